@@ -1,0 +1,26 @@
+using OrbitLoop.Platform.Audio;
+using OrbitLoop.Platform.Objects;
+using OrbitLoop.Platform.Rendering;
+using OrbitLoop.Platform.Services;
+
+namespace OrbitLoop.Platform.Hosting;
+
+/// <summary>What a host is built from. Leave a part out for its headless default.</summary>
+public sealed class HostOptions
+{
+    public IRenderer? Renderer { get; init; }
+    public IAudioDevice? Audio { get; init; }
+    public IWallClock? Clock { get; init; }
+
+    /// <summary>The random seed; null seeds from the system.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Registers the scenes, templates and resources (the game's content).</summary>
+    public Action<GameHost>? Setup { get; init; }
+
+    /// <summary>Tests want handler exceptions thrown, not logged.</summary>
+    public bool RethrowExceptions { get; init; }
+
+    /// <summary>Folder for saved files; null for none (tests in memory).</summary>
+    public string? DataDirectory { get; init; }
+}
