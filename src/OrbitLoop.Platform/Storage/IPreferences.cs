@@ -1,0 +1,19 @@
+namespace OrbitLoop.Platform.Storage;
+
+/// <summary>
+/// The key-value preferences store: integers, floats and texts by key. Every write is durable when the
+/// call returns; <see cref="Save"/> exists for callers that flush explicitly.
+/// </summary>
+public interface IPreferences
+{
+    int GetInt(string key, int defaultValue = 0);
+    float GetFloat(string key, float defaultValue = 0f);
+    string GetString(string key, string defaultValue = "");
+    void SetInt(string key, int value);
+    void SetFloat(string key, float value);
+    void SetString(string key, string value);
+    bool HasKey(string key);
+    void DeleteKey(string key);
+    void DeleteAll();
+    void Save();
+}

@@ -1,0 +1,49 @@
+namespace OrbitLoop.Platform.Storage;
+
+/// <summary>Preferences kept in memory (tests, and the fallback when no store can be opened).</summary>
+public class MemoryPreferences : IPreferences
+{
+    protected readonly Dictionary<string, (PrefKind kind, object value)> values = new(StringComparer.Ordinal);
+
+    public int Writes { get; private set; }
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        values.TryGetValue(key, out var v) && v.kind == PrefKind.Int ? (int)v.value : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        values.TryGetValue(key, out var v) && v.kind == PrefKind.Float ? (float)v.value : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        values.TryGetValue(key, out var v) && v.kind == PrefKind.String ? (string)v.value : defaultValue;
+
+    public void SetInt(string key, int value) => Put(key, PrefKind.Int, value);
+    public void SetFloat(string key, float value) => Put(key, PrefKind.Float, value);
+    public void SetString(string key, string value) => Put(key, PrefKind.String, value ?? "");
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key))
+            Persist(key, null);
+    }
+
+    public virtual void DeleteAll()
+    {
+        values.Clear();
+        Writes++;
+    }
+
+    public virtual void Save() { }
+
+    void Put(string key, PrefKind kind, object value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        values[key] = (kind, value);
+        Writes++;
+        Persist(key, (kind, value));
+    }
+
+    /// <summary>Writes one change through to durable storage (nothing in memory).</summary>
+    protected virtual void Persist(string key, (PrefKind kind, object value)? entry) { }
+}

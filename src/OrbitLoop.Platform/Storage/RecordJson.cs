@@ -1,0 +1,86 @@
+using System.Collections;
+using System.Reflection;
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+
+namespace OrbitLoop.Platform.Storage;
+
+/// <summary>
+/// The JSON form of saved records: public fields in declaration order, base class first, written from
+/// the runtime type, compact. Reading is tolerant: absent keys keep their defaults and unknown keys are
+/// ignored. Empty texts and lists are written as "" and [] rather than null.
+/// </summary>
+public static class RecordJson
+{
+    static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        WriteIndented = false,
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { Arrange } },
+    };
+
+    public static string Write(object record) => JsonSerializer.Serialize(record, record.GetType(), Options);
+
+    /// <summary>Builds a record from text; throws <see cref="JsonException"/> when the text is not a record.</summary>
+    public static T Read<T>(string json) where T : new() =>
+        JsonSerializer.Deserialize<T>(json, Options) ?? new T();
+
+    public static object? Read(string json, Type type) => JsonSerializer.Deserialize(json, type, Options);
+
+    /// <summary>True and the record when the text parses; false (and the default) when it does not.</summary>
+    public static bool TryRead<T>(string json, out T record) where T : new()
+    {
+        try
+        {
+            record = Read<T>(json);
+            return true;
+        }
+        catch (JsonException)
+        {
+            record = new T();
+            return false;
+        }
+    }
+
+    static void Arrange(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object)
+            return;
+        // only public fields are saved, in declaration order with the base class first
+        var kept = new List<(int depth, int token, JsonPropertyInfo prop)>();
+        foreach (var p in info.Properties)
+        {
+            if (p.AttributeProvider is not FieldInfo field)
+                continue;
+            kept.Add((Depth(field.DeclaringType!), field.MetadataToken, p));
+            NeverNull(p, field.FieldType);
+        }
+        info.Properties.Clear();
+        foreach (var (_, _, p) in kept.OrderBy(k => k.depth).ThenBy(k => k.token))
+            info.Properties.Add(p);
+    }
+
+    static int Depth(Type t)
+    {
+        int d = 0;
+        for (var b = t.BaseType; b != null; b = b.BaseType)
+            d++;
+        return d;
+    }
+
+    static void NeverNull(JsonPropertyInfo p, Type type)
+    {
+        var get = p.Get;
+        if (get == null)
+            return;
+        if (type == typeof(string))
+            p.Get = o => get(o) ?? "";
+        else if (type.IsArray)
+        {
+            var empty = Array.CreateInstance(type.GetElementType()!, 0);
+            p.Get = o => get(o) ?? empty;
+        }
+        else if (type.IsGenericType && typeof(IList).IsAssignableFrom(type) && type.GetConstructor(Type.EmptyTypes) != null)
+            p.Get = o => get(o) ?? Activator.CreateInstance(type);
+    }
+}

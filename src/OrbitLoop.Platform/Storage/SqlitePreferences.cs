@@ -1,0 +1,163 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+using OrbitLoop.Platform.Services;
+
+namespace OrbitLoop.Platform.Storage;
+
+/// <summary>
+/// The preferences in one SQLite file, "prefs.db" in the data folder. Each write is its own committed
+/// statement (WAL journal), so a kill at any moment loses nothing already written. Reads come from a
+/// copy in memory loaded at open. A file that is not a readable database is moved aside and a fresh
+/// store starts.
+/// </summary>
+public sealed class SqlitePreferences : MemoryPreferences, IDisposable
+{
+    public const string FileName = "prefs.db";
+
+    readonly SqliteConnection connection;
+    readonly SqliteCommand upsert;
+    readonly SqliteCommand delete;
+    readonly SqliteParameter upKey, upKind, upValue, delKey;
+
+    public SqlitePreferences(string folder, IWallClock? clock = null)
+    {
+        Directory.CreateDirectory(folder);
+        FilePath = Path.Combine(folder, FileName);
+        connection = OpenOrRecover(FilePath, clock ?? new SystemWallClock());
+        upsert = connection.CreateCommand();
+        upsert.CommandText = "INSERT INTO prefs(key, kind, value) VALUES($k, $t, $v) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
+        upKey = upsert.Parameters.Add("$k", SqliteType.Text);
+        upKind = upsert.Parameters.Add("$t", SqliteType.Text);
+        upValue = upsert.Parameters.Add("$v", SqliteType.Blob);
+        upsert.Prepare();
+        delete = connection.CreateCommand();
+        delete.CommandText = "DELETE FROM prefs WHERE key = $k";
+        delKey = delete.Parameters.Add("$k", SqliteType.Text);
+        delete.Prepare();
+        Load();
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>The name the unreadable file was moved to, when that happened at open.</summary>
+    public string? RecoveredFrom { get; private set; }
+
+    SqliteConnection OpenOrRecover(string path, IWallClock clock)
+    {
+        try
+        {
+            return Open(path);
+        }
+        catch (SqliteException ex) when (ex.SqliteErrorCode is 26 or 11) // not a database, or corrupt
+        {
+            SqliteConnection.ClearAllPools();
+            var stamp = clock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+            var aside = path + ".corrupt-" + stamp;
+            File.Move(path, aside, overwrite: true);
+            foreach (var extra in new[] { "-wal", "-shm" })
+                if (File.Exists(path + extra))
+                    File.Move(path + extra, aside + extra, overwrite: true);
+            RecoveredFrom = aside;
+            Log.Error($"The preferences file {path} was not a readable database ({ex.Message}); it was moved to {aside} and a fresh store was started.");
+            return Open(path);
+        }
+    }
+
+    static SqliteConnection Open(string path)
+    {
+        var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        try
+        {
+            c.Open();
+            Exec(c, "PRAGMA journal_mode=WAL");
+            Exec(c, "PRAGMA synchronous=NORMAL");
+            Exec(c, "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY, kind TEXT NOT NULL, value)");
+            Exec(c, "SELECT count(*) FROM prefs");
+            return c;
+        }
+        catch
+        {
+            c.Dispose();
+            throw;
+        }
+    }
+
+    static void Exec(SqliteConnection c, string sql)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+
+    void Load()
+    {
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = "SELECT key, kind, value FROM prefs";
+        using var r = cmd.ExecuteReader();
+        while (r.Read())
+        {
+            var key = r.GetString(0);
+            var kind = r.GetString(1);
+            if (r.IsDBNull(2))
+                continue;
+            switch (kind)
+            {
+                case "int": values[key] = (PrefKind.Int, (int)r.GetInt64(2)); break;
+                case "float": values[key] = (PrefKind.Float, (float)r.GetDouble(2)); break;
+                case "string": values[key] = (PrefKind.String, r.GetString(2)); break;
+                default: Log.Warning($"Preference \"{key}\" has an unknown kind \"{kind}\"; it reads as absent."); break;
+            }
+        }
+    }
+
+    protected override void Persist(string key, (PrefKind kind, object value)? entry)
+    {
+        try
+        {
+            if (entry is not { } e)
+            {
+                delKey.Value = key;
+                delete.ExecuteNonQuery();
+                return;
+            }
+            upKey.Value = key;
+            (upKind.Value, upValue.Value) = e.kind switch
+            {
+                PrefKind.Int => ("int", (object)(long)(int)e.value),
+                PrefKind.Float => ("float", (double)(float)e.value),
+                _ => ("string", e.value),
+            };
+            upsert.ExecuteNonQuery();
+        }
+        catch (SqliteException ex)
+        {
+            Log.Error($"Could not write preference \"{key}\" to {FilePath}: {ex.Message}");
+        }
+    }
+
+    public override void DeleteAll()
+    {
+        base.DeleteAll();
+        Exec(connection, "DELETE FROM prefs");
+    }
+
+    public override void Save()
+    {
+        // every write is already committed; a checkpoint folds the journal into the main file
+        try
+        {
+            Exec(connection, "PRAGMA wal_checkpoint(PASSIVE)");
+        }
+        catch (SqliteException ex)
+        {
+            Log.Warning("Checkpoint of the preferences failed: " + ex.Message);
+        }
+    }
+
+    public void Dispose()
+    {
+        upsert.Dispose();
+        delete.Dispose();
+        connection.Dispose();
+    }
+}

@@ -1,0 +1,89 @@
+using Microsoft.Data.Sqlite;
+using OrbitLoop.Platform.Services;
+using OrbitLoop.Platform.Storage;
+
+namespace OrbitLoop.Platform.Tests.Storage;
+
+public sealed class SqlitePreferencesTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("prefs-").FullName;
+
+    public void Dispose()
+    {
+        SqliteConnection.ClearAllPools();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void Values_survive_reopening_with_their_kinds()
+    {
+        using (var prefs = new SqlitePreferences(folder))
+        {
+            prefs.SetInt("BestScore", 1200);
+            prefs.SetFloat("VolumeMusic", 0.25f);
+            prefs.SetString("NickName", "Ada \"quoted\" ünïcode");
+            prefs.SetInt("Temp", 1);
+            prefs.DeleteKey("Temp");
+            prefs.SetInt("Coin", 3);
+            prefs.SetString("Coin", "text now"); // a key changes kind with its last write
+        }
+        using var again = new SqlitePreferences(folder);
+        Assert.Equal(1200, again.GetInt("BestScore"));
+        Assert.Equal(0.25f, again.GetFloat("VolumeMusic"));
+        Assert.Equal("Ada \"quoted\" ünïcode", again.GetString("NickName"));
+        Assert.False(again.HasKey("Temp"));
+        // a read of another kind gets the default
+        Assert.Equal(7, again.GetInt("Coin", 7));
+        Assert.Equal(-1f, again.GetFloat("BestScore", -1f));
+        Assert.Equal("text now", again.GetString("Coin"));
+    }
+
+    [Fact]
+    public void Each_write_is_on_disk_before_the_store_is_closed()
+    {
+        using var prefs = new SqlitePreferences(folder);
+        prefs.SetInt("CountPlay", 5);
+        // a second reader sees the committed value while the first store is still open (as after a kill)
+        using var reader = new SqliteConnection($"Data Source={Path.Combine(folder, SqlitePreferences.FileName)};Mode=ReadOnly;Pooling=False");
+        reader.Open();
+        using var cmd = reader.CreateCommand();
+        cmd.CommandText = "SELECT kind, value FROM prefs WHERE key = 'CountPlay'";
+        using var r = cmd.ExecuteReader();
+        Assert.True(r.Read());
+        Assert.Equal("int", r.GetString(0));
+        Assert.Equal(5L, r.GetInt64(1));
+    }
+
+    [Fact]
+    public void A_file_that_is_not_a_database_is_moved_aside_and_a_fresh_store_starts()
+    {
+        var path = Path.Combine(folder, SqlitePreferences.FileName);
+        File.WriteAllText(path, "this is not a database, just some text that is long enough to look like a header....");
+        var clock = new ManualWallClock(new DateTime(2026, 12, 26, 10, 30, 0, DateTimeKind.Utc));
+        using var prefs = new SqlitePreferences(folder, clock);
+        Assert.Equal(path + ".corrupt-20261226T103000Z", prefs.RecoveredFrom);
+        Assert.StartsWith("this is not a database", File.ReadAllText(prefs.RecoveredFrom!));
+        Assert.False(prefs.HasKey("anything"));
+        prefs.SetInt("BestScore", 9);
+        Assert.Equal(9, prefs.GetInt("BestScore"));
+    }
+
+    [Fact]
+    public void Data_folders_follow_the_desktop_conventions_and_never_the_working_directory()
+    {
+        var env = new Dictionary<string, string?> { ["HOME"] = "/home/p" };
+        var paths = DataPaths.Resolve(null, k => env.GetValueOrDefault(k));
+        Assert.Equal("/home/p/.local/share/orbit-loop-fiesta", paths.Data);
+        Assert.Equal("/home/p/.config/orbit-loop-fiesta", paths.Config);
+        Assert.Equal("/home/p/.local/state/orbit-loop-fiesta", paths.State);
+
+        env["XDG_DATA_HOME"] = "/xdg/data";
+        env["XDG_STATE_HOME"] = "relative/ignored";
+        paths = DataPaths.Resolve(null, k => env.GetValueOrDefault(k));
+        Assert.Equal("/xdg/data/orbit-loop-fiesta", paths.Data);
+        Assert.Equal("/home/p/.local/state/orbit-loop-fiesta", paths.State);
+
+        var given = DataPaths.Resolve("/tmp/game-data", k => null);
+        Assert.Equal(("/tmp/game-data", "/tmp/game-data", "/tmp/game-data"), (given.Data, given.Config, given.State));
+    }
+}
