@@ -21,6 +21,8 @@ public sealed class GameHost : IDisposable
         if (Options.Seed is int seed)
             GameRandom.Seed(seed);
         Engine = new Engine(Options.Renderer, Options.Audio) { RethrowExceptions = Options.RethrowExceptions };
+        if (Options.Preferences != null)
+            Engine.Preferences = Options.Preferences;
         Engine.MakeCurrent();
         Clock = Options.Clock ?? new SystemWallClock();
         Options.Setup?.Invoke(this);
@@ -139,6 +141,6 @@ public sealed class GameHost : IDisposable
     public void Dispose()
     {
         Engine.MakeCurrent();
-        Engine.SendQuit();
+        Engine.Shutdown();
     }
 }

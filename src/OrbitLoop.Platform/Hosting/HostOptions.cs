@@ -2,6 +2,7 @@ using OrbitLoop.Platform.Audio;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Rendering;
 using OrbitLoop.Platform.Services;
+using OrbitLoop.Platform.Storage;
 
 namespace OrbitLoop.Platform.Hosting;
 
@@ -11,6 +12,9 @@ public sealed class HostOptions
     public IRenderer? Renderer { get; init; }
     public IAudioDevice? Audio { get; init; }
     public IWallClock? Clock { get; init; }
+
+    /// <summary>The preferences store; null keeps them in memory.</summary>
+    public IPreferences? Preferences { get; init; }
 
     /// <summary>The random seed; null seeds from the system.</summary>
     public int? Seed { get; init; }

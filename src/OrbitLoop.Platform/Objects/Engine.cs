@@ -2,6 +2,7 @@ using System.Numerics;
 using OrbitLoop.Platform.Audio;
 using OrbitLoop.Platform.Input;
 using OrbitLoop.Platform.Rendering;
+using OrbitLoop.Platform.Storage;
 using OrbitLoop.Platform.Timing;
 using OrbitLoop.Platform.UI;
 
@@ -62,6 +63,9 @@ public sealed class Engine
     public EventSystem Events { get; }
     public DrawListBuilder Drawing { get; }
     public Camera MainCamera { get; }
+
+    /// <summary>The preferences store of this run (memory until the host gives a durable one).</summary>
+    public IPreferences Preferences { get; set; } = new MemoryPreferences();
 
     /// <summary>Bumped by every change to any rectangle; cached world matrices compare against it.</summary>
     internal int TransformEpoch;
@@ -200,13 +204,27 @@ public sealed class Engine
                 Invoke(() => c.OnApplicationFocus(focused), "focus handler of " + c);
     }
 
+    /// <summary>True once the application began to close.</summary>
+    public bool IsQuitting { get; private set; }
+
     /// <summary>The application is closing.</summary>
     public void SendQuit()
     {
         MakeCurrent();
+        IsQuitting = true;
         foreach (var c in focusListeners.ToArray())
             if (c.IsActiveAndEnabled && c.traits.HasQuit)
                 Invoke(c.OnApplicationQuit, "quit handler of " + c);
+    }
+
+    /// <summary>Ends the run: quit handlers, then every object (persistent ones too) ends.</summary>
+    public void Shutdown()
+    {
+        if (!IsQuitting)
+            SendQuit();
+        foreach (var root in roots.ToArray())
+            Destroy(root);
+        FlushDestroyed();
     }
 
     // ---- objects ----
@@ -243,8 +261,43 @@ public sealed class Engine
             Wake(c);
     }
 
+    int buildDepth;
+    readonly List<Component> pendingWake = new(64);
+
+    /// <summary>
+    /// Runs a builder (a template or a scene) with waking held: components added inside wake only when it
+    /// returns, so a builder can set their fields first, as saved scene data would.
+    /// </summary>
+    public T Build<T>(Func<T> builder)
+    {
+        buildDepth++;
+        try
+        {
+            return builder();
+        }
+        finally
+        {
+            if (--buildDepth == 0)
+            {
+                // waking may build more (a component instantiating a template in Awake): take the list as it grows
+                for (int i = 0; i < pendingWake.Count; i++)
+                {
+                    var c = pendingWake[i];
+                    if (!c.IsDestroyed && c.GameObject.ActiveInHierarchy)
+                        Wake(c);
+                }
+                pendingWake.Clear();
+            }
+        }
+    }
+
     void Wake(Component c)
     {
+        if (buildDepth > 0)
+        {
+            pendingWake.Add(c);
+            return;
+        }
         if (!c.awoken)
         {
             c.awoken = true;

@@ -87,7 +87,11 @@ public sealed class SceneManager
         ActiveSceneName = load.SceneName;
         try
         {
-            builders[load.SceneName]();
+            engine.Build(() =>
+            {
+                builders[load.SceneName]();
+                return 0;
+            });
         }
         catch (Exception ex)
         {

@@ -24,10 +24,14 @@ public sealed class Template
     /// <summary>Builds a fresh copy under <paramref name="parent"/> (a root when null), named after the template.</summary>
     public GameObject Instantiate(GameObject? parent = null)
     {
-        var obj = build(parent);
-        if (obj.Parent != parent)
-            obj.SetParent(parent);
-        return obj;
+        var engine = Engine.Current ?? throw new InvalidOperationException("No engine is running.");
+        return engine.Build(() =>
+        {
+            var obj = build(parent);
+            if (obj.Parent != parent)
+                obj.SetParent(parent);
+            return obj;
+        });
     }
 
     public override string ToString() => Name;

@@ -1,0 +1,217 @@
+using System.Text.Json;
+using OrbitLoop.Game.Board;
+using OrbitLoop.Platform;
+using OrbitLoop.Platform.Objects;
+using OrbitLoop.Platform.Storage;
+
+namespace OrbitLoop.Game.Core;
+
+/// <summary>
+/// The player's durable progress, one JSON record under "UserProgress", written whole after every change,
+/// and the cache of the per-mode board records stored under their game ids.
+/// </summary>
+public class UserProgress
+{
+    public const string Key = "UserProgress";
+
+    // saved fields, in the order of the stored text
+    public int coins;
+    public int level;
+    public int exp;
+    public int stars;
+    public int booster_1;
+    public int booster_2;
+    public int booster_3;
+    public int gamephase;
+    public int made_10;
+    public int made_15;
+    public int made_20;
+    public int challengemade_number;
+    public int piggy_bank;
+    public List<string> purchasedItems = new();
+    public List<PurchaseProgress> purchaseInProgress = new();
+    public string currentGameId = "";
+
+    static Engine? loadedFor;
+    static UserProgress? current;
+    readonly Dictionary<string, GameState> gameStates = new(StringComparer.Ordinal);
+
+    /// <summary>Raised after every setter stored the record.</summary>
+    public event Action ProgressUpdate = delegate { };
+
+    /// <summary>The one record of this run, loaded on first use.</summary>
+    public static UserProgress Current
+    {
+        get
+        {
+            var engine = Engine.Current;
+            if (current == null || loadedFor != engine)
+            {
+                current = Load();
+                loadedFor = engine;
+            }
+            return current;
+        }
+    }
+
+    static UserProgress Load()
+    {
+        var text = Prefs.HasKey(Key) ? Prefs.GetString(Key, "{}") : "{}";
+        Log.Info("UserProgress : " + text);
+        try
+        {
+            return RecordJson.Read<UserProgress>(text);
+        }
+        catch (JsonException ex)
+        {
+            // keep the unreadable text for a later look, and go on with a fresh record
+            Prefs.SetString(Key + ".corrupt", text);
+            Log.Error($"UserProgress could not be read ({ex.Message}); the text was kept under \"{Key}.corrupt\" and defaults are used.");
+            return new UserProgress();
+        }
+    }
+
+    public int Coins { get => coins; set { coins = value; Changed(); } }
+    public int Level { get => level; set { level = value; Changed(); } }
+    public int Exp { get => exp; set { exp = value; Changed(); } }
+    public int Stars { get => stars; set { stars = value; Changed(); } }
+    public int Booster_1 { get => booster_1; set { booster_1 = value; Changed(); } }
+    public int Booster_2 { get => booster_2; set { booster_2 = value; Changed(); } }
+    public int Booster_3 { get => booster_3; set { booster_3 = value; Changed(); } }
+    public int GamePhase { get => gamephase; set { gamephase = value; Changed(); } }
+    public int Made_10 { get => made_10; set { made_10 = value; Changed(); } }
+    public int Made_15 { get => made_15; set { made_15 = value; Changed(); } }
+    public int Made_20 { get => made_20; set { made_20 = value; Changed(); } }
+    public int ChallengeMade_Number { get => challengemade_number; set { challengemade_number = value; Changed(); } }
+    public int Piggy_Bank { get => piggy_bank; set { piggy_bank = value; Changed(); } }
+
+    public string CurrentGameId
+    {
+        get => currentGameId;
+        set { currentGameId = value ?? ""; Changed(); }
+    }
+
+    /// <summary>The theme of the current mode's board record (none when it has no record).</summary>
+    public string? CurrentThemeId
+    {
+        get => GetGameState<GameState>(currentGameId)?.themeId;
+        set
+        {
+            var state = GetGameState<GameState>(currentGameId);
+            if (state == null)
+            {
+                Log.Warning($"CurrentThemeId set while mode \"{currentGameId}\" has no record; ignored.");
+                return;
+            }
+            state.themeId = value ?? "";
+            SetGameState(currentGameId, state);
+            SaveGameState(currentGameId);
+            Changed();
+        }
+    }
+
+    void Changed()
+    {
+        Save();
+        ProgressUpdate();
+    }
+
+    /// <summary>Writes the whole record under "UserProgress" (no event).</summary>
+    public void Save() => Prefs.SetString(Key, RecordJson.Write(this));
+
+    // ---- board records ----
+
+    /// <summary>
+    /// Ids the store already uses for flat values can never name a mode: its record would overwrite them.
+    /// </summary>
+    static bool Refused(string? id, string operation)
+    {
+        if (string.IsNullOrEmpty(id))
+            return true;
+        if (id == Key || id.StartsWith(Key + ".", StringComparison.Ordinal) || GameData.IsReservedKey(id))
+        {
+            Log.Error($"{operation}: the game id \"{id}\" is a reserved preferences key; refused.");
+            return true;
+        }
+        return false;
+    }
+
+    public T? GetGameState<T>(string? id) where T : GameState, new()
+    {
+        if (Refused(id, "GetGameState"))
+            return null;
+        if (gameStates.TryGetValue(id!, out var cached) && cached is T typed)
+            return typed;
+        if (!Prefs.HasKey(id!))
+            return null;
+        gameStates.Remove(id!);
+        var text = Prefs.GetString(id!, "");
+        T? state;
+        try
+        {
+            state = text.Length == 0 ? null : RecordJson.Read<T>(text);
+        }
+        catch (JsonException ex)
+        {
+            Prefs.SetString(id + ".corrupt", text);
+            Log.Error($"The board record \"{id}\" could not be read ({ex.Message}); it was kept under \"{id}.corrupt\" and reads as absent.");
+            state = null;
+        }
+        if (state != null)
+            gameStates[id!] = state;
+        return state;
+    }
+
+    public void SetGameState<T>(string? id, T state) where T : GameState
+    {
+        if (Refused(id, "SetGameState"))
+            return;
+        gameStates[id!] = state;
+    }
+
+    public void SaveGameState(string? id)
+    {
+        if (Refused(id, "SaveGameState"))
+            return;
+        if (gameStates.TryGetValue(id!, out var state))
+            Prefs.SetString(id!, RecordJson.Write(state));
+    }
+
+    // ---- purchase entries ----
+
+    public bool IsItemPurchased(string item) => purchasedItems.Contains(item, StringComparer.Ordinal);
+
+    public int GetItemsPurchasedCount(string item) => purchasedItems.Count(i => string.Equals(i, item, StringComparison.Ordinal));
+
+    public void OnItemPurchased(string item)
+    {
+        purchasedItems.Add(item);
+        Changed();
+    }
+
+    /// <summary>Removes one entry; not saved until the next write of the record.</summary>
+    public void RemoveItemPurchase(string item)
+    {
+        int i = purchasedItems.FindIndex(p => string.Equals(p, item, StringComparison.Ordinal));
+        if (i >= 0)
+            purchasedItems.RemoveAt(i);
+    }
+
+    /// <summary>Removes every entry of the item; not saved until the next write of the record.</summary>
+    public void RemoveAllItemPurchase(string item) => purchasedItems.RemoveAll(p => string.Equals(p, item, StringComparison.Ordinal));
+
+    public int GetItemPurchaseProgress(string item)
+    {
+        foreach (var p in purchaseInProgress)
+            if (string.Equals(p.item, item, StringComparison.Ordinal))
+                return p.value;
+        return 0;
+    }
+
+    public void SetItemPurchaseProgress(string item, int value)
+    {
+        purchaseInProgress.RemoveAll(p => string.Equals(p.item, item, StringComparison.Ordinal));
+        purchaseInProgress.Add(new PurchaseProgress(item, value));
+        Changed();
+    }
+}

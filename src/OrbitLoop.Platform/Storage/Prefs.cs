@@ -1,0 +1,19 @@
+using OrbitLoop.Platform.Objects;
+
+namespace OrbitLoop.Platform.Storage;
+
+/// <summary>The running engine's preferences store, for game code.</summary>
+public static class Prefs
+{
+    public static IPreferences Store => (Engine.Current ?? throw new InvalidOperationException("No engine is running.")).Preferences;
+
+    public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
+    public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
+    public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+    public static void SetString(string key, string value) => Store.SetString(key, value);
+    public static bool HasKey(string key) => Store.HasKey(key);
+    public static void DeleteKey(string key) => Store.DeleteKey(key);
+    public static void Save() => Store.Save();
+}
