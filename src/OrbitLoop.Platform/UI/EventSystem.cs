@@ -105,14 +105,15 @@ public sealed class EventSystem
                 return;
             dragging = true;
             ev.Dragging = true;
+            // another object takes the gesture: the pressed one is let go and will not click
             if (downTarget != null && downTarget.GameObject != dragTarget.GameObject)
             {
-                // another object takes the gesture: the pressed one is let go and will not click
-                if (downTarget.GameObject.GetComponent<IPointerUpHandler>() is IPointerUpHandler up && Alive(downTarget))
+                if (FindHandler<IPointerUpHandler>(downTarget.GameObject) is IPointerUpHandler up && Alive(downTarget))
                     Call(() => up.OnPointerUp(ev), downTarget);
                 downTarget = null;
-                eligibleForClick = false;
             }
+            if (clickTarget != null && clickTarget.GameObject != dragTarget.GameObject)
+                eligibleForClick = false;
             if (dragTarget is IBeginDragHandler b)
                 Call(() => b.OnBeginDrag(ev), dragTarget);
         }
