@@ -7,6 +7,12 @@ public static class GameContent
 {
     public static void Register(GameHost host)
     {
+        var engine = host.Engine;
+        engine.Drawing.SortingLayers.Clear();
+        engine.Drawing.SortingLayers.AddRange(Core.SortingLayers.All);
+        engine.MainCamera.Background = Content.Palette.BackgroundDeep;
+        Content.SoundContent.Register(engine.Resources);
+        engine.Resources.Register("CommonUI", Scenes.CommonUITemplate.Create());
         Scenes.GameScenes.Register(host);
     }
 }

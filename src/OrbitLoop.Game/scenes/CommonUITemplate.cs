@@ -1,0 +1,59 @@
+using System.Numerics;
+using OrbitLoop.Game.Content;
+using OrbitLoop.Game.Core;
+using OrbitLoop.Platform.Objects;
+using OrbitLoop.Platform.Rendering;
+using OrbitLoop.Platform.UI;
+
+namespace OrbitLoop.Game.Scenes;
+
+/// <summary>The overlay template "CommonUI": cover, toast, spinner, settings button and coin-shop entry.</summary>
+public static class CommonUITemplate
+{
+    public static Template Create() => new("CommonUI", Build);
+
+    static GameObject Build(GameObject? parent)
+    {
+        var root = new GameObject("CommonUI", parent);
+        root.Transform.Stretch();
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortingOrder = 100;
+        var ui = root.AddComponent<CommonUI>();
+
+        ui.eventSystem = new GameObject("EventSystem", root);
+
+        var settings = Ui.Button("ButtonSetting", root, Ui.TopRight, new Vector2(-90, -110), new Vector2(120, 120), Palette.PanelLight, ui.Click_PopupSetting, IconKind.Gear);
+        settings.GameObject.SetActive(false);
+        ui.ButtonSetting = settings.GameObject;
+
+        var coins = Ui.Button("ButtonCoins", root, Ui.TopLeft, new Vector2(90, -110), new Vector2(120, 120), Palette.PanelLight, ui.ShowCoinsShop, IconKind.Coin);
+        coins.GameObject.Find("Icon")!.GetComponent<Image>()!.Color = Palette.Gold;
+        var plus = Ui.Icon("Plus", coins.GameObject, new Vector2(1, 0), new Vector2(-12, 12), 44, IconKind.Plus, Palette.Accent);
+        plus.RaycastTarget = false;
+
+        var toast = Ui.Panel("Toast", root, Ui.Top, new Vector2(0, CommonUI.ToastHiddenY), new Vector2(920, 150), Palette.Toast, 40, pivot: new Vector2(0.5f, 1f));
+        toast.RaycastTarget = false;
+        ui.toast = toast.Transform;
+        ui.textToast = Ui.Text("TextToast", toast.GameObject, Ui.Center, Vector2.Zero, new Vector2(860, 130), "", 50, bold: true);
+
+        var loading = Ui.Node("Loading", root, Ui.Center, Vector2.Zero, new Vector2(220, 220));
+        ui.canvasGroupLoading = loading.AddComponent<CanvasGroup>();
+        ui.canvasGroupLoading.BlocksRaycasts = false;
+        var disc = loading.AddComponent<Image>();
+        disc.Sprite = Sprite.Circle;
+        disc.Color = Color.Hex("#0A1030CC");
+        var spinner = Ui.Node("Spinner", loading, Ui.Center, Vector2.Zero, new Vector2(150, 150));
+        var arc = spinner.AddComponent<Image>();
+        arc.Sprite = Sprite.Ring(0.22f);
+        arc.Color = Palette.Accent;
+        arc.FillMethod = FillMethod.Radial360;
+        arc.FillAmount = 0.7f;
+        ui.loading = spinner.Transform;
+        loading.SetActive(false);
+
+        var fade = Ui.Fill("Fade", root, Color.Black);
+        fade.SetActive(false);
+        ui.fade = fade.GetComponent<Image>();
+        return root;
+    }
+}
