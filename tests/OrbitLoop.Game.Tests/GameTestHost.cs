@@ -1,4 +1,5 @@
 using OrbitLoop.Platform.Hosting;
+using OrbitLoop.Platform.Services;
 using OrbitLoop.Platform.Storage;
 
 namespace OrbitLoop.Game.Tests;
@@ -6,11 +7,14 @@ namespace OrbitLoop.Game.Tests;
 /// <summary>A headless host over a given store, so a test can "restart the game" on the same saves.</summary>
 internal static class GameTestHost
 {
-    public static GameHost Create(IPreferences? prefs = null, Action<GameHost>? setup = null, string start = "Empty", int seed = 1)
+    public static readonly DateTime Now = new(2026, 12, 26, 9, 0, 0, DateTimeKind.Utc);
+
+    public static GameHost Create(IPreferences? prefs = null, Action<GameHost>? setup = null, string start = "Empty", int seed = 1, IWallClock? clock = null)
     {
         var host = new GameHost(new HostOptions
         {
             Seed = seed,
+            Clock = clock ?? new ManualWallClock(Now),
             RethrowExceptions = true,
             Preferences = prefs ?? new MemoryPreferences(),
             Setup = h =>

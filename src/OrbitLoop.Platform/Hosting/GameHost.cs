@@ -25,6 +25,8 @@ public sealed class GameHost : IDisposable
             Engine.Preferences = Options.Preferences;
         Engine.MakeCurrent();
         Clock = Options.Clock ?? new SystemWallClock();
+        Engine.Services = Options.Services?.Invoke(Engine, Clock, Engine.Preferences)
+            ?? ServiceSet.CreateForTests(Engine, Clock, Engine.Preferences);
         Options.Setup?.Invoke(this);
     }
 
@@ -33,12 +35,7 @@ public sealed class GameHost : IDisposable
     public IWallClock Clock { get; }
     public InputDriver Driver { get; } = new();
 
-    /// <summary>Shared services of the running game, by type (filled by the content's setup).</summary>
-    public Dictionary<Type, object> Services { get; } = new();
-
     public bool QuitRequested => Engine.QuitRequested;
-
-    public T? Service<T>() where T : class => Services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
     /// <summary>Starts a scene at once (the first registered when none is named).</summary>
     public void Start(string? scene = null)
@@ -138,9 +135,13 @@ public sealed class GameHost : IDisposable
 
     public void SendFocus(bool focused) => Engine.SendFocus(focused);
 
+    /// <summary>The recording stand-ins, when the host runs on them (tests).</summary>
+    public TestServices? TestServices => Engine.Services as TestServices;
+
     public void Dispose()
     {
         Engine.MakeCurrent();
         Engine.Shutdown();
+        Engine.Services?.Dispose();
     }
 }

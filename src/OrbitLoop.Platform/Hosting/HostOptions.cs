@@ -16,6 +16,9 @@ public sealed class HostOptions
     /// <summary>The preferences store; null keeps them in memory.</summary>
     public IPreferences? Preferences { get; init; }
 
+    /// <summary>Builds the outside services; null gives the recording stand-ins tests use.</summary>
+    public Func<Engine, IWallClock, IPreferences, ServiceSet>? Services { get; init; }
+
     /// <summary>The random seed; null seeds from the system.</summary>
     public int? Seed { get; init; }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using OrbitLoop.Platform.Audio;
 using OrbitLoop.Platform.Input;
 using OrbitLoop.Platform.Rendering;
+using OrbitLoop.Platform.Services;
 using OrbitLoop.Platform.Storage;
 using OrbitLoop.Platform.Timing;
 using OrbitLoop.Platform.UI;
@@ -63,6 +64,16 @@ public sealed class Engine
     public EventSystem Events { get; }
     public DrawListBuilder Drawing { get; }
     public Camera MainCamera { get; }
+
+    /// <summary>The outside services of this run (set by the host).</summary>
+    public ServiceSet? Services { get; set; }
+
+    /// <summary>Frames per second the host aims for.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>Phone settings the desktop keeps for the game's sake (one pointer, screen kept awake).</summary>
+    public bool MultiTouchEnabled { get; set; }
+    public bool ScreenNeverSleeps { get; set; }
 
     /// <summary>The preferences store of this run (memory until the host gives a durable one).</summary>
     public IPreferences Preferences { get; set; } = new MemoryPreferences();

@@ -39,7 +39,7 @@ public sealed class Routine
         awaited = null;
     }
 
-    internal bool OwnerGone => Owner != null && !Owner.IsActiveAndEnabled;
+    internal bool OwnerGone => Owner != null && (Owner.IsDestroyed || !Owner.Enabled || !Owner.GameObject.ActiveInHierarchy);
 
     internal bool Ready => wait switch
     {

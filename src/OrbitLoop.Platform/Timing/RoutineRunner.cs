@@ -17,7 +17,8 @@ public sealed class RoutineRunner
     internal Routine Start(Component? owner, IEnumerator body)
     {
         var routine = new Routine(owner, body, engine.Clock);
-        if (owner != null && !owner.IsActiveAndEnabled)
+        // Awake may start routines too: the owner only has to be enabled on an active object
+        if (owner != null && (owner.IsDestroyed || !owner.Enabled || !owner.GameObject.ActiveInHierarchy))
         {
             Log.Warning($"Routine not started: {owner} is not active.");
             routine.Stop();

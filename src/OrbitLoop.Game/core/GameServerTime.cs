@@ -1,0 +1,96 @@
+using System.Collections;
+using System.Globalization;
+using OrbitLoop.Platform;
+using OrbitLoop.Platform.Objects;
+using OrbitLoop.Platform.Timing;
+
+namespace OrbitLoop.Game.Core;
+
+/// <summary>
+/// The scene's server clock: the date of the configured web endpoint's "date" header, in UTC, advanced
+/// by scaled frame time, so the player cannot move the daily periods with the device clock.
+/// </summary>
+public sealed class GameServerTime : Component
+{
+    public delegate void DateReceived();
+
+    public static GameServerTime? THIS;
+
+    /// <summary>Raised once per successful fetch.</summary>
+    public static event DateReceived? OnDateReceived;
+
+    public DateTime serverTime = DateTime.SpecifyKind(DateTime.MinValue, DateTimeKind.Utc);
+    public bool dateReceived;
+    public bool InternetConnection;
+    public string TestDate = "";
+
+    protected override void Awake()
+    {
+        InternetConnection = false;
+        if (THIS == null || THIS.IsDestroyed || THIS.GameObject.Engine != GameObject.Engine)
+            THIS = this;
+        else if (THIS != this)
+        {
+            GameObject.Destroy(GameObject);
+            return;
+        }
+        GetServerTime();
+    }
+
+    protected override void OnEnable() => CheckInternetConnection();
+
+    protected override void Update() => serverTime = serverTime.AddSeconds(Time.DeltaTime);
+
+    protected override void OnDestroy()
+    {
+        if (THIS == this)
+            THIS = null;
+    }
+
+    /// <summary>Fetches the date again.</summary>
+    public void GetServerTime() => StartRoutine(FetchDate());
+
+    public void CheckInternetConnection() => StartRoutine(Probe());
+
+    IEnumerator FetchDate()
+    {
+        var services = GameServices.Current;
+        var request = services.Web.Get(services.Settings.WebEndpoint, 5f);
+        while (!request.IsDone)
+            yield return null;
+        if (!request.Succeeded)
+        {
+            Log.Warning(request.Error);
+            yield break;
+        }
+        Log.Info("Server time request succeeded.");
+        var header = request.GetHeader("date");
+        if (!string.IsNullOrEmpty(header))
+        {
+            if (!DateTime.TryParseExact(header.Trim(), "r", CultureInfo.InvariantCulture,
+                    DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var parsed))
+            {
+                // an answer we cannot read is no answer: the clock stays unset
+                Log.Warning($"The \"date\" header \"{header}\" could not be read as a date; the server time stays unset.");
+                yield break;
+            }
+            serverTime = DateTime.SpecifyKind(parsed, DateTimeKind.Utc);
+            Log.Info(" serverTime= " + serverTime.ToString(CultureInfo.InvariantCulture) + " / " + serverTime.Hour + "h / " + serverTime.Minute + "m / " + serverTime.Second + "s");
+        }
+        else
+            serverTime = services.Clock.UtcNow;
+        yield return null;
+        dateReceived = true;
+        OnDateReceived?.Invoke();
+    }
+
+    IEnumerator Probe()
+    {
+        var services = GameServices.Current;
+        var request = services.Web.Get(services.Settings.WebEndpoint, 1f);
+        while (!request.IsDone)
+            yield return null;
+        InternetConnection = request.Succeeded && request.StatusCode == 200;
+        Log.Info(" InternetConnection= " + (InternetConnection ? "True" : "False"));
+    }
+}

@@ -1,0 +1,12 @@
+using OrbitLoop.Platform.Objects;
+using OrbitLoop.Platform.Services;
+
+namespace OrbitLoop.Game.Core;
+
+/// <summary>The running engine's outside services, for game code.</summary>
+public static class GameServices
+{
+    public static ServiceSet Current =>
+        (Engine.Current ?? throw new InvalidOperationException("No engine is running.")).Services
+        ?? throw new InvalidOperationException("The host gave this run no services.");
+}

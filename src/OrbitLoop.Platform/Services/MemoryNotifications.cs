@@ -1,0 +1,39 @@
+namespace OrbitLoop.Platform.Services;
+
+/// <summary>The reminder schedule in memory (tests); subclasses keep it somewhere durable.</summary>
+public class MemoryNotifications(IWallClock clock) : INotifications
+{
+    readonly List<LocalNotification> pending = new();
+
+    protected IWallClock Clock { get; } = clock;
+
+    public IReadOnlyList<LocalNotification> Pending => pending;
+
+    public int Initializations { get; private set; }
+
+    public void Initialize()
+    {
+        Initializations++;
+        CancelAll();
+    }
+
+    public void CancelAll()
+    {
+        pending.Clear();
+        Persist();
+    }
+
+    public LocalNotification Schedule(LocalNotification notification)
+    {
+        var scheduled = notification with { FireTimeUtc = DateTime.SpecifyKind(Clock.UtcNow, DateTimeKind.Utc) + notification.Delay };
+        pending.Add(scheduled);
+        Persist();
+        return scheduled;
+    }
+
+    /// <summary>Puts back reminders loaded from storage, without writing.</summary>
+    protected void Restore(IEnumerable<LocalNotification> loaded) => pending.AddRange(loaded);
+
+    /// <summary>Writes the whole schedule after a change (nothing in memory).</summary>
+    protected virtual void Persist() { }
+}

@@ -1,0 +1,48 @@
+using OrbitLoop.Platform.Objects;
+
+namespace OrbitLoop.Platform.Services;
+
+/// <summary>Ads for tests: every call is recorded; the test chooses availability and the rewarded result.</summary>
+public sealed class RecordingAds(Engine engine) : IAds
+{
+    public bool IsInitialized { get; private set; }
+    public bool RewardedAvailable { get; set; } = true;
+
+    /// <summary>What the next rewarded videos report.</summary>
+    public bool RewardedCompletes { get; set; } = true;
+
+    public string Advertiser { get; set; } = "test";
+
+    /// <summary>Calls in order, as "rewarded:placement", "interstitial:placement", "banner:placement", "hide-banner".</summary>
+    public List<string> Calls { get; } = new();
+
+    public string? BannerPlacement { get; private set; }
+
+    public void Initialize()
+    {
+        IsInitialized = true;
+        Calls.Add("initialize");
+    }
+
+    public void ShowRewarded(string placement, Action<bool, string> done)
+    {
+        Calls.Add("rewarded:" + placement);
+        bool completed = RewardedCompletes;
+        var advertiser = Advertiser;
+        NextFrame.Run(engine, () => done(completed, advertiser));
+    }
+
+    public void ShowInterstitial(string placement) => Calls.Add("interstitial:" + placement);
+
+    public void ShowBanner(string placement)
+    {
+        BannerPlacement = placement;
+        Calls.Add("banner:" + placement);
+    }
+
+    public void HideBanner()
+    {
+        BannerPlacement = null;
+        Calls.Add("hide-banner");
+    }
+}

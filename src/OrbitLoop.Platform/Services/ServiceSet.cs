@@ -1,0 +1,85 @@
+using OrbitLoop.Platform.Objects;
+using OrbitLoop.Platform.Services.Local;
+using OrbitLoop.Platform.Storage;
+
+namespace OrbitLoop.Platform.Services;
+
+/// <summary>The outside services of one run, built together.</summary>
+public class ServiceSet : IDisposable
+{
+    public required GameSettings Settings { get; init; }
+    public required IWebClient Web { get; init; }
+    public required IRemoteConfig RemoteConfig { get; init; }
+    public required IEventAnalytics EventAnalytics { get; init; }
+    public required ITimedAnalytics TimedAnalytics { get; init; }
+    public required INotifications Notifications { get; init; }
+    public required IAds Ads { get; init; }
+    public required IDeviceInfo Device { get; init; }
+    public required ILinkOpener Links { get; init; }
+    public required IWallClock Clock { get; init; }
+    public required IPreferences Preferences { get; init; }
+
+    /// <summary>The desktop stand-ins, with their files in <paramref name="paths"/>.</summary>
+    public static ServiceSet CreateLocal(DataPaths paths, Engine engine, IWallClock clock, IPreferences prefs)
+    {
+        var settings = GameSettings.Load(paths.Config);
+        var analytics = new JsonLinesAnalytics(paths.State, clock);
+        return new ServiceSet
+        {
+            Settings = settings,
+            Web = new LocalWebClient(engine, clock),
+            RemoteConfig = new LocalRemoteConfig(engine, paths.Config, clock),
+            EventAnalytics = analytics,
+            TimedAnalytics = analytics,
+            Notifications = new LocalNotifications(paths.Data, clock),
+            Ads = new LocalAds(engine, settings),
+            Device = new LocalDeviceInfo(prefs, clock),
+            Links = new LocalLinkOpener(settings),
+            Clock = clock,
+            Preferences = prefs,
+        };
+    }
+
+    /// <summary>Scripted and recording services with default settings; nothing touches the disk or the network.</summary>
+    public static TestServices CreateForTests(Engine engine, IWallClock clock, IPreferences? prefs = null)
+    {
+        var web = new ScriptedWebClient(engine);
+        var remote = new ScriptedRemoteConfig(engine, clock);
+        var analytics = new RecordingAnalytics(clock);
+        var notifications = new MemoryNotifications(clock);
+        var ads = new RecordingAds(engine);
+        var device = new FixedDeviceInfo(clock);
+        var links = new RecordingLinkOpener();
+        return new TestServices
+        {
+            Settings = new GameSettings(),
+            Web = web,
+            RemoteConfig = remote,
+            EventAnalytics = analytics,
+            TimedAnalytics = analytics,
+            Notifications = notifications,
+            Ads = ads,
+            Device = device,
+            Links = links,
+            Clock = clock,
+            Preferences = prefs ?? new MemoryPreferences(),
+            ScriptedWeb = web,
+            ScriptedRemoteConfig = remote,
+            RecordingAnalytics = analytics,
+            MemoryNotifications = notifications,
+            RecordingAds = ads,
+            FixedDevice = device,
+            RecordingLinks = links,
+        };
+    }
+
+    /// <summary>Closes what holds a file or a connection; the preferences belong to the caller.</summary>
+    public void Dispose()
+    {
+        var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
+        foreach (var service in new object[] { Web, RemoteConfig, EventAnalytics, TimedAnalytics, Notifications, Ads, Device, Links })
+            if (service is IDisposable d && seen.Add(service))
+                d.Dispose();
+        GC.SuppressFinalize(this);
+    }
+}
