@@ -8,6 +8,37 @@ public class RoutineTests
 {
     sealed class Owner : Component { }
 
+    sealed class Starter : Component
+    {
+        public readonly List<int> Frames = new();
+        bool begun;
+
+        protected internal override void Update()
+        {
+            if (begun)
+                return;
+            begun = true;
+            StartRoutine(Body());
+        }
+
+        IEnumerator Body()
+        {
+            Frames.Add(Time.FrameCount);
+            yield return null;
+            Frames.Add(Time.FrameCount);
+        }
+    }
+
+    [Fact]
+    public void A_routine_started_in_Update_waits_for_the_next_frame_to_resume()
+    {
+        using var host = TestHost.Create();
+        var s = new GameObject("S").AddComponent<Starter>();
+        host.Step(3);
+        Assert.Equal(2, s.Frames.Count);
+        Assert.Equal(1, s.Frames[1] - s.Frames[0]);
+    }
+
     static Owner MakeOwner() => new GameObject("Owner").AddComponent<Owner>();
 
     static IEnumerator Steps(List<string> log, object? wait, string tag)

@@ -131,7 +131,11 @@ public sealed class Engine
 
     void RunMainThreadQueue()
     {
-        while (true)
+        // what these calls post waits for the next frame
+        int count;
+        lock (mainThreadGate)
+            count = mainThreadQueue.Count;
+        for (int i = 0; i < count; i++)
         {
             Action? next;
             lock (mainThreadGate)

@@ -39,6 +39,9 @@ public sealed class Routine
         awaited = null;
     }
 
+    /// <summary>The frame of the last step: a routine steps at most once a frame.</summary>
+    internal int SteppedFrame = -1;
+
     internal bool OwnerGone => Owner != null && (Owner.IsDestroyed || !Owner.Enabled || !Owner.GameObject.ActiveInHierarchy);
 
     internal bool Ready => wait switch
@@ -54,6 +57,7 @@ public sealed class Routine
     /// <summary>Runs the routine until its next wait. Exceptions end it and are handed to the engine.</summary>
     internal void Step(Engine engine)
     {
+        SteppedFrame = clock.FrameCount;
         while (IsRunning)
         {
             var top = stack.Peek();

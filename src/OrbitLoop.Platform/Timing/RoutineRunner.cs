@@ -52,6 +52,8 @@ public sealed class RoutineRunner
                 dirty = true;
                 continue;
             }
+            if (r.SteppedFrame == engine.Clock.FrameCount)
+                continue; // started this frame: its first step already ran
             if (r.OwnerGone)
             {
                 r.Stop();
