@@ -121,16 +121,22 @@ public sealed class RectTransform
     }
 
     /// <summary>The axis-aligned world bounds of the rectangle.</summary>
-    public RectF WorldBounds
+    public RectF WorldBounds => BoundsIn(Matrix3x2.Identity);
+
+    /// <summary>The axis-aligned bounds of the rectangle's world corners mapped through <paramref name="fromWorld"/>.</summary>
+    public RectF BoundsIn(Matrix3x2 fromWorld)
     {
-        get
+        Span<Vector2> c = stackalloc Vector2[4];
+        GetWorldCorners(c);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var p in c)
         {
-            Span<Vector2> c = stackalloc Vector2[4];
-            GetWorldCorners(c);
-            var min = Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3]));
-            var max = Vector2.Max(Vector2.Max(c[0], c[1]), Vector2.Max(c[2], c[3]));
-            return RectF.FromMinMax(min, max);
+            var q = Vector2.Transform(p, fromWorld);
+            min = Vector2.Min(min, q);
+            max = Vector2.Max(max, q);
         }
+        return RectF.FromMinMax(min, max);
     }
 
     /// <summary>Maps a world point into this rectangle's local space; false when the mapping collapses (zero scale).</summary>

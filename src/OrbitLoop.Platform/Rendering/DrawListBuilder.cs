@@ -132,7 +132,7 @@ public sealed class DrawListBuilder
                 state = state.With(cg);
             else if (comp is RectMask)
             {
-                var bounds = ScreenBounds(obj.Transform, view);
+                var bounds = obj.Transform.BoundsIn(view);
                 state.Clip = state.HasClip ? state.Clip.Intersect(bounds) : bounds;
                 state.HasClip = true;
                 clipped = true;
@@ -158,21 +158,6 @@ public sealed class DrawListBuilder
             Visit(children[i], state, view, isGroupRoot: false);
         if (clipped && emit)
             List.Add(DrawKind.PopClip);
-    }
-
-    static RectF ScreenBounds(RectTransform t, Matrix3x2 view)
-    {
-        Span<Vector2> c = stackalloc Vector2[4];
-        t.GetWorldCorners(c);
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var p in c)
-        {
-            var s = Vector2.Transform(p, view);
-            min = Vector2.Min(min, s);
-            max = Vector2.Max(max, s);
-        }
-        return RectF.FromMinMax(min, max);
     }
 
     readonly record struct Group(GameObject Root, Canvas? Canvas, int Layer, int Order, int RootIndex, int Sequence);

@@ -251,21 +251,7 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
     /// <summary>The content's rectangle in the viewport's space.</summary>
     RectF ContentRect => BoundsInView(Content!);
 
-    RectF BoundsInView(RectTransform t)
-    {
-        Span<Vector2> corners = stackalloc Vector2[4];
-        t.GetWorldCorners(corners);
-        var toView = ToView;
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var p in corners)
-        {
-            var q = Vector2.Transform(p, toView);
-            min = Vector2.Min(min, q);
-            max = Vector2.Max(max, q);
-        }
-        return RectF.FromMinMax(min, max);
-    }
+    RectF BoundsInView(RectTransform t) => t.BoundsIn(ToView);
 
     /// <summary>Moves the content by a delta in the viewport's space.</summary>
     void MoveContent(Vector2 delta)
