@@ -1,0 +1,189 @@
+using OrbitLoop.Game;
+using OrbitLoop.Platform;
+using OrbitLoop.Platform.Audio;
+using OrbitLoop.Platform.Hosting;
+using OrbitLoop.Platform.Services;
+using OrbitLoop.Platform.Storage;
+using Raylib_cs;
+
+namespace OrbitLoop.Desktop;
+
+/// <summary>
+/// The desktop program: opens the window, builds the host with the game's content and runs frames until
+/// the window closes, the game quits, the script quits or --quit-after passes.
+/// Exit codes: 0 done, 1 the script failed, 2 bad options or no display.
+/// </summary>
+public static class Program
+{
+    public const string Title = "Orbit Loop Fiesta";
+    public const string NoDisplayMessage = "Orbit Loop Fiesta needs a graphical display (X11 or Wayland with OpenGL); none was found.";
+    public const string LogFileName = "orbit-loop-fiesta.log";
+    const int WindowWidth = 540;
+    const int WindowHeight = 960;
+
+    public static int Main(string[] args)
+    {
+        if (!CommandLine.TryParse(args, out var options, out var error))
+            return Usage(error);
+        if (options.ShowHelp)
+        {
+            Console.Out.Write(CommandLine.Usage);
+            return 0;
+        }
+
+        DataPaths paths;
+        try
+        {
+            // --data-dir holds everything; otherwise saves, settings and the log go to the XDG folders
+            paths = DataPaths.Resolve(options.DataDirectory);
+            Directory.CreateDirectory(paths.Data);
+            Directory.CreateDirectory(paths.Config);
+            Log.OpenFile(Path.Combine(paths.State, LogFileName));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException
+            or NotSupportedException or InvalidOperationException)
+        {
+            return Usage($"cannot use the data folder: {ex.Message}");
+        }
+
+        Script? script = null;
+        if (options.ScriptFile != null)
+        {
+            try
+            {
+                script = Script.Load(options.ScriptFile);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                return Usage($"cannot read the script: {ex.Message}");
+            }
+            if (!script.IsValid)
+            {
+                foreach (var e in script.Errors)
+                    Log.Error($"{script.Source}:{e.Line}: {e.Message}");
+                Log.CloseFile();
+                return 1;
+            }
+        }
+
+        try
+        {
+            return Run(options, paths, script);
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
+
+    static int Usage(string error)
+    {
+        Console.Error.WriteLine($"OrbitLoop.Desktop: {error} (see --help)");
+        return 2;
+    }
+
+    static int Run(DesktopOptions options, DataPaths paths, Script? script)
+    {
+        if (!OpenWindow())
+        {
+            Console.Error.WriteLine(NoDisplayMessage);
+            return 2;
+        }
+        var renderer = new RaylibRenderer();
+        var raylibAudio = RaylibAudioDevice.TryOpen();
+        if (raylibAudio == null)
+            Log.Info("No audio device: the game runs silent.");
+        IAudioDevice audio = raylibAudio != null ? raylibAudio : new NullAudioDevice();
+        int exitCode = 0;
+        SqlitePreferences? prefs = null;
+        try
+        {
+            prefs = new SqlitePreferences(paths.Data);
+            var host = new GameHost(new HostOptions
+            {
+                Renderer = renderer,
+                Audio = audio,
+                Seed = options.Seed,
+                Setup = GameContent.Register,
+                Paths = paths,
+                Preferences = prefs,
+                Services = (engine, clock, store) => ServiceSet.CreateLocal(paths, engine, clock, store),
+            });
+            if (!CommandLine.TryCheckScene(options.Scene, host.Engine.Scenes.Names, out var sceneError))
+                return Usage(sceneError);
+            host.Start(options.Scene);
+            var runner = script == null ? null : new ScriptRunner(host, script, renderer.RequestCapture);
+            Loop(host, runner, options);
+            if (runner is { Failed: true })
+                exitCode = 1;
+            if (options.ScreenshotFile != null)
+                renderer.RequestCapture(options.ScreenshotFile);
+            // the last frame again, unchanged, this time read back (also for a script's screenshot just before its quit)
+            if (renderer.HasPendingCaptures)
+                host.Engine.Draw();
+            host.Dispose();
+        }
+        finally
+        {
+            prefs?.Dispose();
+            raylibAudio?.Dispose();
+            renderer.Dispose();
+            Raylib.CloseWindow();
+        }
+        return exitCode;
+    }
+
+    static bool OpenWindow()
+    {
+        if (!DisplayProbe.HasDisplay())
+            return false;
+        try
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+            Raylib.InitWindow(WindowWidth, WindowHeight, Title);
+            if (!Raylib.IsWindowReady())
+                return false;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            Log.Error("The window library could not be loaded: " + ex.Message);
+            return false;
+        }
+        Raylib.SetWindowMinSize(WindowWidth / 4, WindowHeight / 4);
+        // Escape is the phone's back key, for the game to handle
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        return true;
+    }
+
+    static void Loop(GameHost host, ScriptRunner? runner, DesktopOptions options)
+    {
+        bool focused = Raylib.IsWindowFocused();
+        while (!Raylib.WindowShouldClose())
+        {
+            bool nowFocused = Raylib.IsWindowFocused();
+            if (nowFocused != focused)
+            {
+                focused = nowFocused;
+                host.SendFocus(focused);
+            }
+            var input = host.Engine.Input;
+            KeyboardInput.Poll(input);
+            // while a script plays, the pointer is the script's
+            if (runner == null || runner.Finished)
+            {
+                var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                input.SetPointer(box.ToReference(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+            }
+            runner?.BeforeFrame();
+            if (runner is { Finished: true } && (runner.QuitRequested || runner.Failed))
+                return;
+            host.Frame(options.FixedStep ? GameHost.FixedStep : Raylib.GetFrameTime());
+            if (host.QuitRequested)
+                return;
+            if (options.QuitAfter is float limit && host.Engine.Clock.UnscaledTime >= limit - 1e-6)
+                return;
+        }
+    }
+}

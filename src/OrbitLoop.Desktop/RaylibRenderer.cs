@@ -1,0 +1,295 @@
+using System.Numerics;
+using OrbitLoop.Platform;
+using OrbitLoop.Platform.Rendering;
+using Raylib_cs;
+using Color = OrbitLoop.Platform.Rendering.Color;
+
+namespace OrbitLoop.Desktop;
+
+/// <summary>
+/// Draws the engine's draw list into the window. Every command's local rectangle goes through its
+/// transform (to reference units, y up) and the letterbox view (to window pixels, y down); the vertices
+/// are transformed here on the CPU and handed to rlgl as plain triangles and textured quads, so rotation,
+/// scale and the flipped y axis need no matrix state. Needs an open window.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    readonly RaylibFont regular;
+    readonly RaylibFont? bold;
+    readonly ShapeTessellator tessellator = new();
+    readonly TextLayout layout = new();
+    readonly List<string> captures = new();
+    readonly List<PixelRect> clips = new();
+    PixelRect viewport;
+
+    public RaylibRenderer()
+    {
+        regular = RaylibFont.Load(FontLocator.Find(bold: false)) ?? RaylibFont.Default();
+        bold = regular.BuiltIn ? null : RaylibFont.Load(FontLocator.Find(bold: true));
+        if (regular.BuiltIn)
+            Log.Warning("No TrueType font was found; text uses raylib's built-in font.");
+        else
+            Log.Info($"Fonts: {regular.Path}, bold: {bold?.Path ?? "drawn twice"}");
+    }
+
+    /// <summary>Writes the next frame drawn to an image file (PNG by its extension).</summary>
+    public void RequestCapture(string path) => captures.Add(path);
+
+    public bool HasPendingCaptures => captures.Count > 0;
+
+    public Vector2 MeasureText(string text, float fontSize)
+    {
+        if (string.IsNullOrEmpty(text) || fontSize <= 0f)
+            return Vector2.Zero;
+        layout.Layout(text, fontSize, float.PositiveInfinity, regular);
+        return new Vector2(layout.Width, layout.Height);
+    }
+
+    public void Render(DrawList list, Color background)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (!box.IsEmpty)
+        {
+            // the y flip turns every triangle over: draw both faces
+            Rlgl.DisableBackfaceCulling();
+            var (vx, vy, vw, vh) = box.Viewport;
+            viewport = PixelRect.FromFloats(vx, vy, vw, vh);
+            clips.Clear();
+            Scissor(viewport);
+            Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, ToRaylib(background));
+            var view = box.View;
+            foreach (ref readonly var c in list.Items)
+            {
+                switch (c.Kind)
+                {
+                    case DrawKind.Shape:
+                        DrawShape(in c, c.Transform * view);
+                        break;
+                    case DrawKind.Text:
+                        DrawText(in c, c.Transform * view);
+                        break;
+                    case DrawKind.PushClip:
+                        PushClip(c.Clip, box);
+                        break;
+                    case DrawKind.PopClip:
+                        if (clips.Count > 0)
+                            clips.RemoveAt(clips.Count - 1);
+                        Scissor(clips.Count > 0 ? clips[^1] : viewport);
+                        break;
+                }
+            }
+            Raylib.EndScissorMode();
+        }
+        if (captures.Count > 0)
+            WriteCaptures();
+        Raylib.EndDrawing();
+    }
+
+    // ---- shapes ----
+
+    void DrawShape(in DrawCommand c, Matrix3x2 m)
+    {
+        if (c.Sprite == null)
+            return;
+        float ppu = PixelsPerUnit(m);
+        var tris = tessellator.Build(c.Sprite, c.Rect, c.Fill, c.FillAmount, c.FillReversed, ppu).Vertices;
+        if (tris.Length == 0)
+            return;
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Triangles);
+        SetColor(c.Color);
+        for (int i = 0; i < tris.Length; i++)
+        {
+            var p = Vector2.Transform(tris[i], m);
+            Rlgl.Vertex2f(p.X, p.Y);
+        }
+        Rlgl.End();
+    }
+
+    // ---- text ----
+
+    void DrawText(in DrawCommand c, Matrix3x2 m)
+    {
+        var text = c.Text;
+        float size = c.FontSize;
+        if (string.IsNullOrEmpty(text) || size <= 0f)
+            return;
+        var font = c.Bold && bold != null ? bold : regular;
+        bool doubleStrike = c.Bold && bold == null;
+        var rect = c.Rect;
+        layout.Layout(text, size, c.Wrap ? Math.Max(rect.Width, size) : float.PositiveInfinity, font);
+        float lineHeight = size * TextLayout.LineSpacing;
+        int column = (int)c.Align % 3;
+        int row = (int)c.Align / 3;
+        float blockTop = row switch
+        {
+            0 => rect.Ymax,
+            1 => rect.Y + rect.Height * 0.5f + layout.Height * 0.5f,
+            _ => rect.Y + layout.Height,
+        };
+        // a pixel of extra weight, in local units, for fonts without a bold face
+        var strike = doubleStrike ? Vector2.Normalize(new Vector2(m.M11, m.M12)) * MathF.Max(1f, size * PixelsPerUnit(m) / 40f) : Vector2.Zero;
+        var runs = c.Runs;
+        int runCount = runs == null ? 0 : Math.Min(c.RunCount, runs.Length);
+
+        Rlgl.SetTexture(font.TextureId);
+        Rlgl.Begin(DrawMode.Quads);
+        var lines = layout.Lines;
+        for (int li = 0; li < lines.Count; li++)
+        {
+            var line = lines[li];
+            float x = column switch
+            {
+                0 => rect.X,
+                1 => rect.X + (rect.Width - line.Width) * 0.5f,
+                _ => rect.Xmax - line.Width,
+            };
+            // glyph boxes start at the top of the line, with the extra line spacing shared above and below
+            float top = blockTop - li * lineHeight - size * (TextLayout.LineSpacing - 1f) * 0.5f;
+            int end = line.Start + line.Length;
+            int i = line.Start;
+            int run = 0;
+            while (i < end)
+            {
+                TextLayout.Next(text, i, out int cp, out int units);
+                if (cp != ' ')
+                {
+                    SetColor(ColorAt(i, c.Color, runs, runCount, ref run));
+                    font.Glyph(cp, out var offset, out var glyphSize, out var uv0, out var uv1);
+                    float x0 = x + offset.X * size;
+                    float x1 = x0 + glyphSize.X * size;
+                    float y0 = top - offset.Y * size;
+                    float y1 = y0 - glyphSize.Y * size;
+                    Quad(m, x0, y0, x1, y1, uv0, uv1, Vector2.Zero);
+                    if (doubleStrike)
+                        Quad(m, x0, y0, x1, y1, uv0, uv1, strike);
+                }
+                x += font.Advance(cp) * size;
+                i += units;
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>The colour of the character at an index: its run's (alpha multiplied), else the command's.</summary>
+    static Color ColorAt(int index, Color baseColor, TextRun[]? runs, int count, ref int run)
+    {
+        if (runs == null)
+            return baseColor;
+        while (run < count && runs[run].Start + runs[run].Length <= index)
+            run++;
+        if (run < count && runs[run].Start <= index)
+        {
+            var rc = runs[run].Color;
+            return rc with { A = rc.A * baseColor.A };
+        }
+        // runs may not be sorted when built by hand: look again from the start
+        for (int r = 0; r < count; r++)
+            if (index >= runs[r].Start && index < runs[r].Start + runs[r].Length)
+                return runs[r].Color with { A = runs[r].Color.A * baseColor.A };
+        return baseColor;
+    }
+
+    static void Quad(Matrix3x2 m, float x0, float yTop, float x1, float yBottom, Vector2 uv0, Vector2 uv1, Vector2 shift)
+    {
+        var tl = Vector2.Transform(new Vector2(x0, yTop), m) + shift;
+        var bl = Vector2.Transform(new Vector2(x0, yBottom), m) + shift;
+        var br = Vector2.Transform(new Vector2(x1, yBottom), m) + shift;
+        var tr = Vector2.Transform(new Vector2(x1, yTop), m) + shift;
+        Rlgl.TexCoord2f(uv0.X, uv0.Y);
+        Rlgl.Vertex2f(tl.X, tl.Y);
+        Rlgl.TexCoord2f(uv0.X, uv1.Y);
+        Rlgl.Vertex2f(bl.X, bl.Y);
+        Rlgl.TexCoord2f(uv1.X, uv1.Y);
+        Rlgl.Vertex2f(br.X, br.Y);
+        Rlgl.TexCoord2f(uv1.X, uv0.Y);
+        Rlgl.Vertex2f(tr.X, tr.Y);
+    }
+
+    // ---- clipping and capture ----
+
+    void PushClip(RectF clip, Letterbox box)
+    {
+        // the clip is in reference units (y up); its top-left corner is (X, Ymax)
+        var topLeft = box.ToWindow(new Vector2(clip.X, clip.Ymax));
+        var rect = PixelRect.FromFloats(topLeft.X, topLeft.Y, clip.Width * box.Scale, clip.Height * box.Scale).Intersect(viewport);
+        clips.Add(rect);
+        Scissor(rect);
+    }
+
+    static void Scissor(PixelRect r) => Raylib.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
+
+    void WriteCaptures()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            foreach (var path in captures)
+            {
+                try
+                {
+                    var full = Path.GetFullPath(path);
+                    Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+                    if (Raylib.ExportImage(image, full))
+                        Log.Info("Screenshot written to " + full);
+                    else
+                        Log.Error("Could not write the screenshot " + full);
+                }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+                {
+                    Log.Error($"Could not write the screenshot {path}: {ex.Message}");
+                }
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            captures.Clear();
+        }
+    }
+
+    // ---- helpers ----
+
+    static float PixelsPerUnit(Matrix3x2 m) => MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
+
+    static void SetColor(Color c)
+    {
+        Rlgl.Color4ub(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+    }
+
+    static Raylib_cs.Color ToRaylib(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    public void Dispose()
+    {
+        regular.Dispose();
+        bold?.Dispose();
+    }
+
+    /// <summary>A window rectangle in whole pixels, top-left origin.</summary>
+    readonly record struct PixelRect(int X, int Y, int Width, int Height)
+    {
+        public static PixelRect FromFloats(float x, float y, float w, float h)
+        {
+            int x0 = (int)MathF.Floor(x);
+            int y0 = (int)MathF.Floor(y);
+            int x1 = (int)MathF.Ceiling(x + w);
+            int y1 = (int)MathF.Ceiling(y + h);
+            return new PixelRect(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        }
+
+        public PixelRect Intersect(PixelRect o)
+        {
+            int x0 = Math.Max(X, o.X);
+            int y0 = Math.Max(Y, o.Y);
+            int x1 = Math.Min(X + Width, o.X + o.Width);
+            int y1 = Math.Min(Y + Height, o.Y + o.Height);
+            return new PixelRect(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        }
+    }
+}

@@ -1,0 +1,16 @@
+namespace OrbitLoop.Desktop;
+
+/// <summary>What one line of a script does.</summary>
+public enum ScriptOp
+{
+    Wait,
+    Press,
+    Move,
+    Release,
+    Click,
+    Drag,
+    Key,
+    Screenshot,
+    Dump,
+    Quit,
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using OrbitLoop.Platform.Rendering;
+
+namespace OrbitLoop.Desktop.Tests;
+
+public class ShapeTessellatorTests
+{
+    static readonly RectF Box = new(100, 200, 400, 200);
+    readonly ShapeTessellator tessellator = new();
+
+    TriangleBuffer Build(Sprite sprite, FillMethod fill = FillMethod.None, float amount = 1f, bool reversed = false, RectF? rect = null) =>
+        tessellator.Build(sprite, rect ?? Box, fill, amount, reversed, pixelsPerUnit: 2f);
+
+    [Fact]
+    public void ShapesCoverTheirArea()
+    {
+        Assert.Equal(400 * 200, Build(Sprite.Rectangle).Area(), 1);
+        Assert.Equal(MathF.PI * 200 * 100, Build(Sprite.Circle).Area(), 0.005f * MathF.PI * 200 * 100);
+        // a ring of thickness 0.25 leaves the inner 0.75 of the radius open
+        Assert.Equal(MathF.PI * 200 * 100 * (1 - 0.75f * 0.75f), Build(Sprite.Ring(0.25f)).Area(), 0.01f * MathF.PI * 200 * 100);
+        // corners of radius 40 cut (4 - π) r² from the rectangle
+        Assert.Equal(400 * 200 - (4 - MathF.PI) * 40 * 40, Build(Sprite.Rounded(40)).Area(), 0.002f * 400 * 200);
+    }
+
+    [Fact]
+    public void ACornerRadiusPastHalfTheShortSideIsClamped()
+    {
+        var square = new RectF(0, 0, 100, 100);
+        var area = Build(Sprite.Rounded(1000), rect: square).Area();
+        Assert.Equal(MathF.PI * 50 * 50, area, 0.005f * MathF.PI * 50 * 50);
+        Assert.All(Corners(Build(Sprite.Rounded(1000), rect: square)), p => Assert.True(Inside(square, p)));
+    }
+
+    [Theory]
+    [InlineData(FillMethod.Horizontal, false, 100f, 220f, 200f, 400f)]  // the left 30 %
+    [InlineData(FillMethod.Horizontal, true, 380f, 500f, 200f, 400f)]   // the right 30 %
+    [InlineData(FillMethod.Vertical, false, 100f, 500f, 200f, 260f)]    // the bottom 30 %
+    [InlineData(FillMethod.Vertical, true, 100f, 500f, 340f, 400f)]     // the top 30 %
+    public void LinearFillsKeepOneSide(FillMethod fill, bool reversed, float x0, float x1, float y0, float y1)
+    {
+        foreach (var sprite in new[] { Sprite.Rectangle, Sprite.Rounded(30), Sprite.Circle, Sprite.Ring(0.3f), Sprite.Star })
+        {
+            var full = Build(sprite).Area();
+            var part = Build(sprite, fill, 0.3f, reversed);
+            Assert.All(Corners(part), p => Assert.True(Inside(new RectF(x0, y0, x1 - x0, y1 - y0), p), $"{sprite.Shape}: {p}"));
+            if (sprite.Shape == SpriteShape.Rectangle)
+                Assert.Equal(full * 0.3f, part.Area(), 1);
+            Assert.InRange(part.Area(), 0.01f * full, full);
+        }
+    }
+
+    [Theory]
+    [InlineData(false, 1f)]   // clockwise from the top: the right half
+    [InlineData(true, -1f)]   // counter-clockwise: the left half
+    public void RadialFillSweepsFromTheTop(bool reversed, float side)
+    {
+        var c = Box.Center;
+        foreach (var sprite in new[] { Sprite.Rectangle, Sprite.Rounded(30), Sprite.Circle, Sprite.Ring(0.3f) })
+        {
+            var full = Build(sprite).Area();
+            var half = Build(sprite, FillMethod.Radial360, 0.5f, reversed);
+            Assert.Equal(full * 0.5f, half.Area(), full * 0.01f);
+            Assert.All(Corners(half), p => Assert.True((p.X - c.X) * side >= -0.01f, $"{sprite.Shape}: {p}"));
+        }
+        // a quarter of the rectangle: the top quadrant on that side
+        var quarter = Build(Sprite.Rectangle, FillMethod.Radial360, 0.25f, reversed);
+        Assert.Equal(400 * 200 * 0.25f, quarter.Area(), 1);
+        Assert.All(Corners(quarter), p => Assert.True((p.X - c.X) * side >= -0.01f && p.Y >= c.Y - 0.01f, p.ToString()));
+        // three quarters covers everything but the opposite top quadrant
+        var most = Build(Sprite.Rectangle, FillMethod.Radial360, 0.75f, reversed);
+        Assert.Equal(400 * 200 * 0.75f, most.Area(), 1);
+    }
+
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(1f, 1)]
+    public void EmptyAndFullFills(float amount, int sameAsFull)
+    {
+        var full = Build(Sprite.Circle).Area();
+        Assert.Equal(full * sameAsFull, Build(Sprite.Circle, FillMethod.Radial360, amount).Area(), 1);
+    }
+
+    [Fact]
+    public void EveryIconDrawsInsideItsSquare()
+    {
+        // a wide rectangle: the icon sits in the centred square of its height
+        var rect = new RectF(0, 0, 300, 100);
+        var square = new RectF(100, 0, 100, 100);
+        foreach (var icon in Enum.GetValues<IconKind>().Where(i => i != IconKind.None))
+        {
+            var tris = Build(Sprite.FromIcon(icon), rect: rect);
+            Assert.True(tris.Area() > 0.05f * 100 * 100, $"{icon} draws almost nothing");
+            Assert.All(Corners(tris), p => Assert.True(Inside(square, p), $"{icon} leaves its square at {p}"));
+        }
+    }
+
+    [Theory]
+    [InlineData(1f, 12, 30)]
+    [InlineData(50f, 20, 60)]
+    [InlineData(500f, 80, 256)]
+    public void CirclesGetSmootherWhenLarger(float radiusPixels, int min, int max) =>
+        Assert.InRange(ShapeTessellator.Segments(radiusPixels), min, max);
+
+    static IEnumerable<Vector2> Corners(TriangleBuffer b) => b.Vertices.ToArray();
+
+    static bool Inside(RectF r, Vector2 p) =>
+        p.X >= r.X - 0.01f && p.X <= r.Xmax + 0.01f && p.Y >= r.Y - 0.01f && p.Y <= r.Ymax + 0.01f;
+}

@@ -1,0 +1,103 @@
+using System.Text.Json;
+
+namespace OrbitLoop.Desktop.Tests;
+
+/// <summary>The real program in a real window (under xvfb-run in CI), judged by its screenshots.</summary>
+[Trait("Category", "Window")]
+public sealed class WindowTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("olf-window-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [WindowFact]
+    public void TheFirstSceneIsDrawnIntoTheScreenshot()
+    {
+        var shot = Path.Combine(folder, "out", "shot.png");
+        var result = DesktopProcess.Run(["--data-dir", Path.Combine(folder, "data"), "--fixed-step", "--quit-after", "1", "--screenshot", shot]);
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Stderr}");
+        Assert.True(File.Exists(Path.Combine(folder, "data", "orbit-loop-fiesta.log")));
+
+        var image = PngImage.Load(shot);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        Assert.True(image.DistinctColours() > 50, $"only {image.DistinctColours()} colours: a blank frame?");
+        int pixels = image.Width * image.Height;
+        // most of the frame is the navy background
+        Assert.True(image.Count(0x10, 0x1A, 0x3A) > pixels / 3, "no navy background");
+        // something bright is drawn on it
+        int bright = 0;
+        for (int i = 0; i < image.Rgba.Length; i += 4)
+            if (image.Rgba[i] + image.Rgba[i + 1] + image.Rgba[i + 2] > 500)
+                bright++;
+        Assert.True(bright > pixels / 100, "nothing bright is drawn on the background");
+    }
+
+    [WindowFact]
+    public void AScriptPlaysInTheWindowAndQuits()
+    {
+        var script = Path.Combine(folder, "check.txt");
+        var shot = Path.Combine(folder, "mid.png");
+        var dump = Path.Combine(folder, "tree.json");
+        File.WriteAllText(script, $"""
+            wait 0.25
+            key escape
+            screenshot "{shot}"
+            dump "{dump}"
+            quit
+            move 1 1
+            """);
+        var result = DesktopProcess.Run(["--data-dir", Path.Combine(folder, "data"), "--fixed-step", "--script", script]);
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Stderr}");
+
+        Assert.True(PngImage.Load(shot).DistinctColours() > 50);
+        using var doc = JsonDocument.Parse(File.ReadAllText(dump));
+        Assert.False(string.IsNullOrEmpty(doc.RootElement.GetProperty("scene").GetString()));
+        Assert.NotEqual(0, doc.RootElement.GetProperty("objects").GetArrayLength());
+    }
+
+    [WindowFact]
+    public void AScriptNamingAMissingObjectExitsWithOne()
+    {
+        var script = Path.Combine(folder, "missing.txt");
+        File.WriteAllText(script, "wait 0.1\nclick NoSuchObject\nquit\n");
+        var result = DesktopProcess.Run(["--data-dir", Path.Combine(folder, "data"), "--fixed-step", "--script", script]);
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains(":2: no object \"NoSuchObject\"", result.Stderr);
+    }
+
+    [Theory]
+    [InlineData("--fixed-step --quit-after 1", 2, Program.NoDisplayMessage)]
+    [InlineData("--scene", 2, "'--scene' needs a value")]
+    [InlineData("--quit-after never", 2, "--quit-after needs a number")]
+    [InlineData("--script {folder}/absent.txt", 2, "cannot read the script")]
+    [InlineData("--script {folder}/bad.txt", 1, "bad.txt:2: unknown command 'hop'")]
+    public void WithoutADisplayOrWithBadInputItExitsWithAMessage(string line, int code, string message)
+    {
+        File.WriteAllText(Path.Combine(folder, "bad.txt"), "wait 1\nhop\nclick\n");
+        var args = new List<string> { "--data-dir", Path.Combine(folder, "data") };
+        args.AddRange(line.Replace("{folder}", folder).Split(' '));
+        var result = DesktopProcess.Run(args, DesktopProcess.NoDisplay);
+        Assert.Equal(code, result.ExitCode);
+        Assert.Contains(message, result.Stderr);
+        Assert.DoesNotContain("Exception", result.Stderr);
+    }
+
+    [Fact]
+    public void ADisplayThatCannotBeOpenedIsReportedNotCrashedOn()
+    {
+        // raylib itself would carry on without a window and crash in OpenGL
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = ":4077", ["WAYLAND_DISPLAY"] = null };
+        var result = DesktopProcess.Run(["--data-dir", Path.Combine(folder, "data"), "--quit-after", "1"], env);
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains(Program.NoDisplayMessage, result.Stderr);
+    }
+
+    [Fact]
+    public void HelpListsTheOptions()
+    {
+        var result = DesktopProcess.Run(["--help"], DesktopProcess.NoDisplay);
+        Assert.Equal(0, result.ExitCode);
+        foreach (var option in new[] { "--data-dir", "--seed", "--fixed-step", "--scene", "--script", "--screenshot", "--quit-after" })
+            Assert.Contains(option, result.Stdout);
+    }
+}
