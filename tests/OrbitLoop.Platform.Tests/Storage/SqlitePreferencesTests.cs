@@ -87,3 +87,46 @@ public sealed class SqlitePreferencesTests : IDisposable
         Assert.Equal(("/tmp/game-data", "/tmp/game-data", "/tmp/game-data"), (given.Data, given.Config, given.State));
     }
 }
+
+public sealed class PreferencesKillTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("prefs-kill-").FullName;
+
+    public void Dispose()
+    {
+        SqliteConnection.ClearAllPools();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void A_process_killed_while_writing_keeps_every_key_it_had_written()
+    {
+        var probe = Path.Combine(AppContext.BaseDirectory, "OrbitLoop.PrefsProbe.dll");
+        var psi = new System.Diagnostics.ProcessStartInfo("dotnet", [probe, folder])
+        {
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        int acknowledged = -1;
+        using (var p = System.Diagnostics.Process.Start(psi)!)
+        {
+            var deadline = DateTime.UtcNow.AddSeconds(60);
+            while (acknowledged < 300 && DateTime.UtcNow < deadline)
+            {
+                var line = p.StandardOutput.ReadLine();
+                if (line == null)
+                    break;
+                acknowledged = int.Parse(line, System.Globalization.CultureInfo.InvariantCulture);
+            }
+            p.Kill(); // SIGKILL: no chance to close the store
+            p.WaitForExit();
+        }
+        Assert.True(acknowledged >= 300, "the probe wrote too little before the time limit");
+        using var prefs = new SqlitePreferences(folder);
+        for (int i = 0; i <= acknowledged; i++)
+        {
+            Assert.Equal(i, prefs.GetInt("int_" + i, -1));
+            Assert.Equal("value " + i, prefs.GetString("text_" + i));
+        }
+    }
+}
