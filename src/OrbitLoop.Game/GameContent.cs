@@ -13,6 +13,9 @@ public static class GameContent
         engine.MainCamera.Background = Content.Palette.BackgroundDeep;
         Content.SoundContent.Register(engine.Resources);
         engine.Resources.Register("CommonUI", Scenes.CommonUITemplate.Create());
+        Content.RingThemes.Register(engine.Resources);
+        Scenes.PlayTemplates.Register(engine.Resources);
+        Scenes.ScreenTemplates.Register(engine.Resources);
         Scenes.GameScenes.Register(host);
     }
 }

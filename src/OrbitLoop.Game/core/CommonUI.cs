@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using OrbitLoop.Game.Economy;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Timing;
 using OrbitLoop.Platform.UI;
@@ -23,11 +24,27 @@ public sealed class CommonUI : Component
     public CanvasGroup? canvasGroupLoading;
     public RectTransform? loading;
 
+    // the reward flyers and the coin and gem counter
+    public GetItem? _GetItem;
+    public CoinGem? _CoinGem;
+    public GetStars? _GetStars;
+    public GetCoins_Game? _GetCoins_Game;
+    public GetCoins_PiggyBank? _GetCoins_PiggyBank;
+    public GetStars_Game? _GetStars_Game;
+    public GetCrowns_Game? _GetCrowns_Game;
+    public GetTrophy_Game? _GetTrophy_Game;
+    public GetBooster_1? _GetBooster_1;
+    public GetBooster_2? _GetBooster_2;
+    public GetBooster_3? _GetBooster_3;
+
     Routine? toastRoutine;
     Tween? spin;
 
     /// <summary>Opens a popup of the scene's popup manager by its field name (set by the popup framework).</summary>
     public static Action<string>? ShowPopup { get; set; }
+
+    /// <summary>Closes a popup of the scene's popup manager by its field name (set by the popup framework).</summary>
+    public static Action<string>? HidePopup { get; set; }
 
     /// <summary>Switches the home screen's bottom menu to an entry (set by the home screen).</summary>
     public static Action<int>? SelectHomeMenu { get; set; }

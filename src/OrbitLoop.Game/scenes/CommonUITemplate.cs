@@ -7,7 +7,7 @@ using OrbitLoop.Platform.UI;
 
 namespace OrbitLoop.Game.Scenes;
 
-/// <summary>The overlay template "CommonUI": cover, toast, spinner, settings button and coin-shop entry.</summary>
+/// <summary>The overlay template "CommonUI": cover, toast, spinner, settings button, coin-shop entry, coin and gem counter and reward flyers.</summary>
 public static class CommonUITemplate
 {
     public static Template Create() => new("CommonUI", Build);
@@ -16,7 +16,12 @@ public static class CommonUITemplate
     {
         var root = new GameObject("CommonUI", parent);
         root.Transform.Stretch();
+        // the loader that carries the overlay is a bare root object: stretched, the overlay covers the screen
+        if (parent is { Parent: null })
+            parent.Transform.Stretch();
         var canvas = root.AddComponent<Canvas>();
+        // the overlay lives under the loader's object, yet draws over every scene on its own layer
+        canvas.OverrideSorting = true;
         canvas.SortingOrder = 100;
         var ui = root.AddComponent<CommonUI>();
 
@@ -50,6 +55,10 @@ public static class CommonUITemplate
         arc.FillAmount = 0.7f;
         ui.loading = spinner.Transform;
         loading.SetActive(false);
+
+        // the coin and gem counter sits under the coin-shop button; the flyers draw over everything but the cover
+        FlyerTemplates.AddTo(root, ui);
+        ui._CoinGem!.GameObject.SiblingIndex = coins.GameObject.SiblingIndex;
 
         var fade = Ui.Fill("Fade", root, Color.Black);
         fade.SetActive(false);

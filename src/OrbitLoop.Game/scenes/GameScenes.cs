@@ -8,5 +8,9 @@ public static class GameScenes
     public static void Register(GameHost host)
     {
         host.Engine.Scenes.Register("0_Splash", SplashScene.Build);
+        host.Engine.Scenes.Register(Core.Data.scene_title, TitleScene.Build);
+        host.Engine.Scenes.Register(Core.Data.scene_home, HomeScene.Build);
+        host.Engine.Scenes.Register(Core.Data.scene_play, PlayScene.Build);
+        host.Engine.Scenes.Register(Core.Data.scene_result, ResultScene.Build);
     }
 }

@@ -41,20 +41,4 @@ public sealed class LocalServicesTests : IDisposable
         Assert.True(File.Exists(Path.Combine(paths.Data, LocalNotifications.FileName)));
         Assert.Equal(services.Device.InstallId, services.Preferences.GetString(LocalDeviceInfo.InstallIdKey));
     }
-
-    [Theory]
-    [InlineData(AdsMode.Simulated, true)]
-    [InlineData(AdsMode.Off, false)]
-    public void Local_ads_report_a_rewarded_video_as_not_completed_on_the_next_frame(AdsMode mode, bool initialised)
-    {
-        var ads = new LocalAds(host.Engine, new GameSettings { Ads = mode });
-        ads.Initialize();
-        Assert.Equal(initialised, ads.IsInitialized);
-        Assert.False(ads.RewardedAvailable);
-        (bool completed, string advertiser)? result = null;
-        ads.ShowRewarded("game_continue", (completed, advertiser) => result = (completed, advertiser));
-        Assert.Null(result);
-        host.Step();
-        Assert.Equal((false, ""), result);
-    }
 }

@@ -3,16 +3,35 @@ using OrbitLoop.Platform.Objects;
 namespace OrbitLoop.Platform.Services.Local;
 
 /// <summary>
-/// The desktop ads stand-in. For now it only initialises: no rewarded video is available and a show
-/// request reports "not completed" on the next frame. With the setting "ads" off nothing is available.
+/// The desktop ads stand-in. A rewarded video or an interstitial is an <see cref="AdOverlay"/> with a
+/// five-second countdown on real time; a rewarded video reports, once and on the main thread, whether it
+/// was closed after the countdown ran out, with the advertiser "local". The banner is a strip along the
+/// bottom of the scene that asked for it. With the setting "ads" off nothing is ever available.
 /// </summary>
 public sealed class LocalAds(Engine engine, GameSettings settings) : IAds
 {
-    public bool IsInitialized { get; private set; }
-    public bool RewardedAvailable => false;
+    public const string AdvertiserName = "local";
+    public const float VideoSeconds = 5f;
 
-    /// <summary>The banner the game asked for, null when hidden or when ads are off.</summary>
-    public string? BannerPlacement { get; private set; }
+    AdOverlay? showing;
+    GameObject? banner;
+
+    public bool IsInitialized { get; private set; }
+
+    /// <summary>A video can start: initialised and no ad on screen.</summary>
+    public bool RewardedAvailable => IsInitialized && !IsShowing;
+
+    public bool InterstitialReady => IsInitialized && !IsShowing;
+
+    /// <summary>An advertisement overlay is on screen.</summary>
+    public bool IsShowing => showing != null && showing.IsAlive;
+
+    public AdOverlay? Overlay => IsShowing ? showing : null;
+
+    /// <summary>The banner on screen, null when hidden, ended with its scene, or when ads are off.</summary>
+    public string? BannerPlacement => GameObject.IsLive(banner) ? bannerPlacement : null;
+
+    string? bannerPlacement;
 
     public void Initialize()
     {
@@ -27,15 +46,43 @@ public sealed class LocalAds(Engine engine, GameSettings settings) : IAds
         Log.Info("Ads: local simulation initialised.");
     }
 
-    public void ShowRewarded(string placement, Action<bool, string> done) => NextFrame.Run(engine, () => done(false, ""));
+    public void ShowRewarded(string placement, Action<bool, string> done)
+    {
+        if (!RewardedAvailable)
+        {
+            // nothing to show: the answer still comes once, on a later frame
+            NextFrame.Run(engine, () => done(false, AdvertiserName));
+            return;
+        }
+        Log.Info($"Ads: rewarded video for \"{placement}\".");
+        showing = AdOverlay.Show(engine, rewarded: true, VideoSeconds, completed =>
+        {
+            showing = null;
+            done(completed, AdvertiserName);
+        });
+    }
 
-    public void ShowInterstitial(string placement) { }
+    public void ShowInterstitial(string placement)
+    {
+        if (!InterstitialReady)
+            return;
+        Log.Info($"Ads: interstitial for \"{placement}\".");
+        showing = AdOverlay.Show(engine, rewarded: false, VideoSeconds, _ => showing = null);
+    }
 
     public void ShowBanner(string placement)
     {
-        if (IsInitialized)
-            BannerPlacement = placement;
+        if (!IsInitialized || BannerPlacement != null)
+            return;
+        bannerPlacement = placement;
+        banner = AdOverlay.ShowBanner(engine, placement);
     }
 
-    public void HideBanner() => BannerPlacement = null;
+    public void HideBanner()
+    {
+        if (GameObject.IsLive(banner))
+            GameObject.Destroy(banner);
+        banner = null;
+        bannerPlacement = null;
+    }
 }

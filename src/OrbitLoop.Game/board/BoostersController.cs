@@ -1,0 +1,87 @@
+using OrbitLoop.Game.Core;
+using OrbitLoop.Platform.Objects;
+
+namespace OrbitLoop.Game.Board;
+
+/// <summary>
+/// The booster being applied and the purchase entries of boosters. Made on first use and kept for the
+/// run; it follows the current game id of the progress record.
+/// </summary>
+public sealed class BoostersController
+{
+    static BoostersController? instance;
+    static Engine? owner;
+
+    public BoosterPreset? currentBooster;
+    public string currentGameId = "";
+
+    public event Action<BoosterPreset, bool> BoosterProceeded = delegate { };
+    public event Action<BoosterPreset> BoosterPurchased = delegate { };
+
+    BoostersController()
+    {
+        var progress = UserProgress.Current;
+        currentGameId = progress.currentGameId;
+        progress.ProgressUpdate += () => currentGameId = UserProgress.Current.currentGameId;
+    }
+
+    public static BoostersController Instance
+    {
+        get
+        {
+            var engine = Engine.Current;
+            if (instance == null || owner != engine)
+            {
+                owner = engine;
+                instance = new BoostersController();
+            }
+            return instance;
+        }
+    }
+
+    public BoosterPreset? CurrentBooster
+    {
+        get => currentBooster;
+        set => currentBooster = value;
+    }
+
+    public string ItemName(BoosterPreset preset) => currentGameId + preset.name;
+
+    public bool IsBoosterPurchased(BoosterPreset preset) => UserProgress.Current.IsItemPurchased(ItemName(preset));
+
+    public int GetBoosterPurchaseCount(BoosterPreset preset) => UserProgress.Current.GetItemsPurchasedCount(ItemName(preset));
+
+    public void RemoveBoosterPurchase(BoosterPreset preset)
+    {
+        var progress = UserProgress.Current;
+        progress.RemoveItemPurchase(ItemName(preset));
+        progress.SetItemPurchaseProgress(ItemName(preset), 0);
+    }
+
+    public void OnBoosterPurchased(BoosterPreset preset)
+    {
+        for (int i = 0; i < preset.CountToBuy; i++)
+            UserProgress.Current.OnItemPurchased(ItemName(preset));
+        BoosterPurchased(preset);
+    }
+
+    /// <summary>Called by the board after every booster click.</summary>
+    public void OnBoosterProceeded(bool succeed)
+    {
+        var booster = currentBooster;
+        if (booster == null)
+            return;
+        if (succeed)
+            RemoveBoosterPurchase(booster);
+        BoosterProceeded(booster, succeed);
+    }
+
+    /// <summary>The count of a booster kind in the progress record; kinds the ring game lacks have none.</summary>
+    public static int Count(BoosterType type) => type switch
+    {
+        BoosterType.RemoveFigure => UserProgress.Current.booster_1,
+        BoosterType.ClearBrick => UserProgress.Current.booster_2,
+        BoosterType.Undo => UserProgress.Current.booster_3,
+        _ => 0,
+    };
+}

@@ -1,0 +1,13 @@
+using System.Numerics;
+using OrbitLoop.Platform.Objects;
+
+namespace OrbitLoop.Game.Economy;
+
+/// <summary>The piggy-bank coin flyer; it only draws.</summary>
+public sealed class GetCoins_PiggyBank : Component
+{
+    public GetCoins_PiggyBankObject? _itemCoins_PiggyBank;
+    public RectTransform? posCoins_PiggyBank;
+
+    public void GetItemCoins_PiggyBank(int value, Vector2 firstPos) => _itemCoins_PiggyBank?.Plain(value, firstPos);
+}

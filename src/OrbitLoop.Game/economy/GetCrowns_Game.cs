@@ -1,0 +1,13 @@
+using System.Numerics;
+using OrbitLoop.Platform.Objects;
+
+namespace OrbitLoop.Game.Economy;
+
+/// <summary>The crown flyer; it only draws.</summary>
+public sealed class GetCrowns_Game : Component
+{
+    public GetCrowns_Game_Object? _itemCrowns_Game;
+    public RectTransform? posCrowns_Game;
+
+    public void GetItemCrowns_Game(int value, Vector2 firstPos) => _itemCrowns_Game?.Plain(value, firstPos);
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using OrbitLoop.Game.Core;
+using OrbitLoop.Platform.Objects;
+
+namespace OrbitLoop.Game.Economy;
+
+/// <summary>
+/// Coin and gem grants with their flyer. <see cref="GetCoin"/> adds only to the flat coin total; a caller
+/// granting spendable coins changes the progress record itself or through <see cref="UserProgress_Current_Coins_Add"/>.
+/// </summary>
+public sealed class GetItem : Component
+{
+    public const float CountUpDelay = 0.8f;
+
+    public GetItemObject? _itemCoin;
+    public GetItemObject? _itemGem;
+    public RectTransform? posCoin;
+    public RectTransform? posGem;
+
+    readonly PendingCredits credits = new();
+
+    CoinGem? Counter => GetComponentInParent<CommonUI>()?._CoinGem;
+
+    public void GetCoin(int value, Vector2 firstPos)
+    {
+        GameData.Coin += value;
+        _itemCoin?.GetItem(value, firstPos);
+        Invoke(() => Counter?.SetCoin(value), CountUpDelay);
+    }
+
+    public void GetGem(int value, Vector2 firstPos)
+    {
+        GameData.Gem += value;
+        _itemGem?.GetItem(value, firstPos);
+        Invoke(() => Counter?.SetGem(value), CountUpDelay);
+    }
+
+    /// <summary>Adds coins to the progress record after <paramref name="timedelay"/> seconds.</summary>
+    public void UserProgress_Current_Coins_Add(int amountCoins, float timedelay) =>
+        credits.Add(this, timedelay, () => UserProgress.Current.Coins += amountCoins);
+
+    protected override void OnDisable() => credits.PayAll();
+}

@@ -1,0 +1,17 @@
+using System.Numerics;
+using OrbitLoop.Platform.Objects;
+
+namespace OrbitLoop.Game.Economy;
+
+/// <summary>The in-play star flyer; it only draws.</summary>
+public sealed class GetStars_Game : Component
+{
+    public GetStars_Game_Object? _itemStars_Game;
+    public RectTransform? posStars_Game;
+    public RectTransform? posStars_Game_Right;
+    public RectTransform? posStars_NextBrick;
+
+    public void GetItemStars_Game(int value, Vector2 firstPos) => _itemStars_Game?.Plain(value, firstPos);
+
+    public void GetItemStars_NextBrick(int value, Vector2 firstPos, Vector2 endPos) => _itemStars_Game?.ToEnd(value, firstPos, endPos);
+}

@@ -1,0 +1,13 @@
+using System.Numerics;
+using OrbitLoop.Platform.Objects;
+
+namespace OrbitLoop.Game.Economy;
+
+/// <summary>The trophy flyer; it only draws.</summary>
+public sealed class GetTrophy_Game : Component
+{
+    public GetTrophy_Game_Object? _itemTrophy_Game;
+    public RectTransform? posTrophy_Game;
+
+    public void GetItemTrophy_Game(int value, Vector2 firstPos) => _itemTrophy_Game?.Plain(value, firstPos);
+}

@@ -1,0 +1,7 @@
+namespace OrbitLoop.Game.Economy;
+
+public enum ItemGetType
+{
+    Coin = 0,
+    Gem = 1,
+}

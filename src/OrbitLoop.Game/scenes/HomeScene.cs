@@ -1,0 +1,187 @@
+using System.Numerics;
+using OrbitLoop.Game.Content;
+using OrbitLoop.Game.Core;
+using OrbitLoop.Game.Screens;
+using OrbitLoop.Platform.Objects;
+using OrbitLoop.Platform.Rendering;
+using OrbitLoop.Platform.UI;
+
+namespace OrbitLoop.Game.Scenes;
+
+/// <summary>
+/// The home scene "2_Home": the player card, the title, the best score and rank, the reward doors, the
+/// mode buttons and the bottom menu. Panels of later content are taken from the resources under
+/// "Panels/" when they exist.
+/// </summary>
+public static class HomeScene
+{
+    public const string PanelPrefix = "Panels/";
+
+    public static void Build()
+    {
+        var canvas = Ui.Canvas("Canvas");
+        Backdrop.Build(canvas, Palette.Background);
+        canvas.AddComponent<GameServerTime>();
+        var home = canvas.AddComponent<CtrHome>();
+
+        var layout = Ui.Node("Home", canvas, Ui.Center, Vector2.Zero, new Vector2(1080, 1920));
+        layout.Transform.Stretch();
+        home.canvasGroupHome = layout.AddComponent<CanvasGroup>();
+        home.home_ui_0 = layout;
+        home.home_ui_1 = Ui.Node("Home_1", canvas, Ui.Center, Vector2.Zero, new Vector2(1080, 1920));
+
+        home._MyInfo = Card(layout);
+        Backdrop.Logo("Logo", layout, Ui.Top, new Vector2(0, -290), 180);
+        Backdrop.Title(layout, Ui.Top, new Vector2(0, -530), 110);
+        BestScore(layout, home);
+        Doors(layout, home);
+        Modes(layout, home);
+
+        var start = Ui.Node("PanelStart", canvas, Ui.Center, Vector2.Zero, new Vector2(1080, 1920));
+        home.panelStart = start.AddComponent<PanelStart>();
+        home.panelStart.canvasGroup = start.AddComponent<CanvasGroup>();
+        start.SetActive(false);
+
+        home.panelMyPage = Panel(canvas, "PanelMyPage");
+        home.panelRanking = Panel(canvas, "PanelRanking");
+
+        BottomMenu(canvas, home);
+
+        var tutorial = Ui.Fill("FaderTutorial", canvas, Color.Black.WithAlpha(0f));
+        home.faderTutorial = tutorial.GetComponent<Image>();
+        home.faderTutorial!.RaycastTarget = false;
+        home.NoWifi_Window = Window(canvas, "NoWifi_Window", "No connection", IconKind.Info);
+        home.NoGPGS_Window = Window(canvas, "NoGPGS_Window", "Not signed in", IconKind.User);
+
+        ScenePopups.Build();
+    }
+
+    static MyInfo Card(GameObject parent)
+    {
+        var card = Ui.Panel("MyInfo", parent, Ui.Top, new Vector2(0, -112), new Vector2(640, 150), ScreenColors.Window, 75).GameObject;
+        var info = card.AddComponent<MyInfo>();
+        info.canvasGroup = card.AddComponent<CanvasGroup>();
+        var avatar = Ui.Node("Avatar", card, new Vector2(0f, 0.5f), new Vector2(78, 0), new Vector2(118, 118));
+        var disc = avatar.AddComponent<Image>();
+        disc.Sprite = Sprite.Circle;
+        disc.Color = ScreenColors.Ink;
+        disc.RaycastTarget = false;
+        info.imageIcon = Ui.Icon("Icon", avatar, Ui.Center, Vector2.Zero, 76, IconKind.User, Palette.Text);
+        info.textName = Ui.Text("TextName", card, new Vector2(0f, 0.5f), new Vector2(330, 28), new Vector2(300, 64), "", 46, align: TextAlign.Left, bold: true);
+        var guest = Ui.Text("Guest", card, new Vector2(0f, 0.5f), new Vector2(330, 28), new Vector2(300, 64), "Guest", 46, Palette.TextDim, TextAlign.Left, bold: true);
+        card.AddComponent<LabelPlaceholder>().Set(info.textName, guest);
+        var lv = Ui.Panel("Level", card, new Vector2(1f, 0.5f), new Vector2(-74, 22), new Vector2(110, 64), Palette.Gold, 32, shadow: false);
+        lv.RaycastTarget = false;
+        info.textLv = Ui.Text("TextLv", lv.GameObject, Ui.Center, Vector2.Zero, new Vector2(100, 60), "1", 40, ScreenColors.Ink, bold: true);
+        var track = Ui.Panel("ExpBar", card, new Vector2(0f, 0.5f), new Vector2(370, -38), new Vector2(380, 26), ScreenColors.Well, 13, shadow: false);
+        track.RaycastTarget = false;
+        var fill = Ui.Fill("Fill", track.GameObject, Palette.Accent);
+        var img = fill.GetComponent<Image>()!;
+        img.Sprite = Sprite.Rounded(13);
+        img.RaycastTarget = false;
+        var slider = track.GameObject.AddComponent<Slider>();
+        slider.Interactable = false;
+        slider.FillRect = fill.Transform;
+        slider.SetValueWithoutNotify(0f);
+        info.slider = slider;
+        return info;
+    }
+
+    static void BestScore(GameObject parent, CtrHome home)
+    {
+        var panel = Ui.Panel("BestScore", parent, Ui.Top, new Vector2(0, -810), new Vector2(820, 220), ScreenColors.Window, 60).GameObject;
+        Ui.Icon("Trophy", panel, new Vector2(0f, 0.5f), new Vector2(100, 0), 110, IconKind.Trophy, Palette.Gold);
+        Ui.Text("BestCaption", panel, new Vector2(0f, 0.5f), new Vector2(350, 48), new Vector2(300, 60), "BEST SCORE", 40, Palette.TextDim, TextAlign.Left, bold: true);
+        home.textBestScore = Ui.Text("TextBestScore", panel, new Vector2(0f, 0.5f), new Vector2(350, -30), new Vector2(300, 110), "0", 88, Palette.Text, TextAlign.Left, bold: true);
+        var rank = Ui.Panel("Rank", panel, new Vector2(1f, 0.5f), new Vector2(-130, 0), new Vector2(200, 150), ScreenColors.Well, 40, shadow: false);
+        rank.RaycastTarget = false;
+        Ui.Text("RankCaption", rank.GameObject, Ui.Center, new Vector2(0, 38), new Vector2(190, 50), "RANK", 34, Palette.TextDim, bold: true);
+        home.textMyRank = Ui.Text("TextMyRank", rank.GameObject, Ui.Center, new Vector2(0, -22), new Vector2(190, 80), "-", 58, Palette.Gold, bold: true);
+    }
+
+    static void Doors(GameObject parent, CtrHome home)
+    {
+        (string name, IconKind icon, Color color, Action click)[] doors =
+        [
+            ("DailyReward", IconKind.Calendar, ScreenColors.Orange, home.Show_popup_dailyReward),
+            ("BonusSpin", IconKind.Wheel, ScreenColors.Pink, home.Show_popup_bonusSpin),
+            ("PiggyBank", IconKind.Piggy, ScreenColors.Cyan, home.Show_popup_PiggyBank),
+            ("CoinShop", IconKind.Cart, Palette.Gold, home.Show_popup_coins_shop),
+        ];
+        for (int i = 0; i < doors.Length; i++)
+        {
+            var (name, icon, color, click) = doors[i];
+            var b = Ui.Button(name, parent, Ui.Top, new Vector2(-330 + i * 220, -1040), new Vector2(150, 150), color, click, icon);
+            b.GameObject.Find("Icon")!.GetComponent<Image>()!.Color = ScreenColors.Ink;
+            var dot = Ui.Node("RedDot", b.GameObject, Ui.TopRight, new Vector2(-10, -10), new Vector2(44, 44));
+            var d = dot.AddComponent<Image>();
+            d.Sprite = Sprite.Circle;
+            d.Color = Palette.Danger;
+            d.RaycastTarget = false;
+            dot.SetActive(false);
+            if (name == "DailyReward")
+                home.Red_Dot_DailyReward = dot;
+            else if (name == "BonusSpin")
+                home.Red_Dot_BonusSpin = dot;
+        }
+    }
+
+    static void Modes(GameObject parent, CtrHome home)
+    {
+        Ui.Button("Play", parent, Ui.Bottom, new Vector2(0, 650), new Vector2(800, 200), ScreenColors.Play, home.ClickPlay, IconKind.Play, "PLAY", 96);
+        ModeButton("Challenge", parent, new Vector2(-205, 440), ScreenColors.Blue, home.ClickChallenge, IconKind.Star);
+        ModeButton("Tournament", parent, new Vector2(205, 440), ScreenColors.Purple, home.ClickTournament, IconKind.Crown);
+    }
+
+    static void ModeButton(string caption, GameObject parent, Vector2 position, Color color, Action click, IconKind icon)
+    {
+        var button = Ui.Button(caption, parent, Ui.Bottom, position, new Vector2(390, 160), color, click);
+        Ui.Icon("Icon", button.GameObject, Ui.Center, new Vector2(-138, 0), 72, icon, Palette.Text);
+        Ui.Text("Caption", button.GameObject, Ui.Center, new Vector2(36, 0), new Vector2(290, 150), caption, 44, bold: true);
+    }
+
+    static void BottomMenu(GameObject canvas, CtrHome home)
+    {
+        var bar = Ui.Panel("BottomMenu", canvas, Ui.Bottom, new Vector2(0, 135), new Vector2(1060, 190), ScreenColors.Window, 60, pivot: new Vector2(0.5f, 0f)).GameObject;
+        (IconKind icon, string caption)[] entries =
+        [
+            (IconKind.Cart, "Shop"),
+            (IconKind.Hammer, "Boosters"),
+            (IconKind.Home, "Home"),
+            (IconKind.Trophy, "Ranking"),
+            (IconKind.User, "Profile"),
+        ];
+        for (int i = 0; i < entries.Length; i++)
+        {
+            int entry = i + 1;
+            var slot = Ui.Node("Menu" + entry, bar, new Vector2(0f, 0.5f), new Vector2(106 + i * 212, 0), new Vector2(200, 176));
+            slot.AddComponent<Image>().Color = Color.Clear;
+            slot.AddComponent<Button>().AddListener(() => home.Click_BottomMenu(entry));
+            var on = Ui.Panel("On", slot, Ui.Center, Vector2.Zero, new Vector2(190, 160), ScreenColors.Blue, 44, shadow: false);
+            on.RaycastTarget = false;
+            home.BottonMenuOn[i] = on.GameObject;
+            Ui.Icon("Icon", slot, Ui.Center, new Vector2(0, 22), 78, entries[i].icon, Palette.Text);
+            Ui.Text("Caption", slot, Ui.Center, new Vector2(0, -50), new Vector2(196, 50), entries[i].caption, 34, Palette.Text, bold: true);
+        }
+    }
+
+    static PanelBase? Panel(GameObject canvas, string name)
+    {
+        var path = PanelPrefix + name;
+        if (!canvas.Engine.Resources.Contains(path))
+            return null;
+        var panel = Resources.Instantiate(path, canvas);
+        var component = panel?.GetComponent<PanelBase>();
+        panel?.SetActive(false);
+        return component;
+    }
+
+    static GameObject Window(GameObject canvas, string name, string text, IconKind icon)
+    {
+        var window = Ui.Panel(name, canvas, Ui.Center, new Vector2(0, 200), new Vector2(700, 160), Palette.Toast, 40).GameObject;
+        Ui.Icon("Icon", window, new Vector2(0f, 0.5f), new Vector2(80, 0), 80, icon, Palette.Danger);
+        Ui.Text("Text", window, Ui.Center, new Vector2(40, 0), new Vector2(520, 120), text, 48, bold: true);
+        window.SetActive(false);
+        return window;
+    }
+}

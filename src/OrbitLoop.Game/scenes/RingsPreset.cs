@@ -1,0 +1,107 @@
+using System.Numerics;
+using OrbitLoop.Game.Board;
+using OrbitLoop.Game.Content;
+using OrbitLoop.Game.Core;
+using OrbitLoop.Platform.Animation;
+using OrbitLoop.Platform.Audio;
+using OrbitLoop.Platform.Objects;
+using OrbitLoop.Platform.Rendering;
+using OrbitLoop.Platform.Timing;
+
+namespace OrbitLoop.Game.Scenes;
+
+/// <summary>The ring mode's preset: its board template with the tuning values, and its three boosters.</summary>
+public static class RingsPreset
+{
+    public const string Name = RingThemes.GameId;
+
+    public static readonly int[] ScoresForUpgrade = [1000, 3000, 6000, 10000, 15000];
+
+    public static GamePreset Create()
+    {
+        var cell = RingCellTemplate.Create();
+        var tile = RingCellTemplate.CreateTile();
+        var holder = PlayTemplates.NextRing();
+        return new GamePreset
+        {
+            name = Name,
+            gamePrefab = new Template(Name, parent => BuildBoard(parent, cell, tile, holder)),
+            lastChance = new LastChance { LastChanceType = LastChanceType.CrossLines },
+            boosters =
+            [
+                new BoosterPreset { name = "Booster_1", Type = BoosterType.RemoveFigure, Icon = IconKind.Shuffle, Description = "Tap the piece to swap it" },
+                new BoosterPreset { name = "Booster_2", Type = BoosterType.ClearBrick, Icon = IconKind.Hammer, Description = "Tap a cell to empty it" },
+                new BoosterPreset { name = "Booster_3", Type = BoosterType.Undo, Icon = IconKind.Undo, Description = "Tap the board to undo a move" },
+            ],
+        };
+    }
+
+    static GameObject BuildBoard(GameObject? parent, Template cell, Template tile, Template holder)
+    {
+        var root = new GameObject(Name, parent);
+        root.Transform.Stretch();
+        var game = root.AddComponent<GameController_Rings>();
+        game.bricksCount = new Coords(3, 3);
+        game.startColorsCount = 3;
+        game.colorsCount = 8;
+        game.scoresForUpgrade = ScoresForUpgrade;
+        game.colorsProbabilities = [1f, 1f, 1f, 1f, 1f, 1f, 1f, 1f];
+        game.coinProbability = 0.2f;
+        game.brickPrefab = cell;
+        game.emptyBrickPrefab = tile;
+        game.nextRingPrefab = holder;
+
+        var board = Ui.Node("Board", root, Vector2.Zero, HudLayout.BoardCenter, new Vector2(HudLayout.BoardFrame));
+        var frame = Ui.Panel("Frame", board, Ui.Center, Vector2.Zero, new Vector2(HudLayout.BoardFrame), Palette.Panel, 48);
+        frame.RaycastTarget = false;
+        frame.GameObject.Find("Face")!.AddComponent<SetThemeColor>().colorType = SetThemeColor.ColorType.Field;
+        var field = Ui.Node("Field", board, Ui.Center, Vector2.Zero, new Vector2(HudLayout.BoardField));
+        game.fieldTransform = field.Transform;
+        game.lineParent = Ui.Node("Lines", board, Ui.Center, Vector2.Zero, new Vector2(HudLayout.BoardField)).Transform;
+        game.fieldAnimator = FieldAnimator(board);
+        game.comboCommentTransform = Ui.Node("ComboPoint", root, Vector2.Zero, HudLayout.BoardCenter + new Vector2(0, 60), new Vector2(10)).Transform;
+
+        var area = Ui.Panel("PieceArea", root, Vector2.Zero, HudLayout.PieceArea, new Vector2(HudLayout.PieceAreaSize), Palette.Panel.WithAlpha(0.7f), 60);
+        area.RaycastTarget = false;
+        PlayUi.BoxImage("Halo", area.GameObject, new Vector2(0.08f), new Vector2(0.92f), Sprite.Ring(0.02f), Color.White.WithAlpha(0.07f));
+        game.nextRingParent = area.Transform;
+
+        game.soundCollection = Sounds(root);
+        return root;
+    }
+
+    /// <summary>The board grows back ("Big"), recedes at game over ("Middle") or shrinks away ("Small").</summary>
+    static Animator FieldAnimator(GameObject board)
+    {
+        var animator = board.AddComponent<Animator>();
+        animator.UpdateMode = AnimatorUpdateMode.Unscaled;
+        animator.AddClip(new AnimationClip(GameStarter.BigField, 0.3f, (o, a) => a.Track(o.Transform.ScaleTo(1f, 0.3f).SetEase(Ease.OutBack))));
+        animator.AddClip(new AnimationClip(GameStarter.MiddleField, 0.3f, (o, a) => a.Track(o.Transform.ScaleTo(0.94f, 0.3f).SetEase(Ease.OutCubic))));
+        animator.AddClip(new AnimationClip(GameStarter.SmallField, 0.3f, (o, a) => a.Track(o.Transform.ScaleTo(0.6f, 0.3f).SetEase(Ease.OutCubic))));
+        return animator;
+    }
+
+    static SoundCollection Sounds(GameObject root)
+    {
+        var obj = new GameObject("Sounds", root);
+        var collection = obj.AddComponent<SoundCollection>();
+        Add(collection, obj, SoundId.Click, SoundList.sound_common_btn_in);
+        Add(collection, obj, SoundId.Landing, SoundList.sound_play_sfx_block_down);
+        Add(collection, obj, SoundId.Merging, SoundList.sound_play_sfx_made_number);
+        Add(collection, obj, SoundId.Destroying, SoundList.sound_play_sfx_block_destroy_big);
+        return collection;
+    }
+
+    static void Add(SoundCollection collection, GameObject parent, SoundId id, string clip)
+    {
+        var obj = new GameObject(id.ToString(), parent);
+        var source = obj.AddComponent<AudioSource>();
+        source.Clip = Resources.Load<AudioClip>(Data.path_sound + clip);
+        var sfx = obj.AddComponent<PlaySfx>();
+        sfx.source = source;
+        sfx.minPitch = 0.94f;
+        sfx.maxPitch = 1.06f;
+        sfx.playOnAwake = false;
+        collection.collection.Add(new SoundItem { soundId = id, source = sfx });
+    }
+}

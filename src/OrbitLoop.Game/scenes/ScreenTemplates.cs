@@ -1,0 +1,18 @@
+using OrbitLoop.Game.Screens;
+using OrbitLoop.Platform.Objects;
+
+namespace OrbitLoop.Game.Scenes;
+
+/// <summary>The screens' popup templates and popup settings, under the paths the popup manager and the home screen look in.</summary>
+public static class ScreenTemplates
+{
+    public static void Register(ResourceRegistry resources)
+    {
+        resources.Register(GamePopupManager.ResourcePrefix + "popup_gameContinue", ContinuePopupTemplate.Create());
+        resources.Register(GamePopupManager.ResourcePrefix + "popup_gamePause", PausePopupTemplates.CreatePause());
+        resources.Register(GamePopupManager.ResourcePrefix + "popup_setting", PausePopupTemplates.CreateSettings());
+        resources.Register(GamePopupManager.ResourcePrefix + "popup_gameRestart", RestartPopupTemplate.Create());
+        resources.Register(PopupExit.ResourcePath, ExitPopupTemplate.Create());
+        resources.Register(PopupGameSettings.ResourcePath, new PopupGameSettings());
+    }
+}

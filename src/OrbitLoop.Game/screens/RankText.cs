@@ -1,0 +1,24 @@
+using System.Globalization;
+
+namespace OrbitLoop.Game.Screens;
+
+/// <summary>The rank label: "-" without a rank, else "#" and the rank as an English ordinal.</summary>
+public static class RankText
+{
+    public static string Format(int rank) => rank == 0 ? "-" : "#" + rank.ToString(CultureInfo.InvariantCulture) + Suffix(rank);
+
+    /// <summary>"st", "nd", "rd" or "th": 1st, 2nd, 3rd, 11th to 13th, 21st, 22nd, 111th.</summary>
+    public static string Suffix(int n)
+    {
+        int abs = Math.Abs(n);
+        if (abs % 100 is >= 11 and <= 13)
+            return "th";
+        return (abs % 10) switch
+        {
+            1 => "st",
+            2 => "nd",
+            3 => "rd",
+            _ => "th",
+        };
+    }
+}

@@ -1,0 +1,195 @@
+using System.Globalization;
+using System.Numerics;
+using OrbitLoop.Platform.Input;
+using OrbitLoop.Platform.Objects;
+using OrbitLoop.Platform.Rendering;
+using OrbitLoop.Platform.UI;
+
+namespace OrbitLoop.Platform.Services.Local;
+
+/// <summary>
+/// The simulated advertisement: a full-screen card with a countdown on real time and a close button.
+/// Closing reports once whether the countdown had run out; an overlay that ends any other way (the
+/// run closing) reports "not completed". While it shows it takes the back key, as a phone's ad would.
+/// </summary>
+public sealed class AdOverlay : Component, IBackHandler
+{
+    public const string ObjectName = "Advertisement";
+    public const string CloseName = "AdClose";
+    public const string BannerName = "AdBanner";
+    public const string OverlayLayer = "Overlay";
+
+    // above anything a game puts on the same layer, and on top even where the layer is unknown
+    const int OverlayOrder = 30000;
+
+    static readonly Color Ground = Color.Hex("#05081AF2");
+    static readonly Color Card = Color.Hex("#1B2756");
+    static readonly Color Bright = Color.Hex("#F4F6FF");
+    static readonly Color Dim = Color.Hex("#A9B3DA");
+    static readonly Color Accent = Color.Hex("#3DDC97");
+    static readonly Color Gold = Color.Hex("#FFC93C");
+
+    Action<bool>? closed;
+    bool reported;
+    Label? count = null;
+    Label? hint = null;
+    Image? bar = null;
+    GameObject? check = null;
+    string doneHint = "";
+
+    /// <summary>Seconds the countdown lasts.</summary>
+    public float Duration { get; private set; } = 5f;
+
+    /// <summary>Real seconds still to run.</summary>
+    public float Remaining { get; private set; } = 5f;
+
+    public bool Rewarded { get; private set; }
+
+    public bool Finished => Remaining <= 0f;
+
+    public int BackPriority => int.MaxValue;
+
+    /// <summary>Builds the overlay; <paramref name="closed"/> hears once whether it was watched to the end.</summary>
+    public static AdOverlay Show(Engine engine, bool rewarded, float seconds, Action<bool> closed)
+    {
+        engine.MakeCurrent();
+        return engine.Build(() =>
+        {
+            var root = new GameObject(ObjectName);
+            GameObject.DontDestroyOnLoad(root);
+            root.Transform.Stretch();
+            var canvas = root.AddComponent<Canvas>();
+            canvas.SortingLayer = OverlayLayer;
+            canvas.SortingOrder = OverlayOrder;
+            root.AddComponent<Image>().Color = Ground; // takes every touch meant for the game below
+
+            var overlay = root.AddComponent<AdOverlay>();
+            overlay.closed = closed;
+            overlay.Rewarded = rewarded;
+            overlay.Duration = overlay.Remaining = MathF.Max(0f, seconds);
+            overlay.BuildCard(root);
+            return overlay;
+        });
+    }
+
+    void BuildCard(GameObject root)
+    {
+        var card = Rect("Card", root, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(860, 1100));
+        Paint(card, Sprite.Rounded(56), Card);
+
+        Text("Title", card, new Vector2(0, 430), new Vector2(800, 110), "Advertisement", 84, Bright, bold: true);
+        Text("Kind", card, new Vector2(0, 340), new Vector2(800, 70), Rewarded ? "Rewarded video" : "Interstitial", 46, Dim);
+
+        var disc = Rect("Countdown", card, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(380, 380));
+        Paint(disc, Sprite.Ring(0.12f), Dim.WithAlpha(0.35f));
+        var ring = Rect("Progress", disc, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(380, 380));
+        bar = Paint(ring, Sprite.Ring(0.12f), Rewarded ? Gold : Accent);
+        bar.FillMethod = FillMethod.Radial360;
+        bar.FillAmount = 0f;
+        count = Text("Seconds", disc, Vector2.Zero, new Vector2(300, 200), Seconds(), 150, Bright, bold: true);
+        check = Rect("Done", disc, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170, 170));
+        Paint(check, Sprite.FromIcon(IconKind.Check), Rewarded ? Gold : Accent).RaycastTarget = false;
+        check.SetActive(Remaining <= 0f);
+
+        doneHint = Rewarded ? "Reward earned: close to collect" : "Thanks for watching";
+        hint = Text("Hint", card, new Vector2(0, -300), new Vector2(800, 80),
+            Rewarded ? "Watch to the end for your reward" : "The game goes on after the ad", 44, Dim);
+
+        var close = Rect(CloseName, root, new Vector2(1f, 1f), new Vector2(-100, -120), new Vector2(130, 130));
+        Paint(close, Sprite.Circle, Color.Hex("#26357A"));
+        var icon = Rect("Icon", close, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70, 70));
+        Paint(icon, Sprite.FromIcon(IconKind.Close), Bright).RaycastTarget = false;
+        close.AddComponent<Button>().AddListener(Close);
+    }
+
+    protected internal override void OnEnable() => GameObject.Engine.BackKey.Register(this);
+
+    protected internal override void OnDisable() => GameObject.Engine.BackKey.Unregister(this);
+
+    protected internal override void Update()
+    {
+        if (Remaining <= 0f)
+            return;
+        Remaining = MathF.Max(0f, Remaining - GameObject.Engine.Clock.UnscaledDeltaTime);
+        if (count != null)
+            count.Text = Remaining > 0f ? Seconds() : "";
+        check?.SetActive(Remaining <= 0f);
+        if (bar != null)
+            bar.FillAmount = Duration <= 0f ? 1f : 1f - Remaining / Duration;
+        if (Remaining <= 0f && hint != null)
+        {
+            hint.Text = doneHint;
+            hint.Color = Rewarded ? Gold : Accent;
+        }
+    }
+
+    /// <summary>The close button: ends the ad and reports whether it ran to its end.</summary>
+    public void Close()
+    {
+        Report(Finished);
+        GameObject.Destroy(GameObject);
+    }
+
+    // a phone's back key does not skip an ad
+    public bool OnBack() => true;
+
+    protected internal override void OnDestroy() => Report(false);
+
+    void Report(bool completed)
+    {
+        if (reported)
+            return;
+        reported = true;
+        var callback = closed;
+        closed = null;
+        callback?.Invoke(completed);
+    }
+
+    string Seconds() => ((int)MathF.Ceiling(Remaining)).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The banner: a strip along the bottom of the scene that asked for it, ending with that scene.</summary>
+    public static GameObject ShowBanner(Engine engine, string placement)
+    {
+        engine.MakeCurrent();
+        return engine.Build(() =>
+        {
+            var root = new GameObject(BannerName);
+            root.Transform.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1080, 120), new Vector2(0.5f, 0f));
+            var canvas = root.AddComponent<Canvas>();
+            canvas.SortingLayer = OverlayLayer;
+            canvas.SortingOrder = OverlayOrder - 1;
+            root.AddComponent<Image>().Color = Color.Hex("#F4F6FF");
+            var tag = Rect("Tag", root, new Vector2(0f, 0.5f), new Vector2(70, 0), new Vector2(90, 56));
+            Paint(tag, Sprite.Rounded(12), Gold);
+            Text("TagText", tag, Vector2.Zero, new Vector2(90, 56), "AD", 34, Color.Hex("#0E1633"), bold: true);
+            Text("Text", root, new Vector2(40, 0), new Vector2(860, 100), "Advertisement  ·  " + placement, 40, Color.Hex("#1B2756"));
+            return root;
+        });
+    }
+
+    static GameObject Rect(string name, GameObject parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var obj = new GameObject(name, parent);
+        obj.Transform.Place(anchor, position, size);
+        return obj;
+    }
+
+    static Image Paint(GameObject obj, Sprite sprite, Color color)
+    {
+        var img = obj.AddComponent<Image>();
+        img.Sprite = sprite;
+        img.Color = color;
+        return img;
+    }
+
+    static Label Text(string name, GameObject parent, Vector2 position, Vector2 size, string text, float fontSize, Color color, bool bold = false)
+    {
+        var obj = Rect(name, parent, new Vector2(0.5f, 0.5f), position, size);
+        var label = obj.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = color;
+        label.Bold = bold;
+        return label;
+    }
+}

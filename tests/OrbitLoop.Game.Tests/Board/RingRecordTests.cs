@@ -1,0 +1,183 @@
+using OrbitLoop.Game.Board;
+using OrbitLoop.Game.Core;
+using OrbitLoop.Platform.Storage;
+using static OrbitLoop.Game.Tests.Board.RingTable;
+
+namespace OrbitLoop.Game.Tests.Board;
+
+/// <summary>The saved record: resuming, closing mid-move, validation, game over and continue.</summary>
+public class RingRecordTests
+{
+    // no cell of one colour and no line sharing a colour; the drop fills the last slot
+    const string AlmostFull = "012 345 670 | 345 12. 023 | 674 025 365";
+
+    [Fact]
+    public void A_resumed_game_is_the_saved_one_board_piece_score_and_undo_stack()
+    {
+        var prefs = Store(Record("... ... ... | ... 1.. ... | 2.. 2.. ...", "..2", score: 300));
+        string board, piece, record;
+        using (var host = Play(prefs))
+        {
+            Drop(host, 1, 1);
+            host.StepSeconds(0.5f);
+            board = Of(Current);
+            piece = Text(Current.NextRing!.States);
+            record = prefs.GetString(Id, "");
+        }
+        Assert.Equal("... ... ... | ... 1.2 ... | 2.. 2.. ...", board);
+        using (var host = Play(prefs))
+        {
+            Assert.Equal(board, Of(Current));
+            Assert.Equal(piece, Text(Current.NextRing!.States));
+            Assert.Equal(300, Current.GameState.score);
+            Assert.Equal(300, PlayManager.Instance!.score);
+            Assert.Equal("300", host.Require("Canvas/Score").GetComponent<Platform.UI.Label>()!.Text);
+            Assert.Single(Current.GameState.saves);
+            Assert.Equal(record, prefs.GetString(Id, ""));
+        }
+    }
+
+    [Fact]
+    public void A_window_closed_during_the_line_effects_keeps_the_new_piece_and_pays_the_stars()
+    {
+        var prefs = Store(Record("... ... ... | ... ... ... | 2.. 2.. ...", ".2."));
+        using (var host = Play(prefs))
+        {
+            Drop(host, 2, 0);
+            Assert.True(Current.LineEffectsRunning);
+            Assert.Equal(0, UserProgress.Current.Stars);
+        }
+        var saved = Saved(prefs);
+        Assert.Equal("... ... ... | ... ... ... | ... ... ...", Of(saved));
+        Assert.NotEqual(".2.", Text(saved.nextRing));
+        Assert.Equal(1, Progress(prefs).stars);
+        using (var host = Play(prefs))
+        {
+            Assert.Equal(Text(saved.nextRing), Text(Current.NextRing!.States));
+            Assert.Equal(400, Current.GameState.score);
+        }
+    }
+
+    [Theory]
+    [InlineData("cells")]
+    [InlineData("slot")]
+    [InlineData("short")]
+    [InlineData("empty piece")]
+    [InlineData("full piece")]
+    [InlineData("no colours")]
+    [InlineData("too many colours")]
+    [InlineData("text")]
+    [InlineData("nulls")]
+    public void A_record_that_fails_its_check_starts_a_new_game_on_an_empty_board(string fault)
+    {
+        var record = Record("... ... ... | ... 1.. ... | 2.. 2.. ...", "..2", score: 700);
+        string text = RecordJson.Write(record);
+        switch (fault)
+        {
+            case "cells": record.rings = record.rings[..8]; break;
+            case "slot": record.rings[4].State = [8, -1, -1]; break;
+            case "short": record.rings[4].State = [1, -1]; break;
+            case "empty piece": record.nextRing = [-1, -1, -1]; break;
+            case "full piece": record.nextRing = [0, 1, 2]; break;
+            case "no colours": record.colors = 0; break;
+            case "too many colours": record.colors = 9; break;
+        }
+        text = fault switch
+        {
+            "text" => "{\"score\":700,\"rings\":[{\"State\":[1,",
+            "nulls" => RecordJson.Write(record).Replace("\"fieldSaves\":[]", "\"fieldSaves\":null", StringComparison.Ordinal)
+                .Replace("\"nextRing\":[-1,-1,2]", "\"nextRing\":null", StringComparison.Ordinal),
+            _ => RecordJson.Write(record),
+        };
+        var prefs = Store(record);
+        prefs.SetString(Id, text);
+        Platform.Log.EchoToStderr = false;
+        try
+        {
+            using var host = Play(prefs);
+            Assert.Equal("... ... ... | ... ... ... | ... ... ...", Of(Current));
+            Assert.Equal(0, Current.GameState.score);
+            Assert.Equal(3, Current.CurrentColorsCount);
+            int rings = Current.NextRing!.States.Count(s => s >= 0);
+            Assert.InRange(rings, 1, 2);
+            var saved = Saved(prefs);
+            Assert.True(GameController_Rings.IsResumable(saved, 9, 8, out var why), why);
+        }
+        finally
+        {
+            Platform.Log.EchoToStderr = true;
+        }
+    }
+
+    [Fact]
+    public void A_full_board_ends_the_game_and_continuing_clears_colours_0_1_2_and_lifts_the_game_over()
+    {
+        var shown = new List<string>();
+        try
+        {
+            var prefs = Store(Record(AlmostFull, "..4", colors: 8), booster2: 1);
+            using var host = Play(prefs);
+            CommonUI.ShowPopup = shown.Add; // in place of the scene's popup manager
+            int over = 0;
+            Current.GameOver += () => over++;
+            Drop(host, 1, 1);
+            Assert.True(Saved(prefs).isGameOver);
+            Assert.Equal(["popup_gameContinue"], shown);
+            Assert.Equal(1, over);
+            Assert.True(host.Require("FieldBlocker").ActiveSelf);
+            Assert.False(host.Require("Booster_2").GetComponent<Platform.UI.Button>()!.Interactable);
+            var piece = Text(Current.NextRing!.States);
+            Assert.Equal(1, piece.Count(c => c != '.'));
+            Assert.DoesNotContain(Enumerable.Range(0, 9), i => Current.Cell(i / 3, i % 3).CanMerge(Current.NextRing.States));
+
+            Current.ContinueGame();
+            Assert.Equal("... 345 67. | 345 ..4 ..3 | 674 ..5 365", Of(Current));
+            Assert.False(Saved(prefs).isGameOver);
+            Assert.Equal(piece, Text(Current.NextRing!.States));
+            Assert.Equal(1, GameManager.Instance!.continue_no);
+            Assert.False(host.Require("FieldBlocker").ActiveSelf);
+            Assert.True(host.Require("Booster_2").GetComponent<Platform.UI.Button>()!.Interactable);
+        }
+        finally
+        {
+            CommonUI.ShowPopup = null;
+        }
+    }
+
+    [Fact]
+    public void A_finished_game_is_not_resumed_a_new_one_is_dealt_and_the_best_score_stays()
+    {
+        var record = Record(AlmostFull, "..4", score: 1200, colors: 8);
+        record.isGameOver = true;
+        var prefs = Store(record);
+        using var host = Play(prefs);
+        Assert.Equal("... ... ... | ... ... ... | ... ... ...", Of(Current));
+        Assert.Equal(0, Current.GameState.score);
+        Assert.Equal(1200, Current.GameState.topScore);
+        Assert.Equal("1200", host.Require("Canvas/Best/Value").GetComponent<Platform.UI.Label>()!.Text);
+        Assert.False(Saved(prefs).isGameOver);
+    }
+    [Fact]
+    public void The_record_keeps_the_common_fields_first_and_its_snapshots_parallel()
+    {
+        var record = Record("... ... ... | ... ... ... | 2.. ... ...", "..1", score: 40);
+        record.SaveField();
+        record.Score = 90;
+        record.rings = Cells("... ... ... | ... ... ... | 23. ... ...");
+        var text = RecordJson.Write(record);
+        string[] keys = ["score", "topScore", "field", "nextBricks", "fieldSaves", "isGameOver", "themeId", "saves", "rings", "nextRing", "colors"];
+        var positions = keys.Select(k => text.IndexOf("\"" + k + "\":", StringComparison.Ordinal)).ToArray();
+        Assert.DoesNotContain(-1, positions);
+        Assert.Equal(positions.Order(), positions);
+
+        Assert.True(record.UndoField());
+        Assert.Equal(40, record.score);
+        Assert.Equal(90, record.topScore);
+        Assert.Equal("2..", Text(record.rings[0].State));
+        Assert.False(record.UndoField());
+
+        record.fieldSaves.Add(new GameSave { score = 5 });
+        Assert.False(record.UndoField()); // no ring snapshot: nothing is restored
+        Assert.Equal(40, record.score);
+    }
+}

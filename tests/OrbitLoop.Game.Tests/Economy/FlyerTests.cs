@@ -1,0 +1,141 @@
+using System.Numerics;
+using OrbitLoop.Game.Core;
+using OrbitLoop.Game.Economy;
+using OrbitLoop.Platform.Hosting;
+using OrbitLoop.Platform.Storage;
+
+namespace OrbitLoop.Game.Tests.Economy;
+
+/// <summary>The overlay's reward flyers and its coin and gem counter.</summary>
+public class FlyerTests
+{
+    static GameHost Overlay(IPreferences prefs, out CommonUI ui)
+    {
+        var host = GameTestHost.Create(prefs, setup: GameContent.Register);
+        PlayManager.Instance!.isFade = false;
+        host.Step(3);
+        ui = PlayManager.Instance.commonUI!;
+        return host;
+    }
+
+    [Theory]
+    [InlineData("coin", 250, 40)]
+    [InlineData("coin", 400, 20)]
+    [InlineData("coin", 0, 0)]
+    [InlineData("coin", 7, 7)]
+    [InlineData("booster", 10, 10)]
+    [InlineData("booster", 120, 25)]
+    [InlineData("booster", 300, 35)]
+    [InlineData("play", 50, 1)]
+    [InlineData("play", 120, 15)]
+    [InlineData("end", 50, 5)]
+    [InlineData("trophy", 6, 8)]
+    [InlineData("trophy", 101, 55)]
+    public void A_value_turns_into_its_members_number_of_icons(string member, int value, int icons)
+    {
+        int count = member switch
+        {
+            "coin" => FlyerCounts.CoinGem(value),
+            "booster" => FlyerCounts.Booster(value),
+            "play" => FlyerCounts.CoinsInPlay(value),
+            "end" => FlyerCounts.ToEndPoint(value),
+            _ => FlyerCounts.Trophy(value),
+        };
+        Assert.Equal(icons, Math.Max(0, count));
+    }
+
+    [Theory]
+    [InlineData("board coin", 1)]
+    [InlineData("coin to the piece", 5)]
+    [InlineData("coin grant", 40)]
+    [InlineData("booster", 25)]
+    public void A_burst_flies_its_icons_and_gives_every_one_back(string burst, int icons)
+    {
+        using var host = Overlay(new MemoryPreferences(), out var ui);
+        var from = new Vector2(540, 900);
+        FlyerIcons flyer = burst switch
+        {
+            "board coin" => ui._GetCoins_Game!._itemCoins_Game!,
+            "coin to the piece" => ui._GetCoins_Game!._itemCoins_Game!,
+            "coin grant" => ui._GetItem!._itemCoin!,
+            _ => ui._GetBooster_1!._itemGetBooster_1!,
+        };
+        switch (burst)
+        {
+            case "board coin": ui._GetCoins_Game!.GetItemCoins_Game(50, from); break;
+            case "coin to the piece": ui._GetCoins_Game!.GetCoins_Game_NextBrick(50, from, new Vector2(100, 100)); break;
+            case "coin grant": ui._GetItem!.GetCoin(250, from); break;
+            default: ui._GetBooster_1!.GetItemBooster_1(120, from); break;
+        }
+        host.StepSeconds(0.2f);
+        Assert.Equal(icons, flyer.FlyingCount);
+        host.StepSeconds(1.6f);
+        Assert.Equal(0, flyer.FlyingCount);
+    }
+
+    [Fact]
+    public void Six_stars_of_a_move_fly_five_icons_each_from_its_own_cell()
+    {
+        using var host = Overlay(new MemoryPreferences(), out var ui);
+        var stars = ui._GetStars!;
+        for (int i = 0; i < 6; i++)
+            stars.GetItemStars(1, new Vector2(200 + i * 100, 600), i);
+        host.StepSeconds(0.16f);
+        var icons = stars.GameObject.Children.Where(c => c.ActiveSelf).ToArray();
+        Assert.Equal(5, icons.Length);
+        var xs = icons.Select(c => c.Transform.Position.X).Order().ToArray();
+        for (int i = 0; i < 5; i++)
+            Assert.InRange(xs[i], 200 + i * 100 - 140, 200 + i * 100 + 140);
+    }
+
+    [Theory]
+    // the coins arrive 1 s after the grant, 0.2 s into the count-up: it ends on the new balance
+    [InlineData(1000, 100, true, "1,100")]
+    // nothing arrives: the count-up settles back on the balance
+    [InlineData(0, 5, false, "0")]
+    public void The_coin_count_up_ends_on_the_balance_it_finds(int balance, int grant, bool added, string end)
+    {
+        var prefs = new MemoryPreferences();
+        using var host = Overlay(prefs, out var ui);
+        UserProgress.Current.Coins = balance;
+        ui._CoinGem!.Show();
+        ui._GetItem!.GetCoin(grant, new Vector2(540, 900));
+        if (added)
+            ui._GetItem.UserProgress_Current_Coins_Add(grant, 1f);
+        Assert.Equal(grant, GameData.Coin);
+        host.StepSeconds(0.95f);
+        var shown = int.Parse(ui._CoinGem.textCoin!.Text.Replace(",", "", StringComparison.Ordinal), System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(shown, Math.Max(balance, 1), balance + grant);
+        host.StepSeconds(0.5f);
+        Assert.Equal(end, ui._CoinGem.textCoin.Text);
+    }
+
+    [Fact]
+    public void A_count_up_asked_of_a_hidden_counter_does_not_run()
+    {
+        using var host = Overlay(new MemoryPreferences(), out var ui);
+        ui._CoinGem!.textGem!.Text = "7";
+        ui._CoinGem.Hide();
+        GameData.Gem = 3;
+        ui._CoinGem.SetGem(3);
+        host.StepSeconds(0.6f);
+        Assert.Equal("7", ui._CoinGem.textGem.Text);
+    }
+
+    [Fact]
+    public void A_delayed_add_still_due_when_the_overlay_ends_is_paid()
+    {
+        var prefs = new MemoryPreferences();
+        using (var host = Overlay(prefs, out var ui))
+        {
+            ui._GetBooster_2!.UserProgress_Current_Booster_2_Add(3, 5f);
+            ui._GetItem!.UserProgress_Current_Coins_Add(40, 0.5f);
+            host.StepSeconds(0.6f);
+            Assert.Equal(40, UserProgress.Current.Coins);
+            Assert.Equal(0, UserProgress.Current.Booster_2);
+        }
+        var saved = RecordJson.Read<UserProgress>(prefs.GetString(UserProgress.Key, "{}"));
+        Assert.Equal(3, saved.booster_2);
+        Assert.Equal(40, saved.coins);
+    }
+}

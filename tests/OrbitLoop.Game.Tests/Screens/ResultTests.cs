@@ -1,0 +1,162 @@
+using OrbitLoop.Game.Core;
+using OrbitLoop.Game.Screens;
+using OrbitLoop.Platform.Hosting;
+using OrbitLoop.Platform.Input;
+using OrbitLoop.Platform.Storage;
+using static OrbitLoop.Game.Tests.Screens.ScreenHost;
+
+namespace OrbitLoop.Game.Tests.Screens;
+
+/// <summary>The result screen after a game: statistics, best score, bonus coins, interstitial and leaving.</summary>
+public class ResultTests
+{
+    /// <summary>The result scene after a game of the given score, stars, mode and continues.</summary>
+    static GameHost Result(int score, int stars, int mode = 0, int continues = 0, MemoryPreferences? prefs = null, bool video = true)
+    {
+        var host = GameTestHost.Create(prefs ?? new MemoryPreferences(), setup: h => GameContent.Register(h));
+        host.SendEvents();
+        host.Services().RecordingAds.RewardedAvailable = video;
+        var play = PlayManager.Instance!;
+        play.score = score;
+        play.stars = stars;
+        var manager = GameManager.Instance!;
+        manager.size_field = mode;
+        manager.continue_no = continues;
+        play.LoadScene(Data.scene_result);
+        host.WaitForScene(Data.scene_result);
+        return host;
+    }
+
+    static CtrResult Screen => Platform.Objects.Engine.Current!.FindObjectOfType<CtrResult>()!;
+
+    [Theory]
+    // mode, stars, four-fold offered, claimed by: "claim" or a video that completes or is skipped, coins after
+    [InlineData(0, 0, false, "", 0)]
+    [InlineData(0, 4, false, "claim", 40)]
+    [InlineData(2, 3, true, "claim", 60)]
+    [InlineData(0, 5, true, "video", 200)]
+    [InlineData(0, 5, true, "skipped", 0)]
+    [InlineData(1, 5, true, "skipped+claim", 50)]
+    public void The_bonus_is_stars_times_10_or_20_and_four_times_for_a_watched_video(int mode, int stars, bool fourFold, string how, int coins)
+    {
+        using var host = Result(900, stars, mode);
+        host.StepSeconds(2.8f); // count-up, new best, stars, coins and the buttons
+        Assert.Equal(stars * (mode == 2 ? 20 : 10), Screen.bonusCoins);
+        Assert.Equal(stars > 0, host.Shown("Claim"));
+        Assert.Equal(fourFold, host.Shown("ClaimVideo"));
+        Assert.Equal(stars == 0, host.Shown("ResultHome") && host.Shown("ResultPlay"));
+
+        var ads = host.Services().RecordingAds;
+        ads.RewardedCompletes = how == "video";
+        if (how.StartsWith("claim", StringComparison.Ordinal))
+            host.Click("Claim");
+        if (how is "video" or "skipped" or "skipped+claim")
+        {
+            host.Click("ClaimVideo");
+            Assert.Contains("rewarded:" + CtrResult.Placement(mode), ads.Calls);
+        }
+        if (how == "skipped+claim")
+        {
+            host.StepSeconds(0.3f); // the claim button grows back
+            host.Click("Claim");
+        }
+        host.StepSeconds(1.5f);
+        Assert.Equal(coins, UserProgress.Current.Coins);
+        if (how == "skipped")
+        {
+            Assert.True(host.Shown("Claim")); // the bonus stays claimable
+            Assert.False(host.Shown("ResultHome"));
+        }
+        else if (how.Length > 0)
+        {
+            Assert.True(host.Shown("ResultHome") && host.Shown("ResultPlay"));
+            Assert.False(host.Shown("Claim"));
+        }
+    }
+
+    [Theory]
+    // games counted before this one, stars, continues, ads removed, shown
+    [InlineData(10, 4, 0, false, true)]
+    [InlineData(9, 4, 0, false, false)]
+    [InlineData(10, 3, 0, false, false)]
+    [InlineData(10, 4, 1, false, false)]
+    [InlineData(10, 4, 0, true, false)]
+    public void The_interstitial_follows_a_good_game_without_a_continue_after_ten_games(int played, int stars, int continues, bool adsFree, bool shown)
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt("CountPlay", played);
+        using var host = GameTestHost.Create(prefs, setup: h => GameContent.Register(h));
+        host.SendEvents();
+        GameManager.Instance!.ads_free = adsFree ? 1 : 0;
+        var play = PlayManager.Instance!;
+        play.stars = stars;
+        GameManager.Instance.continue_no = continues;
+        play.LoadScene(Data.scene_result);
+        host.WaitForScene(Data.scene_result);
+        Assert.Equal(played + 1, GameData.CountPlay);
+        Assert.Equal(shown, host.Services().RecordingAds.Calls.Contains("interstitial:result_scene_basic"));
+        Assert.Equal(shown, host.Timed().Contains("ad_interstitial_shown"));
+    }
+
+    [Fact]
+    public void A_new_best_is_stored_before_the_animations_and_leaving_at_once_keeps_it()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt("BestScore", 100);
+        using var host = Result(500, 7, prefs: prefs);
+        Assert.Equal(500, prefs.GetInt("BestScore"));
+        Assert.Equal(7, prefs.GetInt("BestStars"));
+        Assert.Equal(7, prefs.GetInt("total_stars"));
+        Screen.Click_Home();
+        host.WaitForScene(Data.scene_home);
+        Assert.Equal(500, prefs.GetInt("BestScore"));
+    }
+
+    [Theory]
+    [InlineData(100, 500, true)]
+    [InlineData(500, 500, false)]
+    public void The_ribbon_shows_only_for_a_score_above_the_best(int best, int score, bool ribbon)
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt("BestScore", best);
+        using var host = Result(score, 0, prefs: prefs);
+        host.StepSeconds(1f);
+        Assert.Equal(ribbon, host.Shown("Ribbon"));
+        Assert.Equal(Utility.ChangeThousandsSeparator(score), host.Text("TextScore"));
+        host.StepSeconds(1f);
+        Assert.Equal(score.ToString(System.Globalization.CultureInfo.InvariantCulture), host.Text("TextBestScore"));
+    }
+
+    [Fact]
+    public void The_back_key_leads_home_only_once_the_animation_is_over()
+    {
+        using var host = Result(300, 0);
+        host.PressKey(Key.Escape);
+        host.StepSeconds(0.3f);
+        Assert.Equal(Data.scene_result, host.Engine.Scenes.ActiveSceneName);
+        host.StepSeconds(2.5f);
+        host.PressKey(Key.Escape);
+        host.WaitForScene(Data.scene_home);
+    }
+
+    [Fact]
+    public void The_game_is_counted_and_reported_once_with_its_level_play_event()
+    {
+        using var host = Result(2500, 2, mode: 2);
+        Assert.Equal(1, GameData.CountPlay);
+        var level = host.Services().RecordingAnalytics.TimedEvents.Single(e => e.Name == "level_play");
+        Assert.Equal(("2", "1", "gameover_timeover", "2500"), (level["level_type"], level["level_no"], level["clear_result"], level["clear_point"]));
+        Assert.Contains("level_play_000001", host.Events());
+        Assert.Contains("abtest_level_play_1st_home_ui", host.Events());
+    }
+
+    [Fact]
+    public void Play_again_starts_a_new_game()
+    {
+        using var host = Result(300, 0);
+        host.StepSeconds(2.8f);
+        host.Click("ResultPlay");
+        host.WaitForScene(Data.scene_play);
+        Assert.NotNull(RingBoard.Current);
+    }
+}
