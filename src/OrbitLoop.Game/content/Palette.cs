@@ -15,5 +15,6 @@ public static class Palette
     public static readonly Color Gold = Color.Hex("#FFC93C");
     public static readonly Color Accent = Color.Hex("#3DDC97");
     public static readonly Color Danger = Color.Hex("#FF5A5F");
-    public static readonly Color Toast = Color.Hex("#0A1030EE");
+    // a light card, so a message stands out on every dark screen
+    public static readonly Color Toast = Color.Hex("#F4F6FFF5");
 }

@@ -39,7 +39,7 @@ public static class CommonUITemplate
         var toast = Ui.Panel("Toast", root, Ui.Top, new Vector2(0, CommonUI.ToastHiddenY), new Vector2(920, 150), Palette.Toast, 40, pivot: new Vector2(0.5f, 1f));
         toast.RaycastTarget = false;
         ui.toast = toast.Transform;
-        ui.textToast = Ui.Text("TextToast", toast.GameObject, Ui.Center, Vector2.Zero, new Vector2(860, 130), "", 50, bold: true);
+        ui.textToast = Ui.Text("TextToast", toast.GameObject, Ui.Center, Vector2.Zero, new Vector2(860, 130), "", 50, Palette.Background, bold: true);
 
         var loading = Ui.Node("Loading", root, Ui.Center, Vector2.Zero, new Vector2(220, 220));
         ui.canvasGroupLoading = loading.AddComponent<CanvasGroup>();
@@ -56,9 +56,12 @@ public static class CommonUITemplate
         ui.loading = spinner.Transform;
         loading.SetActive(false);
 
-        // the coin and gem counter sits under the coin-shop button; the flyers draw over everything but the cover
+        // the flyers draw over everything but the cover; the coin-shop button rides on the coin and gem
+        // counter, so it shows and hides with it
         FlyerTemplates.AddTo(root, ui);
-        ui._CoinGem!.GameObject.SiblingIndex = coins.GameObject.SiblingIndex;
+        coins.GameObject.SetParent(ui._CoinGem!.GameObject);
+        coins.Transform.Place(new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(120, 120));
+        toast.GameObject.SetAsLastSibling(); // a message slides in over the counters
 
         var fade = Ui.Fill("Fade", root, Color.Black);
         fade.SetActive(false);

@@ -31,8 +31,8 @@ public static class HomeScene
         home.home_ui_1 = Ui.Node("Home_1", canvas, Ui.Center, Vector2.Zero, new Vector2(1080, 1920));
 
         home._MyInfo = Card(layout);
-        Backdrop.Logo("Logo", layout, Ui.Top, new Vector2(0, -290), 180);
-        Backdrop.Title(layout, Ui.Top, new Vector2(0, -530), 110);
+        Backdrop.Logo("Logo", layout, Ui.Top, new Vector2(0, -420), 150);
+        Backdrop.Title(layout, Ui.Top, new Vector2(0, -600), 88);
         BestScore(layout, home);
         Doors(layout, home);
         Modes(layout, home);
@@ -58,7 +58,8 @@ public static class HomeScene
 
     static MyInfo Card(GameObject parent)
     {
-        var card = Ui.Panel("MyInfo", parent, Ui.Top, new Vector2(0, -112), new Vector2(640, 150), ScreenColors.Window, 75).GameObject;
+        // below the overlay's coin and gem counter
+        var card = Ui.Panel("MyInfo", parent, Ui.Top, new Vector2(0, -245), new Vector2(640, 150), ScreenColors.Window, 75).GameObject;
         var info = card.AddComponent<MyInfo>();
         info.canvasGroup = card.AddComponent<CanvasGroup>();
         var avatar = Ui.Node("Avatar", card, new Vector2(0f, 0.5f), new Vector2(78, 0), new Vector2(118, 118));
@@ -89,7 +90,7 @@ public static class HomeScene
 
     static void BestScore(GameObject parent, CtrHome home)
     {
-        var panel = Ui.Panel("BestScore", parent, Ui.Top, new Vector2(0, -810), new Vector2(820, 220), ScreenColors.Window, 60).GameObject;
+        var panel = Ui.Panel("BestScore", parent, Ui.Top, new Vector2(0, -830), new Vector2(820, 220), ScreenColors.Window, 60).GameObject;
         Ui.Icon("Trophy", panel, new Vector2(0f, 0.5f), new Vector2(100, 0), 110, IconKind.Trophy, Palette.Gold);
         Ui.Text("BestCaption", panel, new Vector2(0f, 0.5f), new Vector2(350, 48), new Vector2(300, 60), "BEST SCORE", 40, Palette.TextDim, TextAlign.Left, bold: true);
         home.textBestScore = Ui.Text("TextBestScore", panel, new Vector2(0f, 0.5f), new Vector2(350, -30), new Vector2(300, 110), "0", 88, Palette.Text, TextAlign.Left, bold: true);

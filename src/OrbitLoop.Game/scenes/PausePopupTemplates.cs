@@ -23,7 +23,7 @@ public static class PausePopupTemplates
         var root = PopupFrame.Root("popup_gamePause", parent, out var group);
         var popup = root.AddComponent<PopupGamePause>();
         popup.canvasGroup = group;
-        var window = PopupFrame.Window("Window", root, new Vector2(0, 40), new Vector2(920, 1440), "Paused", IconKind.Pause, ScreenColors.Blue);
+        var window = PopupFrame.Window("Window", root, new Vector2(0, -40), new Vector2(920, 1440), "Paused", IconKind.Pause, ScreenColors.Blue);
         PopupFrame.CloseButton("PauseClose", window, popup.Hide);
 
         PopupFrame.Action("PauseResume", window, Ui.Center, new Vector2(0, 330), new Vector2(760, 160), ScreenColors.Play, "Resume", IconKind.Play, popup.Hide, 62);
