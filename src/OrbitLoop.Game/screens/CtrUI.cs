@@ -94,36 +94,35 @@ public sealed class CtrUI : CtrBase, IBackHandler
         return true;
     }
 
-    /// <summary>The orthographic size of the play camera for a screen's width ÷ height.</summary>
+    /// <summary>
+    /// The orthographic size of the play camera for a screen's width ÷ height, in the play camera's
+    /// original units. The bands are half-open, so every ratio (0.47 exactly too) gets a size.
+    /// </summary>
     public static float CameraSize(float ratio) => ratio switch
     {
         < 0.47f => 7.8f,
-        > 0.47f and < 0.48f => 7.6f,
-        > 0.48f and < 0.495f => 7.4f,
-        > 0.495f and < 0.55f => 7.2f,
+        < 0.48f => 7.6f,
+        < 0.495f => 7.4f,
+        < 0.55f => 7.2f,
         _ => 6.4f,
     };
+
+    /// <summary>The size the reference screen (ratio 0.5625) gets: the unit the bands are measured in.</summary>
+    const float ReferenceCameraSize = 6.4f;
 
     public void SetResolutionScreen()
     {
         if (mainCamera == null)
             return;
         var size = mainCamera.ScreenSize;
-        mainCamera.OrthographicSize = CameraSize(size.X / size.Y);
-    }
-
-    public static string RankText(int rank)
-    {
-        if (rank == 0)
-            return "-";
-        string suffix = rank switch { 1 => "st", 2 => "nd", 3 => "rd", _ => "th" };
-        return "#" + rank.ToString(CultureInfo.InvariantCulture) + suffix;
+        // taller screens see more of the board's surroundings, in proportion to the reference view
+        mainCamera.OrthographicSize = size.Y * 0.5f * CameraSize(size.X / size.Y) / ReferenceCameraSize;
     }
 
     public void ShowRank()
     {
         if (textRank != null)
-            textRank.Text = RankText(GameManager.Instance?.myRank ?? 0);
+            textRank.Text = RankText.Format(GameManager.Instance?.myRank ?? 0);
     }
 
     public void ShowComboComment()

@@ -10,7 +10,9 @@ public class PlayControllerTests
     [InlineData(1080, 2200, 7.4f)]
     [InlineData(1080, 2160, 7.2f)]
     [InlineData(1080, 1920, 6.4f)]
-    [InlineData(1410, 3000, 6.4f)] // exactly 0.47: between the open bands
+    [InlineData(1410, 3000, 7.6f)] // exactly 0.47: the bands are half-open, so it belongs to the next one
+    [InlineData(1200, 2500, 7.4f)] // exactly 0.48
+    [InlineData(990, 2000, 7.2f)]  // exactly 0.495
     public void The_play_camera_size_follows_the_screen_width_to_height(int width, int height, float size) =>
         Assert.Equal(size, CtrUI.CameraSize(width / (float)height));
 
@@ -21,6 +23,10 @@ public class PlayControllerTests
     [InlineData(3, "#3rd")]
     [InlineData(4, "#4th")]
     [InlineData(11, "#11th")]
-    [InlineData(22, "#22th")]
-    public void The_rank_label_reads_the_rank_with_its_suffix(int rank, string text) => Assert.Equal(text, CtrUI.RankText(rank));
+    [InlineData(12, "#12th")]
+    [InlineData(21, "#21st")]
+    [InlineData(22, "#22nd")]
+    [InlineData(23, "#23rd")]
+    [InlineData(111, "#111th")]
+    public void The_rank_label_reads_the_rank_as_an_english_ordinal(int rank, string text) => Assert.Equal(text, RankText.Format(rank));
 }
