@@ -131,7 +131,9 @@ public sealed class GamePopupManager : Component, IBackHandler
         }
         if (field.GetValue(this) is not Template template)
         {
-            Log.Info($"GamePopupManager: \"{menuName}\" has no template in this scene yet.");
+            // a screen this version does not have: the player gets an answer, not a dead button
+            Log.Info($"GamePopupManager: \"{menuName}\" has no template in this scene.");
+            PlayManager.Instance?.commonUI?.SetToast("Coming soon!");
             return;
         }
         Show(template);
