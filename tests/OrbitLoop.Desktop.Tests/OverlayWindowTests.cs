@@ -10,16 +10,6 @@ public sealed class OverlayWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    static JsonElement? FindByName(JsonElement obj, string name)
-    {
-        if (obj.GetProperty("name").GetString() == name)
-            return obj;
-        foreach (var c in obj.GetProperty("children").EnumerateArray())
-            if (FindByName(c, name) is { } found)
-                return found;
-        return null;
-    }
-
     [WindowFact]
     public void A_toast_shows_at_the_top_of_the_screen()
     {
@@ -43,12 +33,12 @@ public sealed class OverlayWindowTests : IDisposable
         using var doc = JsonDocument.Parse(File.ReadAllText(dump));
         JsonElement? toast = null;
         foreach (var root in doc.RootElement.GetProperty("objects").EnumerateArray())
-            toast ??= FindByName(root, "Toast");
+            toast ??= DumpFile.FindByName(root, "Toast");
         Assert.NotNull(toast);
         var rect = toast.Value.GetProperty("rect");
         double top = rect.GetProperty("y").GetDouble() + rect.GetProperty("height").GetDouble();
         Assert.InRange(top, 1900, 1921); // slid down to the top edge of the screen
-        Assert.Equal("Coming soon!", FindByName(toast.Value, "TextToast")!.Value.GetProperty("text").GetString());
+        Assert.Equal("Coming soon!", DumpFile.FindByName(toast.Value, "TextToast")!.Value.GetProperty("text").GetString());
 
         // the top band of the picture changed: the light toast card is there
         var a = PngImage.Load(before);

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using OrbitLoop.Game.Board;
 using OrbitLoop.Game.Content;
 using OrbitLoop.Game.Core;
@@ -44,23 +43,7 @@ public sealed class PlayWindowTests : IDisposable
         var result = DesktopProcess.Run(["--data-dir", data, "--scene", "3_Play", "--fixed-step", "--script", script], timeoutSeconds: 90);
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Stderr}");
 
-        var names = new HashSet<string>();
-        var texts = new HashSet<string>();
-        using (var doc = JsonDocument.Parse(File.ReadAllText(dump)))
-        {
-            void Walk(JsonElement o)
-            {
-                if (!o.GetProperty("active").GetBoolean())
-                    return;
-                names.Add(o.GetProperty("name").GetString()!);
-                if (o.TryGetProperty("text", out var t))
-                    texts.Add(t.GetString()!);
-                foreach (var c in o.GetProperty("children").EnumerateArray())
-                    Walk(c);
-            }
-            foreach (var o in doc.RootElement.GetProperty("objects").EnumerateArray())
-                Walk(o);
-        }
+        var (_, texts, names) = DumpFile.Read(dump);
         foreach (var name in new[] { "NextRing", "Booster_1", "Booster_2", "Booster_3", "Pause", "Cell_0_0", "Cell_2_2" })
             Assert.Contains(name, names);
         Assert.Contains("2400", texts);  // the score

@@ -38,26 +38,6 @@ public sealed class ScreensWindowTests : IDisposable
         prefs.SetString("NickName", "Mira");
     }
 
-    static (string scene, HashSet<string> texts, HashSet<string> names) Read(string dump)
-    {
-        using var doc = JsonDocument.Parse(File.ReadAllText(dump));
-        var texts = new HashSet<string>();
-        var names = new HashSet<string>();
-        void Walk(JsonElement o)
-        {
-            if (!o.GetProperty("active").GetBoolean())
-                return;
-            names.Add(o.GetProperty("name").GetString()!);
-            if (o.TryGetProperty("text", out var t))
-                texts.Add(t.GetString()!);
-            foreach (var c in o.GetProperty("children").EnumerateArray())
-                Walk(c);
-        }
-        foreach (var o in doc.RootElement.GetProperty("objects").EnumerateArray())
-            Walk(o);
-        return (doc.RootElement.GetProperty("scene").GetString()!, texts, names);
-    }
-
     [WindowFact]
     public void TheScreensFromTitleToResultEachShowTheirOwnContent()
     {
@@ -87,28 +67,28 @@ public sealed class ScreensWindowTests : IDisposable
         var run = DesktopProcess.Run(["--data-dir", Data, "--fixed-step", "--script", script], timeoutSeconds: 120);
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
 
-        var title = Read(Dump("title"));
+        var title = DumpFile.Read(Dump("title"));
         Assert.Equal("1_Title", title.scene);
         Assert.Contains("Version: 1.0.0", title.texts);
         Assert.Contains("Orbit Loop\nFiesta", title.texts);
 
-        var home = Read(Dump("home"));
+        var home = DumpFile.Read(Dump("home"));
         Assert.Equal("2_Home", home.scene);
         Assert.Contains("PLAY", home.texts);
         Assert.Contains("9,000", home.texts);
         Assert.Contains("Mira", home.texts);
 
-        var play = Read(Dump("play"));
+        var play = DumpFile.Read(Dump("play"));
         Assert.Equal("3_Play", play.scene);
         Assert.Contains("Cell_2_2", play.names);
         Assert.DoesNotContain("Board full!", play.texts);
 
-        var offer = Read(Dump("continue"));
+        var offer = DumpFile.Read(Dump("continue"));
         Assert.Contains("Board full!", offer.texts);
         Assert.Contains("12,840", offer.texts);
         Assert.Contains("200", offer.texts);
 
-        var result = Read(Dump("result"));
+        var result = DumpFile.Read(Dump("result"));
         Assert.Equal("4_Result", result.scene);
         Assert.Contains("Game over", result.texts);
         Assert.Contains("NEW BEST!", result.texts);

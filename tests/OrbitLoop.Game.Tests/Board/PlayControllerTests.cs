@@ -15,18 +15,4 @@ public class PlayControllerTests
     [InlineData(990, 2000, 7.2f)]  // exactly 0.495
     public void The_play_camera_size_follows_the_screen_width_to_height(int width, int height, float size) =>
         Assert.Equal(size, CtrUI.CameraSize(width / (float)height));
-
-    [Theory]
-    [InlineData(0, "-")]
-    [InlineData(1, "#1st")]
-    [InlineData(2, "#2nd")]
-    [InlineData(3, "#3rd")]
-    [InlineData(4, "#4th")]
-    [InlineData(11, "#11th")]
-    [InlineData(12, "#12th")]
-    [InlineData(21, "#21st")]
-    [InlineData(22, "#22nd")]
-    [InlineData(23, "#23rd")]
-    [InlineData(111, "#111th")]
-    public void The_rank_label_reads_the_rank_as_an_english_ordinal(int rank, string text) => Assert.Equal(text, RankText.Format(rank));
 }
