@@ -4,24 +4,9 @@ using OrbitLoop.Platform.UI;
 namespace OrbitLoop.Game.Board;
 
 /// <summary>Shows the current theme's background picture and colour.</summary>
-public sealed class SetThemeBackground : Component
+public sealed class SetThemeBackground : ThemeFollower
 {
-    ThemeController? followed;
-
-    protected override void Start()
-    {
-        followed = ThemeController.Instance;
-        Apply(followed.currentTheme);
-        followed.ThemeChanged += Apply;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (followed != null)
-            followed.ThemeChanged -= Apply;
-    }
-
-    void Apply(ThemePreset? theme)
+    protected override void Apply(ThemePreset? theme)
     {
         var image = GetComponent<Image>();
         if (theme == null || image == null)

@@ -5,7 +5,7 @@ using OrbitLoop.Platform.UI;
 namespace OrbitLoop.Game.Board;
 
 /// <summary>Paints its graphic in one colour of the current theme and follows theme changes.</summary>
-public sealed class SetThemeColor : Component
+public sealed class SetThemeColor : ThemeFollower
 {
     public enum ColorType
     {
@@ -21,21 +21,6 @@ public sealed class SetThemeColor : Component
     public ColorType colorType;
     public int index;
     public bool setAlpha = true;
-    ThemeController? followed;
-
-    protected override void Start()
-    {
-        followed = ThemeController.Instance;
-        Apply(followed.currentTheme);
-        followed.ThemeChanged += Apply;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (followed != null)
-            followed.ThemeChanged -= Apply;
-    }
-
     public static Color ColorOf(ThemePreset theme, ColorType type, int index) => type switch
     {
         ColorType.Text => theme.text,
@@ -47,7 +32,7 @@ public sealed class SetThemeColor : Component
         _ => ThemePreset.Pick(theme.buttonColors, index),
     };
 
-    void Apply(ThemePreset? theme)
+    protected override void Apply(ThemePreset? theme)
     {
         var graphic = GetComponent<Graphic>();
         if (theme == null || graphic == null)
