@@ -50,6 +50,8 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
                     else
                     {
                         var obj = new GameObject("(Singleton) " + typeof(T).Name);
+                        // a manager's object spans the screen, so what it carries (the overlay) does too
+                        obj.Transform.Stretch();
                         GameObject.DontDestroyOnLoad(obj);
                         instance = obj.AddComponent<T>();
                     }

@@ -16,9 +16,6 @@ public static class CommonUITemplate
     {
         var root = new GameObject("CommonUI", parent);
         root.Transform.Stretch();
-        // the loader that carries the overlay is a bare root object: stretched, the overlay covers the screen
-        if (parent is { Parent: null })
-            parent.Transform.Stretch();
         var canvas = root.AddComponent<Canvas>();
         // the overlay lives under the loader's object, yet draws over every scene on its own layer
         canvas.OverrideSorting = true;
