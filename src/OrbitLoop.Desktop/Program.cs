@@ -105,7 +105,6 @@ public static class Program
                 Audio = audio,
                 Seed = options.Seed,
                 Setup = GameContent.Register,
-                Paths = paths,
                 Preferences = prefs,
                 Services = (engine, clock, store) => ServiceSet.CreateLocal(paths, engine, clock, store),
             });

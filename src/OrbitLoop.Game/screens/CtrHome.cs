@@ -435,7 +435,7 @@ public sealed class CtrHome : CtrBase, IBackHandler
     // a door whose room comes with a later update
     void Missing()
     {
-        PlayManager.Instance?.commonUI?.SetToast("Coming soon!", 1.5f);
+        PlayManager.Instance?.commonUI?.SetToast(GamePopupManager.MissingScreenToast, 1.5f);
         ShowMenuHighlight(3);
     }
 

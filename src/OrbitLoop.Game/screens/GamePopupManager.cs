@@ -77,6 +77,9 @@ public sealed class GamePopupManager : Component, IBackHandler
     public IReadOnlyList<GamePopup> OpenPopups => open;
 
     /// <summary>The topmost open popup that is on screen (a popup switched off by its own close is passed over).</summary>
+    /// <summary>What a door answers when this version has no screen behind it.</summary>
+    public const string MissingScreenToast = "Coming soon!";
+
     public GamePopup? Top => open.LastOrDefault(p => p.IsAlive && p.GameObject.ActiveInHierarchy);
 
     public int BackPriority => BackKeyOrder.Popup;
@@ -133,7 +136,7 @@ public sealed class GamePopupManager : Component, IBackHandler
         {
             // a screen this version does not have: the player gets an answer, not a dead button
             Log.Info($"GamePopupManager: \"{menuName}\" has no template in this scene.");
-            PlayManager.Instance?.commonUI?.SetToast("Coming soon!");
+            PlayManager.Instance?.commonUI?.SetToast(MissingScreenToast);
             return;
         }
         Show(template);

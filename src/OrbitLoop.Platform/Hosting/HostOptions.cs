@@ -28,6 +28,4 @@ public sealed class HostOptions
     /// <summary>Tests want handler exceptions thrown, not logged.</summary>
     public bool RethrowExceptions { get; init; }
 
-    /// <summary>The folders of saves, settings and logs; null for none (tests keep everything in memory).</summary>
-    public DataPaths? Paths { get; init; }
 }

@@ -104,5 +104,4 @@ public sealed class InputState
             TypedText = "";
     }
 
-    internal void EndFrame() { }
 }

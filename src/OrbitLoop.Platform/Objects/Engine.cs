@@ -118,7 +118,6 @@ public sealed class Engine
         FlushDestroyed();
         Scenes.Process();
         FlushDestroyed();
-        Input.EndFrame();
     }
 
     /// <summary>Builds the draw list of the current tree and hands it to the renderer.</summary>
