@@ -1,7 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using OrbitLoop.Game;
-using OrbitLoop.Game.Board;
+using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
+using OrbitLoop.Game.Screens.Play;
 using OrbitLoop.Platform.Hosting;
 using OrbitLoop.Platform.Storage;
 using OrbitLoop.Platform.UI;

@@ -1,4 +1,6 @@
 using System.Globalization;
+using OrbitLoop.Game.Board.Rings;
+using OrbitLoop.Game.Core;
 
 namespace OrbitLoop.Desktop;
 

@@ -1,3 +1,4 @@
+
 namespace OrbitLoop.Desktop;
 
 /// <summary>The development options of one run; all default to a normal start.</summary>

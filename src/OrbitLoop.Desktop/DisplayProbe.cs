@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using OrbitLoop.Game.Board.Rings;
 
 namespace OrbitLoop.Desktop;
 

@@ -1,4 +1,6 @@
 using OrbitLoop.Game;
+using OrbitLoop.Game.Board.Rings;
+using OrbitLoop.Game.Core;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Audio;
 using OrbitLoop.Platform.Hosting;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using OrbitLoop.Game.Core;
 using OrbitLoop.Platform.Input;
 
 namespace OrbitLoop.Desktop;

@@ -1,3 +1,4 @@
+
 namespace OrbitLoop.Desktop;
 
 /// <summary>A problem with one script line, found while reading or while playing it.</summary>

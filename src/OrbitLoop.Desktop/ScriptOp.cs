@@ -1,3 +1,4 @@
+
 namespace OrbitLoop.Desktop;
 
 /// <summary>What one line of a script does.</summary>

@@ -1,3 +1,5 @@
+using OrbitLoop.Game.Board.Rings;
+using OrbitLoop.Game.Core;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Hosting;
 using OrbitLoop.Platform.Objects;

@@ -1,3 +1,4 @@
+using OrbitLoop.Game.Core;
 using OrbitLoop.Platform.Hosting;
 
 namespace OrbitLoop.Game;

@@ -1,3 +1,5 @@
+using OrbitLoop.Game.Board.Rings;
+
 namespace OrbitLoop.Desktop.Tests;
 
 public class CommandLineTests

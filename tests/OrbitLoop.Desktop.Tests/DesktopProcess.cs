@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using OrbitLoop.Game.Board.Rings;
 
 namespace OrbitLoop.Desktop.Tests;
 

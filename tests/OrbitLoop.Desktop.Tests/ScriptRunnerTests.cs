@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Platform.Hosting;
 
 namespace OrbitLoop.Desktop.Tests;

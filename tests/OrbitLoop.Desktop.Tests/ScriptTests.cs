@@ -1,4 +1,5 @@
 using System.Numerics;
+using OrbitLoop.Game.Core;
 using OrbitLoop.Platform.Input;
 
 namespace OrbitLoop.Desktop.Tests;

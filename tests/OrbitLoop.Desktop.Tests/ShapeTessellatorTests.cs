@@ -1,4 +1,5 @@
 using System.Numerics;
+using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Platform.Rendering;
 
 namespace OrbitLoop.Desktop.Tests;

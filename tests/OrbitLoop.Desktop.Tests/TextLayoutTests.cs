@@ -1,3 +1,4 @@
+
 namespace OrbitLoop.Desktop.Tests;
 
 public class TextLayoutTests

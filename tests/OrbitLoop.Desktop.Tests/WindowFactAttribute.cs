@@ -1,3 +1,5 @@
+using OrbitLoop.Game.Core;
+
 namespace OrbitLoop.Desktop.Tests;
 
 /// <summary>

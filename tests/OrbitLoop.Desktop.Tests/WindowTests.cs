@@ -1,4 +1,5 @@
 using System.Text.Json;
+using OrbitLoop.Game.Board.Rings;
 
 namespace OrbitLoop.Desktop.Tests;
 

@@ -1,3 +1,4 @@
+
 namespace OrbitLoop.Game.Board;
 
 /// <summary>A cell of a board: column <see cref="X"/> from the left, row <see cref="Y"/> from the bottom.</summary>

@@ -1,3 +1,4 @@
+
 namespace OrbitLoop.Game.Board;
 
 /// <summary>What a mode preset clears when the player takes the last-chance offer.</summary>

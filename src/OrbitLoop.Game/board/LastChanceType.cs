@@ -1,3 +1,4 @@
+
 namespace OrbitLoop.Game.Board;
 
 public enum LastChanceType

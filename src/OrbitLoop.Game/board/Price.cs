@@ -1,3 +1,4 @@
+
 namespace OrbitLoop.Game.Board;
 
 /// <summary>What a mode, theme or booster costs; a value of 0 is free.</summary>

@@ -1,3 +1,4 @@
+
 namespace OrbitLoop.Game.Board;
 
 /// <summary>How a theme draws the numbers of its bricks.</summary>

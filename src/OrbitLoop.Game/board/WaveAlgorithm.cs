@@ -1,3 +1,4 @@
+
 namespace OrbitLoop.Game.Board;
 
 /// <summary>Breadth-first searches over a grid: the connected area around a cell and the shortest path.</summary>

@@ -1,3 +1,4 @@
+using OrbitLoop.Game.Board;
 using OrbitLoop.Platform.Rendering;
 
 namespace OrbitLoop.Game.Content;

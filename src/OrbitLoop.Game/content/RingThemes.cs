@@ -1,4 +1,5 @@
 using OrbitLoop.Game.Board;
+using OrbitLoop.Game.Screens.Play;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Rendering;
 

@@ -1,3 +1,5 @@
+using OrbitLoop.Game.Board;
+
 namespace OrbitLoop.Game.Content;
 
 /// <summary>

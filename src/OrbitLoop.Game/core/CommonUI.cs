@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Economy;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Timing;

@@ -1,3 +1,4 @@
+using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Platform.Storage;
 
 namespace OrbitLoop.Game.Core;

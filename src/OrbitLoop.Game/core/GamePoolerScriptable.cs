@@ -1,3 +1,4 @@
+
 namespace OrbitLoop.Game.Core;
 
 /// <summary>The pool settings asset: the templates pre-created by the object pooler.</summary>

@@ -1,3 +1,4 @@
+using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Platform.Objects;
 
 namespace OrbitLoop.Game.Core;

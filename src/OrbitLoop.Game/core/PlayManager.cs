@@ -1,4 +1,5 @@
 using System.Collections;
+using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Timing;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using OrbitLoop.Game.Board;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Objects;
 

@@ -1,3 +1,5 @@
+using OrbitLoop.Game.Board;
+
 namespace OrbitLoop.Game.Core;
 
 /// <summary>A partial payment towards an item.</summary>

@@ -1,3 +1,4 @@
+
 namespace OrbitLoop.Game.Core;
 
 public enum SceneType

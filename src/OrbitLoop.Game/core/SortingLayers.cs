@@ -1,3 +1,4 @@
+
 namespace OrbitLoop.Game.Core;
 
 /// <summary>The sorting layers of the game's canvases, bottom to top.</summary>

@@ -1,3 +1,4 @@
+
 namespace OrbitLoop.Game.Core;
 
 /// <summary>One effect of a scene's sound collection.</summary>

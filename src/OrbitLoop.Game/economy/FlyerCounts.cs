@@ -1,3 +1,4 @@
+
 namespace OrbitLoop.Game.Economy;
 
 /// <summary>How many icons a flyer sends for a granted value, by member.</summary>

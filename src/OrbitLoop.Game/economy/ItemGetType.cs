@@ -1,3 +1,4 @@
+
 namespace OrbitLoop.Game.Economy;
 
 public enum ItemGetType

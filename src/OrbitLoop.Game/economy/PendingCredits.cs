@@ -1,4 +1,5 @@
 using System.Collections;
+using OrbitLoop.Game.Board;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Timing;
 

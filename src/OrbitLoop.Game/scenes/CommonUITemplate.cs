@@ -1,4 +1,6 @@
 using System.Numerics;
+using OrbitLoop.Game.Board;
+using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Content;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Platform.Objects;

@@ -1,5 +1,7 @@
 using System.Numerics;
+using OrbitLoop.Game.Board;
 using OrbitLoop.Game.Content;
+using OrbitLoop.Game.Screens;
 using OrbitLoop.Platform.Animation;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Rendering;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using OrbitLoop.Game.Content;
-using OrbitLoop.Game.Screens;
+using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Rendering;
 

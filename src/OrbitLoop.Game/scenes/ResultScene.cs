@@ -1,6 +1,8 @@
 using System.Numerics;
+using OrbitLoop.Game.Board;
 using OrbitLoop.Game.Content;
-using OrbitLoop.Game.Screens;
+using OrbitLoop.Game.Screens.Popups;
+using OrbitLoop.Game.Screens.Result;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Rendering;
 using OrbitLoop.Platform.UI;

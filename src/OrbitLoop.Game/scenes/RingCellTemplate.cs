@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using OrbitLoop.Game.Board;
+using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Content;
 using OrbitLoop.Platform.Animation;
 using OrbitLoop.Platform.Objects;

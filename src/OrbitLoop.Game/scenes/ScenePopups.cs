@@ -1,5 +1,5 @@
 using OrbitLoop.Game.Core;
-using OrbitLoop.Game.Screens;
+using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Rendering;
 using OrbitLoop.Platform.UI;

@@ -1,4 +1,4 @@
-using OrbitLoop.Game.Screens;
+using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Platform.Objects;
 
 namespace OrbitLoop.Game.Scenes;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using OrbitLoop.Game.Board;
 using OrbitLoop.Game.Content;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Rendering;

@@ -1,3 +1,4 @@
+
 namespace OrbitLoop.Game.Screens;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using OrbitLoop.Game.Board.Rings;
 
 namespace OrbitLoop.Game.Screens;
 

@@ -1,3 +1,4 @@
+
 namespace OrbitLoop.Game.Screens;
 
 /// <summary>Sequence helpers for the screens.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.UI;
 

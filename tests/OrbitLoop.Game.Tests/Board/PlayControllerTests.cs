@@ -1,4 +1,4 @@
-using OrbitLoop.Game.Screens;
+using OrbitLoop.Game.Screens.Play;
 
 namespace OrbitLoop.Game.Tests.Board;
 

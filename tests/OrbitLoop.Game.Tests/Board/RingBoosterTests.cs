@@ -1,4 +1,5 @@
 using OrbitLoop.Game.Board;
+using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Platform.Timing;
 using static OrbitLoop.Game.Tests.Board.RingTable;

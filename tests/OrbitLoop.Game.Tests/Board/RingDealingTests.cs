@@ -1,4 +1,5 @@
 using OrbitLoop.Game.Board;
+using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Content;
 using OrbitLoop.Game.Scenes;
 using OrbitLoop.Platform;

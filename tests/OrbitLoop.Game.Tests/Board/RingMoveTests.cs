@@ -1,6 +1,4 @@
-using OrbitLoop.Game.Board;
 using OrbitLoop.Game.Core;
-using OrbitLoop.Game.Screens;
 using static OrbitLoop.Game.Tests.Board.RingTable;
 
 namespace OrbitLoop.Game.Tests.Board;

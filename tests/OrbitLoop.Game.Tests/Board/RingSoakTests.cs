@@ -1,4 +1,3 @@
-using OrbitLoop.Game.Board;
 using OrbitLoop.Game.Core;
 
 namespace OrbitLoop.Game.Tests.Board;

@@ -1,5 +1,6 @@
-using OrbitLoop.Game.Board;
+using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
+using OrbitLoop.Game.Screens.Play;
 using OrbitLoop.Platform.Hosting;
 using OrbitLoop.Platform.Storage;
 

@@ -1,3 +1,4 @@
+using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Platform.Services;
 using OrbitLoop.Platform.Storage;

@@ -1,4 +1,7 @@
+using OrbitLoop.Game.Board;
+using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
+using OrbitLoop.Game.Screens.Play;
 using OrbitLoop.Platform.Hosting;
 using OrbitLoop.Platform.Objects;
 

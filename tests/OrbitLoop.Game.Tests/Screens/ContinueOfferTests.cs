@@ -1,5 +1,7 @@
+using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
-using OrbitLoop.Game.Screens;
+using OrbitLoop.Game.Screens.Play;
+using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Platform.Input;
 using OrbitLoop.Platform.Storage;
 using static OrbitLoop.Game.Tests.Screens.ScreenHost;
@@ -200,5 +202,5 @@ public class ContinueOfferTests
         Assert.Equal(1, prefs.GetInt(PopupGamePause.KeyRightBoosters, 0));
     }
 
-    static Game.Board.GameStateRings Saved(IPreferences prefs) => RecordJson.Read<Game.Board.GameStateRings>(prefs.GetString(GameId, "{}"));
+    static Game.Board.Rings.GameStateRings Saved(IPreferences prefs) => RecordJson.Read<Game.Board.Rings.GameStateRings>(prefs.GetString(GameId, "{}"));
 }

@@ -1,6 +1,9 @@
 using System.Globalization;
+using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Screens;
+using OrbitLoop.Game.Screens.Home;
+using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Platform.Hosting;
 using OrbitLoop.Platform.Input;
 using OrbitLoop.Platform.Objects;

@@ -1,5 +1,8 @@
+using OrbitLoop.Game.Board;
+using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
-using OrbitLoop.Game.Screens;
+using OrbitLoop.Game.Screens.Play;
+using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Platform.Input;
 using OrbitLoop.Platform.Storage;
 using OrbitLoop.Platform.Timing;
@@ -34,10 +37,10 @@ public class PauseTests
         var pause = Pause(host);
         Assert.Equal("Version: 1.0.0", host.Text("AppVersion"));
         Assert.Equal(GameManager.GameState.Play_Popup_Pause, GameManager.Instance!.gameStatus);
-        Assert.True(Game.Board.GameController_Rings.instance!.isPopup);
+        Assert.True(Game.Board.Rings.GameController_Rings.instance!.isPopup);
         host.PressKey(Key.Escape);
         Assert.True(pause.IsHiding);
-        Assert.False(Game.Board.GameController_Rings.instance!.isPopup);
+        Assert.False(Game.Board.Rings.GameController_Rings.instance!.isPopup);
         host.StepSeconds(0.6f);
         Assert.Empty(Popups.OpenPopups);
         Pause(host); // and again
@@ -74,7 +77,7 @@ public class PauseTests
         host.Click("RestartConfirm");
         host.WaitForScene(Data.scene_play);
         host.StepSeconds(0.3f);
-        var saved = RecordJson.Read<Game.Board.GameStateRings>(prefs.GetString(GameId, "{}"));
+        var saved = RecordJson.Read<Game.Board.Rings.GameStateRings>(prefs.GetString(GameId, "{}"));
         Assert.False(saved.isGameOver);
         Assert.Equal(0, saved.score);
         Assert.All(saved.rings, r => Assert.All(r.State, s => Assert.Equal(-1, s)));
@@ -94,14 +97,14 @@ public class PauseTests
         host.StepSeconds(1.3f);
         Assert.Equal(Data.scene_play, host.Engine.Scenes.ActiveSceneName);
         host.WaitForScene(Data.scene_home, 1f);
-        var saved = RecordJson.Read<Game.Board.GameStateRings>(prefs.GetString(GameId, "{}"));
+        var saved = RecordJson.Read<Game.Board.Rings.GameStateRings>(prefs.GetString(GameId, "{}"));
         Assert.False(saved.isGameOver);
 
         host.StepSeconds(0.5f);
         host.Click("Play");
         host.WaitForScene(Data.scene_play);
         host.StepSeconds(0.3f);
-        var board = Game.Board.GameController_Rings.instance!;
+        var board = Game.Board.Rings.GameController_Rings.instance!;
         Assert.Equal(700, board.GameState.score);
         Assert.Equal(new[] { 1, -1, -1 }, board.Cell(0, 2).ringStates);
         Assert.Equal(new[] { -1, 2, -1 }, board.Cell(1, 1).ringStates);

@@ -1,5 +1,7 @@
+using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
-using OrbitLoop.Game.Screens;
+using OrbitLoop.Game.Screens.Play;
+using OrbitLoop.Game.Screens.Result;
 using OrbitLoop.Platform.Hosting;
 using OrbitLoop.Platform.Input;
 using OrbitLoop.Platform.Storage;

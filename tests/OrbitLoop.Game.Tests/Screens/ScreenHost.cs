@@ -1,6 +1,7 @@
-using OrbitLoop.Game.Board;
+using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
-using OrbitLoop.Game.Screens;
+using OrbitLoop.Game.Screens.Play;
+using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Platform.Hosting;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Services;

@@ -1,4 +1,4 @@
-using OrbitLoop.Game.Screens;
+using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Storage;
 using OrbitLoop.Platform.UI;

@@ -1,8 +1,0 @@
-namespace OrbitLoop.Game.Board;
-
-/// <summary>The ring part of one undo snapshot.</summary>
-public class RingSave
-{
-    public RingState[] rings = [];
-    public int[] nextRing = [];
-}

@@ -1,7 +1,0 @@
-namespace OrbitLoop.Game.Board;
-
-/// <summary>The three slot colours of one saved cell (big, middle, small; -1 = empty).</summary>
-public class RingState
-{
-    public int[] State = [];
-}

@@ -1,8 +1,0 @@
-namespace OrbitLoop.Game.Board;
-
-/// <summary>A complete line of the current check: its cells in check order and its complete colours.</summary>
-public sealed class RingsLine
-{
-    public readonly List<RingsController> rings = new(5);
-    public readonly List<int> colors = new(3);
-}

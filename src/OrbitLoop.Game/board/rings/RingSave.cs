@@ -1,0 +1,10 @@
+using OrbitLoop.Game.Screens.Play;
+
+namespace OrbitLoop.Game.Board.Rings;
+
+/// <summary>The ring part of one undo snapshot.</summary>
+public class RingSave
+{
+    public RingState[] rings = [];
+    public int[] nextRing = [];
+}

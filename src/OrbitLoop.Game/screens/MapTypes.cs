@@ -1,9 +1,0 @@
-namespace OrbitLoop.Game.Screens;
-
-/// <summary>The map kinds the popup settings know.</summary>
-public enum MapTypes
-{
-    NoMap = 0,
-    ScrollingsMap = 1,
-    GridLevels = 2,
-}

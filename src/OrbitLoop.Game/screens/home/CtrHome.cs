@@ -1,0 +1,582 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using OrbitLoop.Game.Board.Rings;
+using OrbitLoop.Game.Core;
+using OrbitLoop.Game.Screens.Popups;
+using OrbitLoop.Platform;
+using OrbitLoop.Platform.Input;
+using OrbitLoop.Platform.Objects;
+using OrbitLoop.Platform.Storage;
+using OrbitLoop.Platform.Timing;
+using OrbitLoop.Platform.UI;
+
+namespace OrbitLoop.Game.Screens.Home;
+
+/// <summary>
+/// The home screen: banner, daily-reward and bonus-spin checks, rank and best-score labels, the player
+/// card, the bottom menu, the mode buttons and the doors to the panels, popups and links. The back key
+/// (when nothing above takes it) opens the exit popup.
+/// </summary>
+public sealed class CtrHome : CtrBase, IBackHandler
+{
+    public const string KeyCompleteTutorial = "complete_the_tutorial";
+    public const string BannerPlacement = "home_scene_bottom";
+    public const string NicknamePopup = "Popup/Popup_InputName";
+    public const string GuestName = "Guest";
+
+    /// <summary>The text of the zero date, which stored dates read as when absent.</summary>
+    public static readonly string ZeroDate = DateTime.MinValue.ToString(CultureInfo.InvariantCulture);
+
+    public CanvasGroup? canvasGroupHome;
+    public MyInfo? _MyInfo;
+    public GameObject? home_ui_0;
+    public GameObject? home_ui_1;
+    public PanelStart? panelStart;
+    public PanelBase? panelMyPage;
+    public PanelBase? panelRanking;
+    public Label? textMyRank;
+    public Label? textBestScore;
+    public Label? textMyRank_Glidey;
+    public Label? textBestScore_Glidey;
+    public Label? textMyRank_Glidey_1;
+    public Label? textBestScore_Glidey_1;
+    public GameObject? Red_Dot_DailyReward;
+    public GameObject? Red_Dot_BonusSpin;
+    public Image? faderTutorial;
+    public int indexBottomMenu;
+    public GameObject?[] BottonMenuOn = new GameObject?[5];
+    public GameObject? NoWifi_Window;
+    public GameObject? NoGPGS_Window;
+
+    Action<int>? menuHook;
+
+    /// <summary>The live home controller, when the home scene runs.</summary>
+    public static CtrHome? Current => currentBase is CtrHome { IsAlive: true } home ? home : null;
+
+    public int BackPriority => BackKeyOrder.Scene;
+
+    static GameManager? Manager => GameManager.Instance;
+
+    protected override void OnEnable()
+    {
+        GameObject.Engine.BackKey.Register(this);
+        menuHook ??= SetBottomMenu;
+        CommonUI.SelectHomeMenu = menuHook;
+        var manager = Manager;
+        if (manager != null)
+        {
+            manager.abtest_home_ui = 0;
+            manager.gameStatus = GameManager.GameState.Home_Scene;
+        }
+        home_ui_0?.SetActive(true);
+        home_ui_1?.SetActive(false);
+        FillLabels();
+        var play = PlayManager.Instance;
+        play?.SceneCheck();
+        play?.commonUI?.ShowButtonSetting();
+        play?.commonUI?._CoinGem?.Show();
+    }
+
+    protected override void Start()
+    {
+        var manager = Manager;
+        if (manager != null)
+            manager.switchHomeSceneForLeaderboard = true;
+        _MyInfo?.SetMyInfo();
+        Banner();
+        CheckDaily();
+        CheckSpin();
+        GamePopupManager.Instance?.FadeOut("", null);
+        NoWifi_Window?.SetActive(false);
+        NoGPGS_Window?.SetActive(false);
+        SetBottomMenu(3);
+        SetData();
+    }
+
+    protected override void OnDisable()
+    {
+        GameObject.Engine.BackKey.Unregister(this);
+        if (CommonUI.SelectHomeMenu == menuHook)
+            CommonUI.SelectHomeMenu = null;
+        faderTutorial?.KillTweens();
+        canvasGroupHome?.KillTweens();
+        canvasGroupHome?.Transform.KillTweens();
+        StopAllRoutines();
+    }
+
+    // ---- start ----
+
+    void Banner()
+    {
+        var manager = Manager;
+        var ads = GameServices.Current.Ads;
+        bool onScreen = AdsCheck.BannerOnScreen(ads);
+        if (Prefs.HasKey("ads_free") && Prefs.GetInt("ads_free", 0) == 1)
+        {
+            if (manager != null)
+                manager.ads_free = 1;
+            if (onScreen)
+                ads.HideBanner();
+            return;
+        }
+        if (manager != null)
+            manager.ads_free = 0;
+        if (!onScreen)
+            ads.ShowBanner(BannerPlacement);
+        manager?.Record_Timed_ad_banner_shown(BannerPlacement);
+    }
+
+    /// <summary>The home data set-up: the nickname popup when there is no name, the ranking rows, the card.</summary>
+    public void SetData()
+    {
+        var counter = PlayManager.Instance?.commonUI?._CoinGem;
+        counter?.SetCoin();
+        counter?.SetGem();
+        if (GameData.NickName.Length == 0)
+        {
+            if (GameObject.Engine.Resources.Contains(NicknamePopup))
+                Resources.Instantiate(NicknamePopup);
+        }
+        panelRanking?.UIReset();
+        if (GameData.NickName.Length > 0)
+            SetMyInfoMyPage();
+    }
+
+    /// <summary>The daily reward opens by itself once the tutorial is done and no reward date is stored.</summary>
+    public void CheckDaily()
+    {
+        var date = Prefs.GetString("DateReward", ZeroDate);
+        if (date.Length > 0 && date != ZeroDate)
+            return;
+        if (Prefs.HasKey(KeyCompleteTutorial) && Prefs.GetInt(KeyCompleteTutorial, 0) >= 1)
+            ShowPopup("popup_dailyReward");
+    }
+
+    /// <summary>The bonus-spin marker: on when no spin is used or the 24-hour period is over.</summary>
+    public void CheckSpin()
+    {
+        if (Red_Dot_BonusSpin == null)
+            return;
+        Red_Dot_BonusSpin.SetActive(false);
+        var now = GameServerTime.THIS?.serverTime ?? DateTime.MinValue;
+        var text = Prefs.GetString("Spin", "");
+        DateTime date;
+        if (text.Length == 0 || text == ZeroDate || !DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out date))
+        {
+            date = now;
+            Red_Dot_BonusSpin.SetActive(true);
+        }
+        int spinned = Math.Clamp(Prefs.GetInt("Spinned", 0), 0, 5);
+        double hours = (now - date).TotalHours;
+        if (spinned >= 1 && hours < 24)
+            Red_Dot_BonusSpin.SetActive(false);
+        else if (hours >= 24)
+            Red_Dot_BonusSpin.SetActive(true);
+    }
+
+    // ---- labels and menu ----
+
+    void FillLabels()
+    {
+        var rank = RankText.Format(Manager?.myRank ?? 0);
+        var best = Utility.ChangeThousandsSeparator(GameData.BestScore);
+        foreach (var l in new[] { textMyRank, textMyRank_Glidey, textMyRank_Glidey_1 })
+            if (l != null)
+                l.Text = rank;
+        foreach (var l in new[] { textBestScore, textBestScore_Glidey, textBestScore_Glidey_1 })
+            if (l != null)
+                l.Text = best;
+    }
+
+    public void SetBottomMenu(int indexMenu)
+    {
+        indexBottomMenu = indexMenu;
+        ShowMenuHighlight(indexMenu);
+        FillLabels();
+        Manager?.LogEvent_click_home_menu_bottom(indexMenu);
+    }
+
+    void ShowMenuHighlight(int indexMenu)
+    {
+        for (int k = 0; k < BottonMenuOn.Length; k++)
+            BottonMenuOn[k]?.SetActive(indexMenu == k + 1);
+    }
+
+    /// <summary>Bottom-menu entries: the entry lights up, its page or popup opens, and home lights up again when it closes.</summary>
+    public void Click_BottomMenu(int indexMenu)
+    {
+        SetBottomMenu(indexMenu);
+        switch (indexMenu)
+        {
+            case 1:
+                ShowPopup("popup_coins_shop", back: true);
+                break;
+            case 2:
+                ShowPopup("popup_boosters_shop", back: true);
+                break;
+            case 3:
+                PanelBase.panelBase?.Close();
+                break;
+            case 4:
+                Click_Ranking();
+                break;
+            case 5:
+                Click_MyPage();
+                break;
+        }
+    }
+
+    // ---- play modes ----
+
+    public void ClickPlay()
+    {
+        var manager = Manager;
+        if (manager == null)
+            return;
+        manager.size_field_old = 0;
+        manager.size_field = 0;
+        StartStep();
+        manager.LogEvent_click_home_play_mode();
+        manager.gameStatus = GameManager.GameState.Home_Button_Play;
+    }
+
+    public void ClickPlay_GlideyMenu()
+    {
+        var manager = Manager;
+        if (manager == null)
+            return;
+        manager.size_field = 0;
+        manager.LogEvent_click_home_play_mode_menu();
+        ClickPlay();
+    }
+
+    public void ClickChallenge() => ModeRoute(1);
+
+    public void ClickChallenge_GlideyMenu()
+    {
+        var manager = Manager;
+        if (manager == null)
+            return;
+        manager.size_field = 1;
+        manager.LogEvent_click_home_play_mode();
+        ClickChallenge();
+    }
+
+    public void ClickTournament() => ModeRoute(2);
+
+    public void ClickTournament_GlideyMenu()
+    {
+        var manager = Manager;
+        if (manager == null)
+            return;
+        manager.size_field = 2;
+        manager.LogEvent_click_home_play_mode();
+        ClickTournament();
+    }
+
+    public void ClickTournament_Play()
+    {
+        var manager = Manager;
+        if (manager == null)
+            return;
+        manager.size_field = 2;
+        ResetScores_Tournament();
+        StartStep();
+        manager.gameStatus = GameManager.GameState.Home_Button_Play;
+    }
+
+    public void ResetScores_Tournament()
+    {
+        Prefs.SetInt("score_round_1", 0);
+        Prefs.Save();
+        var manager = Manager;
+        if (manager != null)
+            manager.roundTournament = 1;
+    }
+
+    /// <summary>The challenge and tournament buttons: the chosen mode, or the tutorial's basic game until the tutorial is done.</summary>
+    void ModeRoute(int mode)
+    {
+        var manager = Manager;
+        if (manager == null)
+            return;
+        manager.size_field_old = mode;
+        if (Prefs.HasKey(KeyCompleteTutorial) && Prefs.GetInt(KeyCompleteTutorial, 0) == 1)
+        {
+            manager.size_field = mode;
+            StartStep();
+        }
+        else
+            ClickTutorial();
+        manager.LogEvent_click_home_play_mode();
+        manager.gameStatus = GameManager.GameState.Home_Button_Play;
+    }
+
+    public void ClickTutorial() => TutorialRoute();
+
+    /// <summary>
+    /// The tutorial route: a basic game. It needs no live home screen, so the pause and tutorial popups of
+    /// the play scene can run it too.
+    /// </summary>
+    public static void TutorialRoute()
+    {
+        var manager = Manager;
+        if (manager == null)
+            return;
+        manager.size_field = 0;
+        manager.LogEvent_click_home_play_mode();
+        manager.switchHomeSceneForLeaderboard = false;
+        PlayManager.Instance?.LoadScene(Data.scene_play);
+        SoundManager.Instance?.PlayEffect(SoundList.sound_home_btn_start);
+        manager.gameStatus = GameManager.GameState.Home_Button_Play;
+    }
+
+    void StartStep()
+    {
+        if (panelStart != null)
+            panelStart.SetPanelStart();
+        else
+        {
+            var manager = Manager;
+            if (manager != null)
+                manager.switchHomeSceneForLeaderboard = false;
+            PlayManager.Instance?.LoadScene(Data.scene_play);
+            SoundManager.Instance?.PlayEffect(SoundList.sound_home_btn_start);
+        }
+    }
+
+    /// <summary>Needs a game-services sign-in, which this build does not have.</summary>
+    public void ClickSubmitRecords_Challenge() =>
+        PlayManager.Instance?.commonUI?.SetToast("Google Play Services login required!", 1.5f);
+
+    // ---- panels, popups, links ----
+
+    public void Click_MyPage()
+    {
+        if (panelMyPage == null)
+        {
+            Missing();
+            return;
+        }
+        panelMyPage.Open();
+        panelMyPage.SetData();
+    }
+
+    public void Click_Ranking()
+    {
+        if (panelRanking == null)
+        {
+            Missing();
+            return;
+        }
+        panelRanking.Open();
+    }
+
+    public void Click_Settings() => ShowPopup("popup_setting");
+    public void Show_popup_coins_shop() => ShowPopup("popup_coins_shop");
+    public void Show_popup_dailyReward() => ShowPopup("popup_dailyReward");
+    public void Show_popup_bonusSpin() => ShowPopup("popup_bonusSpin");
+    public void Show_popup_PiggyBank() => ShowPopup("popup_piggyBank");
+
+    /// <summary>The platform leaderboard: without a game-services sign-in only the labels are refilled.</summary>
+    public void Click_Leaderboard() => FillLabels();
+
+    public void Click_Review() => OpenLink(GameServices.Current.Settings.StorePage);
+    public void Click_OtherGames() => OpenLink(GameServices.Current.Settings.DeveloperPage);
+    public void Click_Facebook() => OpenLink(GameServices.Current.Settings.SocialPage);
+    public void Click_Restore() => SoundManager.Instance?.PlayEffect(SoundList.sound_common_btn_in);
+    public void Click_Ball() { }
+    public void Click_Shop() { }
+
+    internal static void OpenLink(string url)
+    {
+        GameServices.Current.Links.Open(url);
+        SoundManager.Instance?.PlayEffect(SoundList.sound_common_btn_in);
+    }
+
+    public void ChangeNickName()
+    {
+        SetHomeUI(false, null, 0f);
+        if (GameObject.Engine.Resources.Contains(NicknamePopup))
+            Resources.Instantiate(NicknamePopup);
+    }
+
+    public void Show_popup_Tutorial() => FadeIn_Tutorial();
+    public void Hide_popup_Tutorial() => FadeOut_Tutorial();
+
+    public void FadeIn_Tutorial()
+    {
+        faderTutorial?.KillTweens();
+        faderTutorial?.FadeTo(0.1f, 0.5f);
+    }
+
+    public void FadeOut_Tutorial()
+    {
+        if (faderTutorial == null)
+            return;
+        var f = faderTutorial;
+        f.KillTweens();
+        f.FadeTo(0f, 0.5f).OnComplete(() => f.KillTweens());
+    }
+
+    void ShowPopup(string field, bool back = false)
+    {
+        var manager = GamePopupManager.Instance;
+        var template = manager == null ? null : typeof(GamePopupManager).GetField(field)?.GetValue(manager) as Template;
+        if (manager == null || template == null)
+        {
+            Missing();
+            if (back)
+                ShowMenuHighlight(3);
+            return;
+        }
+        manager.Show(template, onHide: back ? () => ShowMenuHighlight(3) : null);
+    }
+
+    // a door whose room comes with a later update
+    void Missing()
+    {
+        PlayManager.Instance?.commonUI?.SetToast(GamePopupManager.MissingScreenToast, 1.5f);
+        ShowMenuHighlight(3);
+    }
+
+    // ---- the player card and the panels' transitions ----
+
+    /// <summary>One frame later: the card and the profile panel refreshed and the home screen shown.</summary>
+    public void SetMyInfoMyPage() => StartRoutine(RefreshNextFrame());
+
+    IEnumerator RefreshNextFrame()
+    {
+        yield return null;
+        _MyInfo?.SetMyInfo();
+        panelMyPage?.SetData();
+        SetHomeUI(true, null, 0.02f);
+    }
+
+    public void UpdateExpBar(float exp) => _MyInfo?.UpdateExpBar(exp);
+
+    /// <summary>Between the home screen and a panel: the one fades and grows out, the other fades and settles in.</summary>
+    public void SetHomeUI(bool value, CanvasGroup? targetGroup, float t)
+    {
+        var home = canvasGroupHome;
+        if (home == null)
+            return;
+        if (value && targetGroup == null)
+        {
+            ShowHome(t);
+            return;
+        }
+        if (!value)
+        {
+            Stop(home);
+            home.FadeTo(0f, t).SetEase(Ease.OutSine);
+            home.Transform.ScaleTo(1.15f, t).SetEase(Ease.OutSine).OnComplete(() =>
+            {
+                home.GameObject.SetActive(false);
+                if (targetGroup == null)
+                    return;
+                Stop(targetGroup);
+                targetGroup.GameObject.SetActive(true);
+                targetGroup.FadeTo(1f, t).SetEase(Ease.OutCubic);
+                targetGroup.Transform.ScaleTo(1f, t).SetEase(Ease.OutCubic);
+                targetGroup.GetComponent<PanelBase>()?.OnShown();
+            });
+            return;
+        }
+        var panel = targetGroup!;
+        Stop(panel);
+        panel.FadeTo(0f, t).SetEase(Ease.OutCubic);
+        panel.Transform.ScaleTo(0.95f, t).SetEase(Ease.OutCubic).OnComplete(() =>
+        {
+            panel.GameObject.SetActive(false);
+            ShowHome(t);
+        });
+    }
+
+    void ShowHome(float t)
+    {
+        var home = canvasGroupHome!;
+        home.GameObject.SetActive(true);
+        Stop(home);
+        home.FadeTo(1f, t).SetEase(Ease.OutCubic);
+        home.Transform.ScaleTo(1f, t).SetEase(Ease.OutBack);
+        ShowMenuHighlight(3);
+    }
+
+    /// <summary>The start panel's variant: the home screen settles back (true) or steps back (false).</summary>
+    public void SetHomeUI(bool value)
+    {
+        var home = canvasGroupHome;
+        if (home == null)
+            return;
+        home.Transform.KillTweens();
+        var counter = PlayManager.Instance?.commonUI?._CoinGem;
+        if (value)
+        {
+            home.Transform.ScaleTo(1f, 0.2f).SetEase(Ease.InOutCubic);
+            counter?.SetLargeSize();
+        }
+        else
+        {
+            home.Transform.ScaleTo(0.9f, 0.25f).SetEase(Ease.OutCubic);
+            counter?.SetSmallSize();
+        }
+    }
+
+    static void Stop(CanvasGroup group)
+    {
+        group.KillTweens();
+        group.Transform.KillTweens();
+    }
+
+    // ---- connection window and default nickname ----
+
+    public void CheckInternetConnection()
+    {
+        var clock = GameServerTime.THIS;
+        clock?.CheckInternetConnection();
+        bool connected = clock?.InternetConnection ?? false;
+        if (!connected)
+            StartRoutine(BlinkNoWifi());
+        else
+            NoWifi_Window?.SetActive(false);
+    }
+
+    IEnumerator BlinkNoWifi()
+    {
+        yield return Wait.Seconds(0.1f);
+        for (int i = 0; i < 3; i++)
+        {
+            NoWifi_Window?.SetActive(true);
+            yield return Wait.Seconds(0.1f);
+            NoWifi_Window?.SetActive(false);
+            yield return Wait.Seconds(0.1f);
+        }
+        yield return Wait.Seconds(0.1f);
+        NoWifi_Window?.SetActive(true);
+        if (GameServerTime.THIS?.InternetConnection == true)
+        {
+            NoWifi_Window?.SetActive(false);
+            Load_Ranking();
+        }
+    }
+
+    /// <summary>Tournament mode, and the default nickname "Guest" when the player has none (there is no sign-in here).</summary>
+    public void Load_Ranking()
+    {
+        var manager = Manager;
+        if (manager != null)
+            manager.size_field = 2;
+        if (GameData.NickName.Length == 0)
+            GameData.NickName = GuestName;
+    }
+
+    // ---- back key ----
+
+    public bool OnBack()
+    {
+        Resources.Instantiate(PopupExit.ResourcePath);
+        return true;
+    }
+}

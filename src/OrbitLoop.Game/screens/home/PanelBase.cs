@@ -1,0 +1,102 @@
+using System.Numerics;
+using OrbitLoop.Game.Core;
+using OrbitLoop.Platform;
+using OrbitLoop.Platform.Input;
+using OrbitLoop.Platform.Objects;
+using OrbitLoop.Platform.Timing;
+using OrbitLoop.Platform.UI;
+
+namespace OrbitLoop.Game.Screens.Home;
+
+/// <summary>
+/// Base of the home panels that take the home screen's place while open (shop, ranking, profile). The
+/// back key closes an open panel, unless the panel has a back step of its own.
+/// </summary>
+public class PanelBase : Component, IBackHandler
+{
+    public bool isOpen;
+    public CanvasGroup? canvasGroup;
+
+    /// <summary>The home panel that is open, if any.</summary>
+    public static PanelBase? panelBase { get; private set; }
+
+    public int BackPriority => BackKeyOrder.HomePanel;
+
+    /// <summary>False for a panel whose own per-frame step takes the back key's place.</summary>
+    protected virtual bool ClosesOnBack => true;
+
+    protected override void OnEnable() => GameObject.Engine.BackKey.Register(this);
+
+    protected override void OnDisable() => GameObject.Engine.BackKey.Unregister(this);
+
+    protected override void OnDestroy()
+    {
+        if (panelBase == this)
+            panelBase = null;
+    }
+
+    public virtual void UIReset()
+    {
+        if (canvasGroup == null)
+            return;
+        canvasGroup.Alpha = 0f;
+        canvasGroup.Transform.LocalScale = new Vector2(0.95f);
+    }
+
+    public virtual void SetData() { }
+
+    /// <summary>Runs when the panel has come in (the ranking panel reads its boards then).</summary>
+    public virtual void OnShown() { }
+
+    public virtual void Open()
+    {
+        if (isOpen)
+            return;
+        isOpen = true;
+        panelBase = this;
+        SoundManager.Instance?.PlayEffect(SoundList.sound_common_btn_in);
+        if (InHome(out var home))
+            home.SetHomeUI(false, canvasGroup, 0.02f);
+    }
+
+    public virtual void Back() { }
+
+    public virtual void Close()
+    {
+        if (!isOpen)
+            return;
+        isOpen = false;
+        if (panelBase == this)
+            panelBase = null;
+        SoundManager.Instance?.PlayEffect(SoundList.sound_common_btn_close);
+        CtrHome.Current?.SetHomeUI(true, canvasGroup, 0.02f);
+        canvasGroup?.KillTweens();
+    }
+
+    public virtual void CloseForTournament()
+    {
+        if (!isOpen)
+            return;
+        isOpen = false;
+        if (panelBase == this)
+            panelBase = null;
+        SoundManager.Instance?.PlayEffect(SoundList.sound_common_btn_close);
+        if (InHome(out var home))
+            home.SetHomeUI(true, canvasGroup, 0.02f);
+    }
+
+    public bool OnBack()
+    {
+        if (!isOpen || !ClosesOnBack)
+            return false;
+        Log.Info("CloseBackey");
+        Close();
+        return true;
+    }
+
+    bool InHome(out CtrHome home)
+    {
+        home = CtrHome.Current!;
+        return home != null && GameObject.Engine.Scenes.ActiveSceneName == Data.scene_home;
+    }
+}

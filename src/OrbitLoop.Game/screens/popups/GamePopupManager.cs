@@ -1,0 +1,295 @@
+using System.Numerics;
+using System.Reflection;
+using OrbitLoop.Game.Board.Rings;
+using OrbitLoop.Game.Core;
+using OrbitLoop.Game.Screens.Play;
+using OrbitLoop.Platform;
+using OrbitLoop.Platform.Input;
+using OrbitLoop.Platform.Objects;
+using OrbitLoop.Platform.Timing;
+using OrbitLoop.Platform.UI;
+
+namespace OrbitLoop.Game.Screens.Popups;
+
+/// <summary>
+/// The scene's popup registry: a template for each popup in a named field, the dimmer behind popups and
+/// the highlight frame. Popups are made under this object and stack in the order shown; a popup leaves
+/// the list of open popups as soon as it starts to hide. The topmost open popup takes the back key.
+/// </summary>
+public sealed class GamePopupManager : Component, IBackHandler
+{
+    /// <summary>Templates that later content registers under this path plus the field name fill empty fields.</summary>
+    public const string ResourcePrefix = "Popups/";
+
+    public const float DimAlpha = 0.4f;
+
+    static GamePopupManager? instance;
+
+    /// <summary>The manager of the running scene (null where the scene has none).</summary>
+    public static GamePopupManager? Instance => instance is { IsAlive: true } ? instance : null;
+
+    public Template? popup_win;
+    public Template? popup_coins_shop;
+    public Template? popup_boosters_shop;
+    public Template? popup_avatars_shop;
+    public Template? popup_exit;
+    public Template? popup_setting;
+    public Template? popup_leadboard_menu;
+    public Template? popup_piggyBank;
+    public Template? popup_gamePause;
+    public Template? popup_gameRestart;
+    public Template? popup_gameContinue;
+    public Template? popup_myPage;
+    public Template? popup_prizeTable;
+    public Template? popup_prizeReward;
+    public Template? popup_rewardPopup;
+    public Template? popup_mainMenu;
+    public Template? popup_preComplete;
+    public Template? popup_bonusSpin;
+    public Template? popup_dailyReward;
+    public Template? popup_tutorial;
+    public Template? popup_tutorial_booster_0_initial;
+    public Template? popup_tutorial_booster_0;
+    public Template? popup_tutorial_booster_1;
+    public Template? popup_tutorial_booster_2;
+    public Template? popup_tutorial_booster_3;
+    public Template? popup_tutorial_piggybank;
+
+    /// <summary>When set, no dimmer fade of any kind runs.</summary>
+    public bool noFade;
+
+    /// <summary>Kept with the scene data; nothing reads it.</summary>
+    public bool halfFade;
+
+    public Image? fader;
+    public RectTransform? unmask;
+    public string lastPopup = "";
+
+    static readonly FieldInfo[] PopupFields = typeof(GamePopupManager)
+        .GetFields(BindingFlags.Public | BindingFlags.Instance)
+        .Where(f => f.FieldType == typeof(Template))
+        .ToArray();
+
+    readonly List<GamePopup> open = new(4);
+    Tween? fade;
+    Action<string>? showHook;
+    Action<string>? hideHook;
+
+    /// <summary>The popups shown and not yet hiding, bottom first.</summary>
+    public IReadOnlyList<GamePopup> OpenPopups => open;
+
+    /// <summary>The topmost open popup that is on screen (a popup switched off by its own close is passed over).</summary>
+    /// <summary>What a door answers when this version has no screen behind it.</summary>
+    public const string MissingScreenToast = "Coming soon!";
+
+    public GamePopup? Top => open.LastOrDefault(p => p.IsAlive && p.GameObject.ActiveInHierarchy);
+
+    public int BackPriority => BackKeyOrder.Popup;
+
+    public static IEnumerable<string> FieldNames => PopupFields.Select(f => f.Name);
+
+    protected override void Awake()
+    {
+        instance = this;
+        var resources = GameObject.Engine.Resources;
+        foreach (var field in PopupFields)
+            if (field.GetValue(this) == null && resources.Contains(ResourcePrefix + field.Name))
+                field.SetValue(this, resources.Load<Template>(ResourcePrefix + field.Name));
+    }
+
+    protected override void OnEnable()
+    {
+        GamePopup.OnShowPopup += OnShowPopup;
+        showHook ??= Show;
+        hideHook ??= Hide;
+        CommonUI.ShowPopup = showHook;
+        CommonUI.HidePopup = hideHook;
+        GameObject.Engine.BackKey.Register(this);
+    }
+
+    protected override void OnDisable()
+    {
+        fader?.KillTweens();
+        GamePopup.OnShowPopup -= OnShowPopup;
+        if (CommonUI.ShowPopup == showHook)
+            CommonUI.ShowPopup = null;
+        if (CommonUI.HidePopup == hideHook)
+            CommonUI.HidePopup = null;
+        GameObject.Engine.BackKey.Unregister(this);
+    }
+
+    protected override void LateUpdate()
+    {
+        // a clear dimmer must not swallow the touches meant for the screen under it
+        if (fader != null)
+            fader.RaycastTarget = fader.Alpha > 0.01f;
+    }
+
+    /// <summary>Shows the popup of the field named <paramref name="menuName"/> (e.g. "popup_setting").</summary>
+    public void Show(string menuName)
+    {
+        var field = Array.Find(PopupFields, f => f.Name == menuName);
+        if (field == null)
+        {
+            Log.Warning($"GamePopupManager: no popup field \"{menuName}\".");
+            return;
+        }
+        if (field.GetValue(this) is not Template template)
+        {
+            // a screen this version does not have: the player gets an answer, not a dead button
+            Log.Info($"GamePopupManager: \"{menuName}\" has no template in this scene.");
+            PlayManager.Instance?.commonUI?.SetToast(MissingScreenToast);
+            return;
+        }
+        Show(template);
+    }
+
+    /// <summary>
+    /// Shows a popup from its template: the open popup of the same name is shown again unless
+    /// <paramref name="createNewAnyway"/>, otherwise a new copy is made under the manager.
+    /// </summary>
+    public GamePopup? Show(Template template, bool createNewAnyway = false, Action? onHide = null)
+    {
+        var popup = createNewAnyway ? null : FindOpen(template.Name);
+        if (popup == null)
+        {
+            var obj = template.Instantiate(GameObject);
+            popup = obj.GetComponent<GamePopup>();
+            if (popup == null)
+            {
+                Log.Error($"The popup template \"{template.Name}\" has no GamePopup component.");
+                GameObject.Destroy(obj);
+                return null;
+            }
+        }
+        if (popup.Dims)
+            FadeIn();
+        popup.PrepareShow(template.Name, onHide);
+        open.Remove(popup);
+        open.Add(popup);
+        popup.GameObject.SetAsLastSibling();
+        popup.PlayOpen();
+        GamePopup.RaiseShown(popup.Name);
+
+        var play = PlayManager.Instance;
+        play?.SceneCheck();
+        if (play?.sceneType == SceneType.Play && IsPlayScene)
+        {
+            var board = RingBoard.Current;
+            if (board != null)
+            {
+                board.PauseByPopup();
+                board.IsPopup = true;
+            }
+        }
+        return popup;
+    }
+
+    /// <summary>Hides the open popup of this name (the field's template name), if there is one.</summary>
+    public void Hide(string popupName) => FindOpen(popupName)?.Hide();
+
+    /// <summary>The open (not hiding) popup of this name, the latest shown first.</summary>
+    public GamePopup? FindOpen(string name)
+    {
+        for (int i = open.Count - 1; i >= 0; i--)
+            if (open[i].Name == name && open[i].IsAlive)
+                return open[i];
+        return null;
+    }
+
+    /// <summary>More than one popup is open.</summary>
+    public bool IsAnyPopupOpen() => open.Count > 0;
+
+    internal void Forget(GamePopup popup) => open.Remove(popup);
+
+    /// <summary>After a popup started to hide: the play scene's board and the dimmer follow what stays open.</summary>
+    internal void AfterHide(GamePopup popup)
+    {
+        open.RemoveAll(p => p.IsDestroyed);
+        if (IsPlayScene && open.Count == 0)
+        {
+            var board = RingBoard.Current;
+            if (board != null)
+            {
+                if (GameManager.Instance?.size_field != 3)
+                    board.ResetBoosterButtons();
+                board.IsPopup = false;
+            }
+        }
+        if (!popup.noFade && !open.Any(p => p.Dims))
+            FadeOut(popup.Name, null);
+        if (popup.Name == "popup_coins_shop_menu" && open.Count > 0)
+            FadeOut_Half(popup.Name, null);
+    }
+
+    bool IsPlayScene => GameObject.Engine.Scenes.ActiveSceneName == Data.scene_play;
+
+    void OnShowPopup(string popupname) => lastPopup = popupname;
+
+    /// <summary>Never subscribed; kept for the scene data.</summary>
+    public void OnHidePopup(string popupname) { }
+
+    public bool OnBack()
+    {
+        var top = Top;
+        if (top == null)
+            return false;
+        top.OnBackKey();
+        return true;
+    }
+
+    // ---- the dimmer; each fade replaces the one running ----
+
+    public void FadeIn() => Fade(DimAlpha, 1f, activate: true, null, complete: false);
+
+    public void FadeOut(string popupName, Action? callback) => Fade(0f, 0.25f, activate: false, callback, complete: true);
+
+    public void FadeOut_Half(string popupName, Action? callback) => Fade(0f, 0.25f, activate: false, callback, complete: true);
+
+    public void FadeOut_GameStart() => Fade(1f, 0.01f, activate: true, null, complete: false);
+
+    public void FadeOut_GameClose() => Fade(1f, 1.5f, activate: true, null, complete: false);
+
+    public void FadeIn_GameStart(string popupName, Action? callback) => Fade(0f, 1.5f, activate: false, callback, complete: true);
+
+    public void FadeOut_TournamentStart() => Fade(0.1f, 1f, activate: true, null, complete: false);
+
+    public void FadeIn_TournamentStart(string popupName, Action? callback) => Fade(0f, 2f, activate: false, callback, complete: true);
+
+    /// <summary>The dimmer's alpha the running fade heads for (its alpha when none runs).</summary>
+    public float FadeTarget { get; private set; }
+
+    void Fade(float alpha, float duration, bool activate, Action? callback, bool complete)
+    {
+        if (noFade || fader == null)
+            return;
+        var f = fader;
+        if (activate)
+            f.GameObject.SetActive(true);
+        fade?.Kill();
+        f.KillTweens();
+        FadeTarget = alpha;
+        var tween = f.FadeTo(alpha, duration).SetEase(Ease.Linear).SetUpdate(true);
+        if (complete)
+            tween.OnComplete(() =>
+            {
+                callback?.Invoke();
+                f.KillTweens();
+            });
+        fade = tween;
+    }
+
+    // ---- the highlight frame ----
+
+    public void SetUnMask(RectTransform rect)
+    {
+        if (unmask == null)
+            return;
+        unmask.GameObject.SetActive(true);
+        var r = rect.Rect;
+        unmask.AnchoredPosition = new Vector2(r.X, r.Y);
+        unmask.SizeDelta = new Vector2(r.Width, r.Height);
+    }
+
+    public void HideMask() => unmask?.GameObject.SetActive(false);
+}
