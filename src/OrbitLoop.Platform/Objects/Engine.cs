@@ -65,6 +65,12 @@ public sealed class Engine
     public DrawListBuilder Drawing { get; }
     public Camera MainCamera { get; }
 
+    /// <summary>The one-of-a-kind objects of this run: made on first use, gone with the engine.</summary>
+    public Scope Run { get; } = new("run");
+
+    /// <summary>The one-of-a-kind objects of the active scene: its builder registers them, its end empties it.</summary>
+    public Scope Scene { get; } = new("scene");
+
     /// <summary>The outside services of this run (set by the host).</summary>
     public ServiceSet? Services { get; set; }
 
@@ -239,6 +245,8 @@ public sealed class Engine
         foreach (var root in roots.ToArray())
             Destroy(root);
         FlushDestroyed();
+        Scene.Clear();
+        Run.Clear();
     }
 
     // ---- objects ----
@@ -541,6 +549,7 @@ public sealed class Engine
             if (!root.persistent)
                 Destroy(root);
         FlushDestroyed();
+        Scene.Clear();
     }
 
     // ---- finding ----
