@@ -16,12 +16,8 @@ public static class CommonUITemplate
 
     static GameObject Build(GameObject? parent)
     {
-        var root = new GameObject("CommonUI", parent);
-        root.Transform.Stretch();
-        var canvas = root.AddComponent<Canvas>();
-        // the overlay lives under the loader's object, yet draws over every scene on its own layer
-        canvas.OverrideSorting = true;
-        canvas.SortingOrder = 100;
+        // the overlay lives under the loader's object, yet draws over every scene on its own order
+        var root = Canvas.CreateRoot("CommonUI", parent, order: 100).GameObject;
         var ui = root.AddComponent<CommonUI>();
 
         ui.eventSystem = new GameObject("EventSystem", root);

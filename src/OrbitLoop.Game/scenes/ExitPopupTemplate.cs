@@ -16,11 +16,7 @@ public static class ExitPopupTemplate
 
     static GameObject Build(GameObject? parent)
     {
-        var root = new GameObject("Popup_Exit", parent);
-        root.Transform.Stretch();
-        var canvas = root.AddComponent<Canvas>();
-        canvas.SortingLayer = SortingLayers.Popups;
-        canvas.SortingOrder = 50;
+        var root = Canvas.CreateRoot("Popup_Exit", parent, SortingLayers.Popups, 50).GameObject;
         root.AddComponent<Image>().Color = Color.Hex("#00000099");
         var popup = root.AddComponent<PopupExit>();
         popup.canvasGroup = root.AddComponent<CanvasGroup>();

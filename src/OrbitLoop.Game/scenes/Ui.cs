@@ -17,15 +17,8 @@ public static class Ui
     public static readonly Vector2 TopRight = new(1f, 1f);
 
     /// <summary>A full-screen root canvas.</summary>
-    public static GameObject Canvas(string name, int order = 0, string layer = "Default")
-    {
-        var obj = new GameObject(name);
-        var c = obj.AddComponent<Canvas>();
-        c.SortingOrder = order;
-        c.SortingLayer = layer;
-        obj.Transform.Stretch();
-        return obj;
-    }
+    public static GameObject Canvas(string name, int order = 0, string layer = "Default") =>
+        Platform.UI.Canvas.CreateRoot(name, null, layer, order).GameObject;
 
     public static GameObject Node(string name, GameObject parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {

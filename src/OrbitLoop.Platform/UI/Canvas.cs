@@ -24,6 +24,21 @@ public sealed class Canvas : Component
     /// <summary>Null draws straight onto the screen; a camera draws the canvas through it.</summary>
     public Camera? WorldCamera { get; set; }
 
+    /// <summary>
+    /// A canvas that spans the screen on its own layer and order: a scene's root, or, under
+    /// <paramref name="parent"/>, a group drawn at its own place (override sorting).
+    /// </summary>
+    public static Canvas CreateRoot(string name, GameObject? parent = null, string layer = "Default", int order = 0)
+    {
+        var obj = new GameObject(name, parent);
+        obj.Transform.Stretch();
+        var canvas = obj.AddComponent<Canvas>();
+        canvas.SortingLayer = layer;
+        canvas.SortingOrder = order;
+        canvas.OverrideSorting = parent != null;
+        return canvas;
+    }
+
     internal bool IsGroupRoot => GameObject.Parent == null || OverrideSorting;
 
     protected internal override void OnEnable() => GameObject.Engine.Drawing.AddCanvas(this);

@@ -55,12 +55,8 @@ public sealed class AdOverlay : Component, IBackHandler
         engine.MakeCurrent();
         return engine.Build(() =>
         {
-            var root = new GameObject(ObjectName);
+            var root = Canvas.CreateRoot(ObjectName, null, OverlayLayer, OverlayOrder).GameObject;
             GameObject.DontDestroyOnLoad(root);
-            root.Transform.Stretch();
-            var canvas = root.AddComponent<Canvas>();
-            canvas.SortingLayer = OverlayLayer;
-            canvas.SortingOrder = OverlayOrder;
             root.AddComponent<Image>().Color = Ground; // takes every touch meant for the game below
 
             var overlay = root.AddComponent<AdOverlay>();
