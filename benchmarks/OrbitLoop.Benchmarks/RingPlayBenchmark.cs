@@ -4,6 +4,7 @@ using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Screens.Play;
 using OrbitLoop.Platform.Hosting;
+using OrbitLoop.Platform.Testing;
 using OrbitLoop.Platform.Storage;
 using OrbitLoop.Platform.UI;
 
@@ -37,7 +38,7 @@ public class RingPlayBenchmark
         for (int i = 0; i < Snapshots; i++)
             record.SaveField();
         prefs.SetString("Rings", RecordJson.Write(record));
-        host = new GameHost(new HostOptions { Seed = 1, Preferences = prefs, Setup = GameContent.Register });
+        host = new GameHost(new HostOptions { Services = TestServices.Create, Seed = 1, Preferences = prefs, Setup = GameContent.Register });
         host.Start(Data.scene_play);
         host.Step(120);
         game = GameController_Rings.instance ?? throw new InvalidOperationException("The play scene has no ring board.");

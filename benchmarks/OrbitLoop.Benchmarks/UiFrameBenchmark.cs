@@ -4,6 +4,7 @@ using BenchmarkDotNet.Attributes;
 using OrbitLoop.Game.Board;
 using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Platform.Hosting;
+using OrbitLoop.Platform.Testing;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Rendering;
 using OrbitLoop.Platform.Timing;
@@ -44,6 +45,7 @@ public class UiFrameBenchmark
     {
         host = new GameHost(new HostOptions
         {
+            Services = TestServices.Create,
             Seed = 1,
             Setup = h => h.Engine.Scenes.Register("Bench", Build),
         });

@@ -105,11 +105,11 @@ public sealed class ScriptRunner
                 break;
             case ScriptOp.Click:
                 if (Require(c, c.Target) is GameObject clicked)
-                    driver.Click(GameHost.ScreenCenterOf(clicked));
+                    driver.Click(InputDriver.ScreenCenterOf(clicked));
                 break;
             case ScriptOp.Drag:
                 if (Require(c, c.Target) is GameObject from && Require(c, c.Destination) is GameObject to)
-                    driver.Drag(GameHost.ScreenCenterOf(from), GameHost.ScreenCenterOf(to));
+                    driver.Drag(InputDriver.ScreenCenterOf(from), InputDriver.ScreenCenterOf(to));
                 break;
             case ScriptOp.Key:
                 driver.Key(c.Key);
@@ -132,7 +132,7 @@ public sealed class ScriptRunner
 
     GameObject? Require(ScriptCommand c, string name)
     {
-        var obj = host.Find(name);
+        var obj = host.Engine.Find(name);
         if (obj == null)
             Fail(c.Line, $"no object \"{name}\" in scene \"{host.Engine.Scenes.ActiveSceneName}\"");
         return obj;

@@ -19,6 +19,7 @@ internal static class TestScene
     {
         var host = new GameHost(new HostOptions
         {
+            Services = TestServices.Create,
             Seed = 1,
             RethrowExceptions = true,
             Setup = h => h.Engine.Scenes.Register(Name, Build),

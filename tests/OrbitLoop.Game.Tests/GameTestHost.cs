@@ -13,6 +13,7 @@ internal static class GameTestHost
     {
         var host = new GameHost(new HostOptions
         {
+            Services = TestServices.Create,
             Seed = seed,
             Clock = clock ?? new ManualWallClock(Now),
             RethrowExceptions = true,

@@ -135,6 +135,7 @@ public class RoutineTests
     {
         var host = new Hosting.GameHost(new Hosting.HostOptions
         {
+            Services = TestServices.Create,
             Setup = h => h.Engine.Scenes.Register("T", () => { }),
         });
         host.Start("T");

@@ -15,6 +15,7 @@ public class SceneTests
     {
         var host = new GameHost(new HostOptions
         {
+            Services = TestServices.Create,
             RethrowExceptions = true,
             Setup = h =>
             {

@@ -13,6 +13,7 @@ public class ScopeTests
     {
         var host = new GameHost(new HostOptions
         {
+            Services = TestServices.Create,
             RethrowExceptions = true,
             Setup = h =>
             {

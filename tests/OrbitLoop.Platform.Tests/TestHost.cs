@@ -11,6 +11,7 @@ internal static class TestHost
     {
         var host = new GameHost(new HostOptions
         {
+            Services = TestServices.Create,
             Seed = seed,
             RethrowExceptions = true,
             Setup = h => h.Engine.Scenes.Register("Test", buildScene ?? (() => { })),

@@ -6,7 +6,7 @@ using OrbitLoop.Platform.Storage;
 
 namespace OrbitLoop.Platform.Hosting;
 
-/// <summary>What a host is built from. Leave a part out for its headless default.</summary>
+/// <summary>What a host is built from. Leave a part out for its headless default; the services have none.</summary>
 public sealed class HostOptions
 {
     public IRenderer? Renderer { get; init; }
@@ -16,8 +16,8 @@ public sealed class HostOptions
     /// <summary>The preferences store; null keeps them in memory.</summary>
     public IPreferences? Preferences { get; init; }
 
-    /// <summary>Builds the outside services; null gives the recording stand-ins tests use.</summary>
-    public Func<Engine, IWallClock, IPreferences, ServiceSet>? Services { get; init; }
+    /// <summary>Builds the outside services over the host's engine, clock and preferences.</summary>
+    public required Func<Engine, IWallClock, IPreferences, ServiceSet> Services { get; init; }
 
     /// <summary>The random seed; null seeds from the system.</summary>
     public int? Seed { get; init; }
@@ -27,5 +27,4 @@ public sealed class HostOptions
 
     /// <summary>Tests want handler exceptions thrown, not logged.</summary>
     public bool RethrowExceptions { get; init; }
-
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using OrbitLoop.Platform.Input;
+using OrbitLoop.Platform.Objects;
+using OrbitLoop.Platform.UI;
 
 namespace OrbitLoop.Platform.Hosting;
 
@@ -37,6 +39,14 @@ public sealed class InputDriver
             Move(p);
         }
         Release();
+    }
+
+    /// <summary>Where a click on an object lands: the centre of its rectangle on the screen, in reference units.</summary>
+    public static Vector2 ScreenCenterOf(GameObject obj)
+    {
+        var world = obj.Transform.WorldCenter;
+        var camera = obj.GetComponentInParent<Canvas>()?.WorldCamera;
+        return camera?.WorldToScreen(world) ?? world;
     }
 
     public void Key(Key key) => steps.Enqueue(i => i.TapKey(key));

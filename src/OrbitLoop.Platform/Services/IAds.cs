@@ -13,4 +13,7 @@ public interface IAds
     void ShowInterstitial(string placement);
     void ShowBanner(string placement);
     void HideBanner();
+
+    /// <summary>The placement of the banner on screen; null when none shows.</summary>
+    string? BannerPlacement { get; }
 }

@@ -40,39 +40,6 @@ public class ServiceSet : IDisposable
         };
     }
 
-    /// <summary>Scripted and recording services with default settings; nothing touches the disk or the network.</summary>
-    public static TestServices CreateForTests(Engine engine, IWallClock clock, IPreferences? prefs = null)
-    {
-        var web = new ScriptedWebClient(engine);
-        var remote = new ScriptedRemoteConfig(engine, clock);
-        var analytics = new RecordingAnalytics(clock);
-        var notifications = new MemoryNotifications(clock);
-        var ads = new RecordingAds(engine);
-        var device = new FixedDeviceInfo(clock);
-        var links = new RecordingLinkOpener();
-        return new TestServices
-        {
-            Settings = new GameSettings(),
-            Web = web,
-            RemoteConfig = remote,
-            EventAnalytics = analytics,
-            TimedAnalytics = analytics,
-            Notifications = notifications,
-            Ads = ads,
-            Device = device,
-            Links = links,
-            Clock = clock,
-            Preferences = prefs ?? new MemoryPreferences(),
-            ScriptedWeb = web,
-            ScriptedRemoteConfig = remote,
-            RecordingAnalytics = analytics,
-            MemoryNotifications = notifications,
-            RecordingAds = ads,
-            FixedDevice = device,
-            RecordingLinks = links,
-        };
-    }
-
     /// <summary>Closes what holds a file or a connection; the preferences belong to the caller.</summary>
     public void Dispose()
     {

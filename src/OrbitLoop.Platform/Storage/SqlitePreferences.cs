@@ -1,6 +1,7 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 using OrbitLoop.Platform.Services;
+using OrbitLoop.Platform.Services.Local;
 
 namespace OrbitLoop.Platform.Storage;
 

@@ -1,4 +1,5 @@
 using OrbitLoop.Game.Core;
+using OrbitLoop.Platform.Hosting;
 using static OrbitLoop.Game.Tests.Board.RingTable;
 
 namespace OrbitLoop.Game.Tests.Board;
@@ -117,7 +118,7 @@ public class RingMoveTests
         var home = Current.NextRing!.Transform.AnchoredPosition;
         var text = prefs.GetString(Id, "");
         Drop(host, 0, 0);
-        host.Drag(Platform.Hosting.GameHost.ScreenCenterOf(host.Require("NextRing")), new System.Numerics.Vector2(540, 1900));
+        host.Drag(InputDriver.ScreenCenterOf(host.Require("NextRing")), new System.Numerics.Vector2(540, 1900));
         host.StepSeconds(0.2f);
         Assert.Equal(text, prefs.GetString(Id, ""));
         Assert.Empty(Current.GameState.saves);
@@ -129,7 +130,7 @@ public class RingMoveTests
     {
         var prefs = Store(Record(".1. ... 2.. | ... 21. ... | 2.. ..3 ...", "2.."));
         using var host = Play(prefs);
-        host.Driver.Press(Platform.Hosting.GameHost.ScreenCenterOf(host.Require("NextRing")));
+        host.Driver.Press(InputDriver.ScreenCenterOf(host.Require("NextRing")));
         host.Step(2);
         var outlined = Enumerable.Range(0, 9).Where(i => Current.Cell(i / 3, i % 3).outline!.GameObject.ActiveSelf)
             .Select(i => $"{i / 3}{i % 3}").ToArray();

@@ -1,6 +1,5 @@
 using OrbitLoop.Game.Core;
 using OrbitLoop.Platform.Objects;
-using OrbitLoop.Platform.Services;
 using OrbitLoop.Platform.Timing;
 
 namespace OrbitLoop.Game.Tests.Core;

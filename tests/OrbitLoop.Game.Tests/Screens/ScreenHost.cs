@@ -4,7 +4,6 @@ using OrbitLoop.Game.Screens.Play;
 using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Platform.Hosting;
 using OrbitLoop.Platform.Objects;
-using OrbitLoop.Platform.Services;
 using OrbitLoop.Platform.Storage;
 using OrbitLoop.Platform.UI;
 

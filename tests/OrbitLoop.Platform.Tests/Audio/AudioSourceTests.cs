@@ -36,6 +36,7 @@ public class AudioSourceTests
     {
         var host = new GameHost(new HostOptions
         {
+            Services = TestServices.Create,
             Audio = device,
             RethrowExceptions = true,
             Setup = h => h.Engine.Scenes.Register("Test", () => { }),

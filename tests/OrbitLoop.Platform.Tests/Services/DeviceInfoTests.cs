@@ -1,5 +1,4 @@
 using Microsoft.Data.Sqlite;
-using OrbitLoop.Platform.Services;
 using OrbitLoop.Platform.Services.Local;
 using OrbitLoop.Platform.Storage;
 

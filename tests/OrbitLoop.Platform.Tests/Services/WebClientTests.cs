@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using OrbitLoop.Platform.Hosting;
-using OrbitLoop.Platform.Services;
 using OrbitLoop.Platform.Services.Local;
 
 namespace OrbitLoop.Platform.Tests.Services;

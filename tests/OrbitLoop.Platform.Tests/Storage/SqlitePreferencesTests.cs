@@ -1,5 +1,4 @@
 using Microsoft.Data.Sqlite;
-using OrbitLoop.Platform.Services;
 using OrbitLoop.Platform.Storage;
 
 namespace OrbitLoop.Platform.Tests.Storage;

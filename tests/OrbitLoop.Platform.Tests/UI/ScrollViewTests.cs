@@ -94,7 +94,7 @@ public class ScrollViewTests
         Assert.Equal(1, list.Clicks[index]);
 
         var row = host.Require(name);
-        host.Drag(GameHost.ScreenCenterOf(row), GameHost.ScreenCenterOf(row) + new Vector2(0, 200));
+        host.Drag(InputDriver.ScreenCenterOf(row), InputDriver.ScreenCenterOf(row) + new Vector2(0, 200));
         host.StepSeconds(1f);
         Assert.Equal(1, list.Clicks[index]);
         Assert.True(list.Y > 150f);

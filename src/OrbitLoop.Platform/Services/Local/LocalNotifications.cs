@@ -7,7 +7,7 @@ namespace OrbitLoop.Platform.Services.Local;
 /// temporary file on each change so a crash leaves the old or the new schedule, never half of one.
 /// Reminders whose time has passed are dropped when the file is loaded.
 /// </summary>
-public sealed class LocalNotifications : MemoryNotifications
+public sealed class LocalNotifications : NotificationSchedule
 {
     public const string FileName = "notifications.json";
 

@@ -1,4 +1,6 @@
-namespace OrbitLoop.Platform.Services;
+using OrbitLoop.Platform.Services;
+
+namespace OrbitLoop.Platform.Testing;
 
 /// <summary>A link opener for tests: records each address and answers <see cref="Result"/>.</summary>
 public sealed class RecordingLinkOpener : ILinkOpener

@@ -1,4 +1,6 @@
-namespace OrbitLoop.Platform.Services;
+using OrbitLoop.Platform.Services;
+
+namespace OrbitLoop.Platform.Testing;
 
 /// <summary>Device facts for tests: set by the test; local time is the clock's UTC plus <see cref="UtcOffset"/>.</summary>
 public sealed class FixedDeviceInfo(IWallClock clock) : IDeviceInfo

@@ -1,7 +1,7 @@
 namespace OrbitLoop.Platform.Services;
 
-/// <summary>The reminder schedule in memory (tests); subclasses keep it somewhere durable.</summary>
-public class MemoryNotifications(IWallClock clock) : INotifications
+/// <summary>The reminder schedule every notifications service keeps; subclasses say where it is written.</summary>
+public abstract class NotificationSchedule(IWallClock clock) : INotifications
 {
     readonly List<LocalNotification> pending = new();
 
@@ -9,13 +9,7 @@ public class MemoryNotifications(IWallClock clock) : INotifications
 
     public IReadOnlyList<LocalNotification> Pending => pending;
 
-    public int Initializations { get; private set; }
-
-    public void Initialize()
-    {
-        Initializations++;
-        CancelAll();
-    }
+    public virtual void Initialize() => CancelAll();
 
     public void CancelAll()
     {
@@ -34,6 +28,6 @@ public class MemoryNotifications(IWallClock clock) : INotifications
     /// <summary>Puts back reminders loaded from storage, without writing.</summary>
     protected void Restore(IEnumerable<LocalNotification> loaded) => pending.AddRange(loaded);
 
-    /// <summary>Writes the whole schedule after a change (nothing in memory).</summary>
-    protected virtual void Persist() { }
+    /// <summary>Writes the whole schedule after a change.</summary>
+    protected abstract void Persist();
 }

@@ -1,6 +1,7 @@
 using OrbitLoop.Platform.Objects;
+using OrbitLoop.Platform.Services;
 
-namespace OrbitLoop.Platform.Services;
+namespace OrbitLoop.Platform.Testing;
 
 /// <summary>
 /// A web client for tests: each address gets the answer the test chose, after a number of seconds of

@@ -1,4 +1,6 @@
-namespace OrbitLoop.Platform.Services;
+using OrbitLoop.Platform.Services;
+
+namespace OrbitLoop.Platform.Testing;
 
 /// <summary>Both analytics services for tests: every entry is kept in order.</summary>
 public sealed class RecordingAnalytics(IWallClock clock) : AnalyticsRecorder(clock)

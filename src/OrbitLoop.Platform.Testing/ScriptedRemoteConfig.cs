@@ -1,6 +1,7 @@
 using OrbitLoop.Platform.Objects;
+using OrbitLoop.Platform.Services;
 
-namespace OrbitLoop.Platform.Services;
+namespace OrbitLoop.Platform.Testing;
 
 /// <summary>A remote configuration for tests: availability and each fetch's result are set by the test.</summary>
 public sealed class ScriptedRemoteConfig(Engine engine, IWallClock clock) : RemoteConfigBase(engine, clock)

@@ -1,6 +1,7 @@
 using OrbitLoop.Platform.Objects;
+using OrbitLoop.Platform.Services;
 
-namespace OrbitLoop.Platform.Services;
+namespace OrbitLoop.Platform.Testing;
 
 /// <summary>Ads for tests: every call is recorded; the test chooses availability and the rewarded result.</summary>
 public sealed class RecordingAds(Engine engine) : IAds

@@ -1,0 +1,50 @@
+using OrbitLoop.Platform.Objects;
+using OrbitLoop.Platform.Services;
+using OrbitLoop.Platform.Storage;
+
+namespace OrbitLoop.Platform.Testing;
+
+/// <summary>The test services with their concrete types, for scripting answers and reading what was recorded.</summary>
+public sealed class TestServices : ServiceSet
+{
+    public required ScriptedWebClient ScriptedWeb { get; init; }
+    public required ScriptedRemoteConfig ScriptedRemoteConfig { get; init; }
+    public required RecordingAnalytics RecordingAnalytics { get; init; }
+    public required MemoryNotifications MemoryNotifications { get; init; }
+    public required RecordingAds RecordingAds { get; init; }
+    public required FixedDeviceInfo FixedDevice { get; init; }
+    public required RecordingLinkOpener RecordingLinks { get; init; }
+
+    /// <summary>Scripted and recording services with default settings; nothing touches the disk or the network.</summary>
+    public static TestServices Create(Engine engine, IWallClock clock, IPreferences prefs)
+    {
+        var web = new ScriptedWebClient(engine);
+        var remote = new ScriptedRemoteConfig(engine, clock);
+        var analytics = new RecordingAnalytics(clock);
+        var notifications = new MemoryNotifications(clock);
+        var ads = new RecordingAds(engine);
+        var device = new FixedDeviceInfo(clock);
+        var links = new RecordingLinkOpener();
+        return new TestServices
+        {
+            Settings = new GameSettings(),
+            Web = web,
+            RemoteConfig = remote,
+            EventAnalytics = analytics,
+            TimedAnalytics = analytics,
+            Notifications = notifications,
+            Ads = ads,
+            Device = device,
+            Links = links,
+            Clock = clock,
+            Preferences = prefs,
+            ScriptedWeb = web,
+            ScriptedRemoteConfig = remote,
+            RecordingAnalytics = analytics,
+            MemoryNotifications = notifications,
+            RecordingAds = ads,
+            FixedDevice = device,
+            RecordingLinks = links,
+        };
+    }
+}
