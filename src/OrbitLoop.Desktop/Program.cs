@@ -1,10 +1,12 @@
 using OrbitLoop.Game;
 using OrbitLoop.Game.Board.Rings;
+using OrbitLoop.Game.Content;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Audio;
 using OrbitLoop.Platform.Hosting;
 using OrbitLoop.Platform.Services;
+using OrbitLoop.Platform.Services.Local;
 using OrbitLoop.Platform.Storage;
 using Raylib_cs;
 
@@ -108,7 +110,7 @@ public static class Program
                 Seed = options.Seed,
                 Setup = GameContent.Register,
                 Preferences = prefs,
-                Services = (engine, clock, store) => ServiceSet.CreateLocal(paths, engine, clock, store),
+                Services = (engine, clock, store) => ServiceSet.CreateLocal(paths, engine, clock, store, AdColors()),
             });
             if (!CommandLine.TryCheckScene(options.Scene, host.Engine.Scenes.Names, out var sceneError))
                 return Usage(sceneError);
@@ -133,6 +135,18 @@ public static class Program
         }
         return exitCode;
     }
+
+    // the simulated ads in the game's own colours
+    static AdPalette AdColors() => new()
+    {
+        Card = Palette.Panel,
+        Button = Palette.PanelLight,
+        Text = Palette.Text,
+        TextDim = Palette.TextDim,
+        Accent = Palette.Accent,
+        Reward = Palette.Gold,
+        Ink = Palette.Background,
+    };
 
     static bool OpenWindow()
     {

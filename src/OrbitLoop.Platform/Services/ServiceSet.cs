@@ -19,8 +19,8 @@ public class ServiceSet : IDisposable
     public required IWallClock Clock { get; init; }
     public required IPreferences Preferences { get; init; }
 
-    /// <summary>The desktop stand-ins, with their files in <paramref name="paths"/>.</summary>
-    public static ServiceSet CreateLocal(DataPaths paths, Engine engine, IWallClock clock, IPreferences prefs)
+    /// <summary>The desktop stand-ins, with their files in <paramref name="paths"/>; the ads drawn in <paramref name="adColors"/>.</summary>
+    public static ServiceSet CreateLocal(DataPaths paths, Engine engine, IWallClock clock, IPreferences prefs, AdPalette? adColors = null)
     {
         var settings = GameSettings.Load(paths.Config);
         var analytics = new JsonLinesAnalytics(paths.State, clock);
@@ -32,7 +32,7 @@ public class ServiceSet : IDisposable
             EventAnalytics = analytics,
             TimedAnalytics = analytics,
             Notifications = new LocalNotifications(paths.Data, clock),
-            Ads = new LocalAds(engine, settings),
+            Ads = new LocalAds(engine, settings, adColors),
             Device = new LocalDeviceInfo(prefs, clock),
             Links = new LocalLinkOpener(settings),
             Clock = clock,

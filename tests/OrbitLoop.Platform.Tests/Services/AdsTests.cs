@@ -1,9 +1,11 @@
 using OrbitLoop.Platform.Hosting;
 using OrbitLoop.Platform.Input;
 using OrbitLoop.Platform.Objects;
+using OrbitLoop.Platform.Rendering;
 using OrbitLoop.Platform.Services;
 using OrbitLoop.Platform.Services.Local;
 using OrbitLoop.Platform.Timing;
+using OrbitLoop.Platform.UI;
 
 namespace OrbitLoop.Platform.Tests.Services;
 
@@ -62,9 +64,9 @@ public sealed class AdsTests : IDisposable
         var answers = new List<bool>();
         ads.ShowRewarded("result_scene_basic", (c, _) => answers.Add(c));
         var overlay = ads.Overlay!;
-        var canvas = overlay.GetComponent<Platform.UI.Canvas>()!;
+        var canvas = overlay.GetComponent<Canvas>()!;
         Assert.Equal(AdOverlay.OverlayLayer, canvas.SortingLayer);
-        Assert.Same(overlay.GetComponent<Platform.UI.Image>(), host.Engine.Events.Raycast(new System.Numerics.Vector2(540, 300)));
+        Assert.Same(overlay.GetComponent<Image>(), host.Engine.Events.Raycast(new System.Numerics.Vector2(540, 300)));
 
         host.Engine.Scenes.Load("Other");
         host.Step(2);
@@ -103,6 +105,22 @@ public sealed class AdsTests : IDisposable
         host.Step();
         Assert.False(ads.IsShowing);
         Assert.True(ads.InterstitialReady);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_overlay_is_drawn_in_the_colours_the_host_gives(bool rewarded)
+    {
+        var palette = new AdPalette { Card = Color.Hex("#112233"), Reward = Color.Hex("#445566"), Accent = Color.Hex("#778899") };
+        var ads = new LocalAds(host.Engine, new GameSettings(), palette);
+        ads.Initialize();
+        if (rewarded)
+            ads.ShowRewarded("game_continue", (_, _) => { });
+        else
+            ads.ShowInterstitial("result_scene_basic");
+        Assert.Equal(palette.Card, host.Require("Card").GetComponent<Image>()!.Color);
+        Assert.Equal(rewarded ? palette.Reward : palette.Accent, host.Require("Progress").GetComponent<Image>()!.Color);
     }
 
     [Fact]

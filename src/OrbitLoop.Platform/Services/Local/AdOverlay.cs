@@ -22,13 +22,7 @@ public sealed class AdOverlay : Component, IBackHandler
     // above anything a game puts on the same layer, and on top even where the layer is unknown
     const int OverlayOrder = 30000;
 
-    static readonly Color Ground = Color.Hex("#05081AF2");
-    static readonly Color Card = Color.Hex("#1B2756");
-    static readonly Color Bright = Color.Hex("#F4F6FF");
-    static readonly Color Dim = Color.Hex("#A9B3DA");
-    static readonly Color Accent = Color.Hex("#3DDC97");
-    static readonly Color Gold = Color.Hex("#FFC93C");
-
+    AdPalette colors = new();
     Action<bool>? closed;
     bool reported;
     Label? count = null;
@@ -50,16 +44,17 @@ public sealed class AdOverlay : Component, IBackHandler
     public int BackPriority => int.MaxValue;
 
     /// <summary>Builds the overlay; <paramref name="closed"/> hears once whether it was watched to the end.</summary>
-    public static AdOverlay Show(Engine engine, bool rewarded, float seconds, Action<bool> closed)
+    public static AdOverlay Show(Engine engine, AdPalette colors, bool rewarded, float seconds, Action<bool> closed)
     {
         engine.MakeCurrent();
         return engine.Build(() =>
         {
             var root = Canvas.CreateRoot(ObjectName, null, OverlayLayer, OverlayOrder).GameObject;
             GameObject.DontDestroyOnLoad(root);
-            root.AddComponent<Image>().Color = Ground; // takes every touch meant for the game below
+            root.AddComponent<Image>().Color = colors.Veil; // takes every touch meant for the game below
 
             var overlay = root.AddComponent<AdOverlay>();
+            overlay.colors = colors;
             overlay.closed = closed;
             overlay.Rewarded = rewarded;
             overlay.Duration = overlay.Remaining = MathF.Max(0f, seconds);
@@ -71,30 +66,30 @@ public sealed class AdOverlay : Component, IBackHandler
     void BuildCard(GameObject root)
     {
         var card = Rect("Card", root, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(860, 1100));
-        Paint(card, Sprite.Rounded(56), Card);
+        Paint(card, Sprite.Rounded(56), colors.Card);
 
-        Text("Title", card, new Vector2(0, 430), new Vector2(800, 110), "Advertisement", 84, Bright, bold: true);
-        Text("Kind", card, new Vector2(0, 340), new Vector2(800, 70), Rewarded ? "Rewarded video" : "Interstitial", 46, Dim);
+        Text("Title", card, new Vector2(0, 430), new Vector2(800, 110), "Advertisement", 84, colors.Text, bold: true);
+        Text("Kind", card, new Vector2(0, 340), new Vector2(800, 70), Rewarded ? "Rewarded video" : "Interstitial", 46, colors.TextDim);
 
         var disc = Rect("Countdown", card, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(380, 380));
-        Paint(disc, Sprite.Ring(0.12f), Dim.WithAlpha(0.35f));
+        Paint(disc, Sprite.Ring(0.12f), colors.TextDim.WithAlpha(0.35f));
         var ring = Rect("Progress", disc, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(380, 380));
-        bar = Paint(ring, Sprite.Ring(0.12f), Rewarded ? Gold : Accent);
+        bar = Paint(ring, Sprite.Ring(0.12f), Mark);
         bar.FillMethod = FillMethod.Radial360;
         bar.FillAmount = 0f;
-        count = Text("Seconds", disc, Vector2.Zero, new Vector2(300, 200), Seconds(), 150, Bright, bold: true);
+        count = Text("Seconds", disc, Vector2.Zero, new Vector2(300, 200), Seconds(), 150, colors.Text, bold: true);
         check = Rect("Done", disc, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170, 170));
-        Paint(check, Sprite.FromIcon(IconKind.Check), Rewarded ? Gold : Accent).RaycastTarget = false;
+        Paint(check, Sprite.FromIcon(IconKind.Check), Mark).RaycastTarget = false;
         check.SetActive(Remaining <= 0f);
 
         doneHint = Rewarded ? "Reward earned: close to collect" : "Thanks for watching";
         hint = Text("Hint", card, new Vector2(0, -300), new Vector2(800, 80),
-            Rewarded ? "Watch to the end for your reward" : "The game goes on after the ad", 44, Dim);
+            Rewarded ? "Watch to the end for your reward" : "The game goes on after the ad", 44, colors.TextDim);
 
         var close = Rect(CloseName, root, new Vector2(1f, 1f), new Vector2(-100, -120), new Vector2(130, 130));
-        Paint(close, Sprite.Circle, Color.Hex("#26357A"));
+        Paint(close, Sprite.Circle, colors.Button);
         var icon = Rect("Icon", close, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70, 70));
-        Paint(icon, Sprite.FromIcon(IconKind.Close), Bright).RaycastTarget = false;
+        Paint(icon, Sprite.FromIcon(IconKind.Close), colors.Text).RaycastTarget = false;
         close.AddComponent<Button>().AddListener(Close);
     }
 
@@ -115,7 +110,7 @@ public sealed class AdOverlay : Component, IBackHandler
         if (Remaining <= 0f && hint != null)
         {
             hint.Text = doneHint;
-            hint.Color = Rewarded ? Gold : Accent;
+            hint.Color = Mark;
         }
     }
 
@@ -141,10 +136,13 @@ public sealed class AdOverlay : Component, IBackHandler
         callback?.Invoke(completed);
     }
 
+    // the progress ring, the check and the closing hint
+    Color Mark => Rewarded ? colors.Reward : colors.Accent;
+
     string Seconds() => ((int)MathF.Ceiling(Remaining)).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The banner: a strip along the bottom of the scene that asked for it, ending with that scene.</summary>
-    public static GameObject ShowBanner(Engine engine, string placement)
+    public static GameObject ShowBanner(Engine engine, AdPalette colors, string placement)
     {
         engine.MakeCurrent();
         return engine.Build(() =>
@@ -154,11 +152,11 @@ public sealed class AdOverlay : Component, IBackHandler
             var canvas = root.AddComponent<Canvas>();
             canvas.SortingLayer = OverlayLayer;
             canvas.SortingOrder = OverlayOrder - 1;
-            root.AddComponent<Image>().Color = Color.Hex("#F4F6FF");
+            root.AddComponent<Image>().Color = colors.Text;
             var tag = Rect("Tag", root, new Vector2(0f, 0.5f), new Vector2(70, 0), new Vector2(90, 56));
-            Paint(tag, Sprite.Rounded(12), Gold);
-            Text("TagText", tag, Vector2.Zero, new Vector2(90, 56), "AD", 34, Color.Hex("#0E1633"), bold: true);
-            Text("Text", root, new Vector2(40, 0), new Vector2(860, 100), "Advertisement  ·  " + placement, 40, Color.Hex("#1B2756"));
+            Paint(tag, Sprite.Rounded(12), colors.Reward);
+            Text("TagText", tag, Vector2.Zero, new Vector2(90, 56), "AD", 34, colors.Ink, bold: true);
+            Text("Text", root, new Vector2(40, 0), new Vector2(860, 100), "Advertisement  ·  " + placement, 40, colors.Card);
             return root;
         });
     }

@@ -8,11 +8,12 @@ namespace OrbitLoop.Platform.Services.Local;
 /// was closed after the countdown ran out, with the advertiser "local". The banner is a strip along the
 /// bottom of the scene that asked for it. With the setting "ads" off nothing is ever available.
 /// </summary>
-public sealed class LocalAds(Engine engine, GameSettings settings) : IAds
+public sealed class LocalAds(Engine engine, GameSettings settings, AdPalette? colors = null) : IAds
 {
     public const string AdvertiserName = "local";
     public const float VideoSeconds = 5f;
 
+    readonly AdPalette palette = colors ?? new();
     AdOverlay? showing;
     GameObject? banner;
 
@@ -55,7 +56,7 @@ public sealed class LocalAds(Engine engine, GameSettings settings) : IAds
             return;
         }
         Log.Info($"Ads: rewarded video for \"{placement}\".");
-        showing = AdOverlay.Show(engine, rewarded: true, VideoSeconds, completed =>
+        showing = AdOverlay.Show(engine, palette, rewarded: true, VideoSeconds, completed =>
         {
             showing = null;
             done(completed, AdvertiserName);
@@ -67,7 +68,7 @@ public sealed class LocalAds(Engine engine, GameSettings settings) : IAds
         if (!InterstitialReady)
             return;
         Log.Info($"Ads: interstitial for \"{placement}\".");
-        showing = AdOverlay.Show(engine, rewarded: false, VideoSeconds, _ => showing = null);
+        showing = AdOverlay.Show(engine, palette, rewarded: false, VideoSeconds, _ => showing = null);
     }
 
     public void ShowBanner(string placement)
@@ -75,7 +76,7 @@ public sealed class LocalAds(Engine engine, GameSettings settings) : IAds
         if (!IsInitialized || BannerPlacement != null)
             return;
         bannerPlacement = placement;
-        banner = AdOverlay.ShowBanner(engine, placement);
+        banner = AdOverlay.ShowBanner(engine, palette, placement);
     }
 
     public void HideBanner()
