@@ -1,4 +1,5 @@
 using OrbitLoop.Platform.Services;
+using OrbitLoop.Platform.Services.Local;
 
 namespace OrbitLoop.Platform.Testing;
 

@@ -1,5 +1,6 @@
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Services;
+using OrbitLoop.Platform.Services.Local;
 
 namespace OrbitLoop.Platform.Testing;
 

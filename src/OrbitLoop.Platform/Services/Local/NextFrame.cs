@@ -2,7 +2,7 @@ using System.Collections;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Timing;
 
-namespace OrbitLoop.Platform.Services;
+namespace OrbitLoop.Platform.Services.Local;
 
 /// <summary>
 /// Hands a main-thread answer to the game on the next frame, never inside the call that asked for it,

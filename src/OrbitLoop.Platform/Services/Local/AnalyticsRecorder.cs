@@ -1,4 +1,4 @@
-namespace OrbitLoop.Platform.Services;
+namespace OrbitLoop.Platform.Services.Local;
 
 /// <summary>
 /// Both analytics services turned into <see cref="AnalyticsEntry"/> values for a sink (a file, a list).

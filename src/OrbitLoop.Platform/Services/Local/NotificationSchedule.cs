@@ -1,4 +1,4 @@
-namespace OrbitLoop.Platform.Services;
+namespace OrbitLoop.Platform.Services.Local;
 
 /// <summary>The reminder schedule every notifications service keeps; subclasses say where it is written.</summary>
 public abstract class NotificationSchedule(IWallClock clock) : INotifications

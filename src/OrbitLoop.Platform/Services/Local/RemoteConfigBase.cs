@@ -1,6 +1,6 @@
 using OrbitLoop.Platform.Objects;
 
-namespace OrbitLoop.Platform.Services;
+namespace OrbitLoop.Platform.Services.Local;
 
 /// <summary>
 /// The value handling every remote configuration shares: defaults, fetched and active values, the fetch
