@@ -4,8 +4,8 @@ using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Screens.Play;
 using OrbitLoop.Platform.Hosting;
-using OrbitLoop.Platform.Testing;
 using OrbitLoop.Platform.Storage;
+using OrbitLoop.Platform.Testing;
 using OrbitLoop.Platform.UI;
 
 namespace OrbitLoop.Benchmarks;

@@ -4,9 +4,9 @@ using BenchmarkDotNet.Attributes;
 using OrbitLoop.Game.Board;
 using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Platform.Hosting;
-using OrbitLoop.Platform.Testing;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Rendering;
+using OrbitLoop.Platform.Testing;
 using OrbitLoop.Platform.Timing;
 using OrbitLoop.Platform.UI;
 
