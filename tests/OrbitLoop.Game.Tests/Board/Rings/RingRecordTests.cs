@@ -4,7 +4,7 @@ using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Platform.Storage;
 using static OrbitLoop.Game.Tests.Board.RingTable;
 
-namespace OrbitLoop.Game.Tests.Board;
+namespace OrbitLoop.Game.Tests.Board.Rings;
 
 /// <summary>The saved record: resuming, closing mid-move, validation, game over and continue.</summary>
 public class RingRecordTests

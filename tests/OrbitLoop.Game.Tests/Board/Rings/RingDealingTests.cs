@@ -8,7 +8,7 @@ using OrbitLoop.Platform.Rendering;
 using OrbitLoop.Platform.Storage;
 using static OrbitLoop.Game.Tests.Board.RingTable;
 
-namespace OrbitLoop.Game.Tests.Board;
+namespace OrbitLoop.Game.Tests.Board.Rings;
 
 /// <summary>Dealing, the weighted colour draw, and what the board refuses or clamps.</summary>
 public class RingDealingTests

@@ -1,7 +1,7 @@
 using OrbitLoop.Game.Core;
 using static OrbitLoop.Game.Tests.Board.RingTable;
 
-namespace OrbitLoop.Game.Tests.Board;
+namespace OrbitLoop.Game.Tests.Board.Rings;
 
 /// <summary>One drop of the piece through the real scene: clears, score, stars and combo points.</summary>
 public class RingMoveTests
