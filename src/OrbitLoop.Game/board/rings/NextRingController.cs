@@ -54,7 +54,7 @@ public sealed class NextRingController : Component, IPointerDownHandler, IDragHa
     public void SetState(int index, int value) => ringsController?.Merge(index, value);
 
     /// <summary>The piece's slot colours.</summary>
-    public int[] States => ringsController?.ringStates ?? [RingsController.emptyColor, RingsController.emptyColor, RingsController.emptyColor];
+    public int[] States => ringsController?.ringStates ?? RingSlots.None();
 
     public void Clear() => GameObject.Destroy(GameObject);
 

@@ -102,7 +102,7 @@ public class RingRecordTests
             int rings = Current.NextRing!.States.Count(s => s >= 0);
             Assert.InRange(rings, 1, 2);
             var saved = Saved(prefs);
-            Assert.True(GameController_Rings.IsResumable(saved, 9, 8, out var why), why);
+            Assert.True(saved.IsResumable(9, 8, out var why), why);
         }
         finally
         {
