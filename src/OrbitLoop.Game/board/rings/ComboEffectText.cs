@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using OrbitLoop.Game.Core;
-using OrbitLoop.Game.Screens.Play;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Timing;
 using OrbitLoop.Platform.UI;
@@ -18,6 +17,9 @@ public sealed class ComboEffectText : Component
     public GameObject? animLucky;
     public CanvasGroup? imageLucky;
     public bool isLucky;
+
+    /// <summary>The play screen whose flags and bonus points the banners read and add to; set by the play scene.</summary>
+    public IRingPlayScreen? playScreen;
 
     public void UIReset()
     {
@@ -41,7 +43,7 @@ public sealed class ComboEffectText : Component
         isAllClear = true;
         GameObject.SetActive(true);
         animAllClear?.SetActive(true);
-        bool doubled = CtrGame.instance?.isAllClear == true;
+        bool doubled = playScreen?.IsAllClearDoubled == true;
         if (doubled)
             SoundManager.Instance?.PlayEffect(allClearCount == 2 ? SoundList.sound_play_sfx_allclearbonus2 : SoundList.sound_play_sfx_allclearbonus1);
         if (textAllClear != null)
@@ -69,9 +71,7 @@ public sealed class ComboEffectText : Component
     IEnumerator LuckyRoutine()
     {
         yield return null;
-        var game = CtrGame.instance;
-        if (game != null)
-            game.turnScore += 200;
+        playScreen?.AddTurnScore(200);
         SoundManager.Instance?.PlayEffect(SoundList.sound_play_sfx_allclearbonus0);
         if (imageLucky != null)
         {

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
-using OrbitLoop.Game.Screens.Play;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Rendering;
@@ -36,6 +35,9 @@ public sealed class GameController_Rings : BaseGameController
     public int colorsCount = 8;
     public int[] scoresForUpgrade = [];
     public float[] colorsProbabilities = [];
+
+    /// <summary>The combo badge, comment and counters of the play screen; set by the play scene.</summary>
+    public IRingPlayScreen? playScreen;
 
     public int indexBoosterForShopItems;
     public int maxNumberFilledBlocks;
@@ -84,14 +86,15 @@ public sealed class GameController_Rings : BaseGameController
     int X => bricksCount.X;
     int Y => bricksCount.Y;
 
-    ref int Combo
+    int Combo
     {
-        get
+        get => playScreen?.ComboCount ?? comboWithoutScene;
+        set
         {
-            var game = CtrGame.instance;
-            if (game != null)
-                return ref game.comboCount;
-            return ref comboWithoutScene;
+            if (playScreen != null)
+                playScreen.ComboCount = value;
+            else
+                comboWithoutScene = value;
         }
     }
 
@@ -488,12 +491,13 @@ public sealed class GameController_Rings : BaseGameController
     void UpdateCombo(int star)
     {
         int counter = Combo;
-        if (counter > 0)
+        var screen = playScreen;
+        if (counter > 0 && screen != null)
         {
-            var badge = CtrPool.instance?.pComboEffect;
+            var badge = screen.ComboBadge;
             if (badge != null && comboCommentTransform != null)
-                PoolManager.Spawn(badge, comboCommentTransform.WorldCenter)?.GetComponent<ComboEffect>()?.SetCombo();
-            CtrUI.instance?.ShowComboComment();
+                PoolManager.Spawn(badge, comboCommentTransform.WorldCenter)?.GetComponent<ComboEffect>()?.SetCombo(screen);
+            screen.ShowComboComment();
         }
         gameState.Score += combo.PointsOf(star);
         Combo = RingCombo.Raise(counter);

@@ -1,4 +1,3 @@
-using OrbitLoop.Game.Screens.Play;
 using OrbitLoop.Platform;
 
 namespace OrbitLoop.Game.Board.Rings;

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using OrbitLoop.Game.Screens.Play;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Timing;
 using OrbitLoop.Platform.UI;

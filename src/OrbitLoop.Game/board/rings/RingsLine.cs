@@ -1,4 +1,3 @@
-using OrbitLoop.Game.Screens.Play;
 namespace OrbitLoop.Game.Board.Rings;
 
 /// <summary>A complete line of the current check: its cells in check order and its complete colours.</summary>

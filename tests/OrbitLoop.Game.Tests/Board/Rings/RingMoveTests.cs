@@ -1,4 +1,6 @@
+using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
+using OrbitLoop.Game.Screens.Play;
 using static OrbitLoop.Game.Tests.Board.RingTable;
 
 namespace OrbitLoop.Game.Tests.Board.Rings;
@@ -59,6 +61,11 @@ public class RingMoveTests
         Assert.Equal(stars, UserProgress.Current.Stars);
         Assert.Equal(stars >= 6 ? 1 : 0, PlayManager.Instance.countLuckyBonus);
         Assert.Equal(0, Current.GameState.saves.Count - 1);
+        // the play screen's counter, comment and lucky points follow the move
+        var play = CtrGame.instance!;
+        Assert.Equal(Math.Min(2 * stars, RingCombo.MaxCounter), play.comboCount);
+        Assert.Equal(stars >= 6 ? 200 : 0, play.turnScore);
+        Assert.True(host.Require("ComboComment").ActiveSelf);
     }
 
     [Fact]
