@@ -49,6 +49,8 @@ public static class RingsPreset
         game.scoresForUpgrade = ScoresForUpgrade;
         game.colorsProbabilities = [1f, 1f, 1f, 1f, 1f, 1f, 1f, 1f];
         game.coinProbability = 0.2f;
+        game.linePoints = 100;
+        game.comboPoints = [100, 300, 500, 700, 900, 2000];
         game.playScreen = screen;
         game.brickPrefab = cell;
         game.emptyBrickPrefab = tile;

@@ -12,11 +12,9 @@ public sealed class ComboEffectText : Component
 {
     public GameObject? animAllClear;
     public Label? textAllClear;
-    public bool isAllClear;
     public int allClearCount;
     public GameObject? animLucky;
     public CanvasGroup? imageLucky;
-    public bool isLucky;
 
     /// <summary>The play screen whose flags and bonus points the banners read and add to; set by the play scene.</summary>
     public IRingPlayScreen? playScreen;
@@ -40,7 +38,6 @@ public sealed class ComboEffectText : Component
     public void AllClear()
     {
         allClearCount += 1;
-        isAllClear = true;
         GameObject.SetActive(true);
         animAllClear?.SetActive(true);
         bool doubled = playScreen?.IsAllClearDoubled == true;
@@ -61,7 +58,6 @@ public sealed class ComboEffectText : Component
 
     public void Lucky()
     {
-        isLucky = true;
         GameObject.SetActive(true);
         animLucky?.SetActive(true);
         if (IsActiveAndEnabled)
@@ -84,7 +80,6 @@ public sealed class ComboEffectText : Component
             group.FadeTo(0f, 0.25f).SetEase(Ease.OutCubic).SetDelay(1.25f);
         }
         yield return Wait.Seconds(1.5f);
-        isLucky = false;
         animLucky?.SetActive(false);
         if (imageLucky != null)
         {

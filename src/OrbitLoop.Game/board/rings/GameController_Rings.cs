@@ -36,11 +36,22 @@ public sealed class GameController_Rings : BaseGameController
     public int[] scoresForUpgrade = [];
     public float[] colorsProbabilities = [];
 
+    /// <summary>A line score is rings × lines × this.</summary>
+    public int linePoints = 100;
+
+    /// <summary>The points of a move's first, second … star; the last entry holds for every further star.</summary>
+    public int[] comboPoints = [100, 300, 500, 700, 900, 2000];
+
     /// <summary>The combo badge, comment and counters of the play screen; set by the play scene.</summary>
     public IRingPlayScreen? playScreen;
 
+    /// <summary>The offer of the in-play quick shop, which reads it.</summary>
     public int indexBoosterForShopItems;
+
+    /// <summary>Read by the made-number popup.</summary>
     public int maxNumberFilledBlocks;
+
+    /// <summary>Written by the popups while one shows over the board.</summary>
     public bool isPopup;
 
     readonly IRandom random = new SharedRandom();
@@ -120,8 +131,8 @@ public sealed class GameController_Rings : BaseGameController
         }
         rings = new RingsController[X, Y];
         starRing = new int[X, Y];
-        moves = new RingMoves(100);
-        combo = new RingCombo([100, 300, 500, 700, 900, 2000]);
+        moves = new RingMoves(linePoints);
+        combo = new RingCombo(comboPoints);
         colours = new RingColours(startColorsCount, colorsCount, scoresForUpgrade);
         dealer = new RingDealer(random);
         if (emptyBrickPrefab != null)
@@ -673,6 +684,7 @@ public sealed class GameController_Rings : BaseGameController
 
     public static int GetTapInput_AI_0() => 0;
 
+    // the popups, the tutorials and the side panel call these; in this mode they do nothing
     public void PauseByPopup() { }
     public void GetIndexItemShop(int indexShopItem) { }
     public void ResetBoosterButtons() { }

@@ -17,7 +17,6 @@ public sealed class NextRingController : Component, IPointerDownHandler, IDragHa
     public float verticalOffset;
     public float heldScale = 1f;
     public RingsController? ringsController;
-    public RectTransform rectTransform = null!;
     public Vector2 cachedPosition;
 
     float restScale = 1f;
@@ -33,7 +32,6 @@ public sealed class NextRingController : Component, IPointerDownHandler, IDragHa
 
     void ReadHome()
     {
-        rectTransform = Transform;
         if (!held)
         {
             cachedPosition = Transform.AnchoredPosition;
