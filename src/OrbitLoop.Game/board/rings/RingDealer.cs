@@ -52,7 +52,7 @@ public sealed class RingDealer(IRandom random)
     }
 
     /// <summary>The most empty slots of any cell.</summary>
-    public static int MostFreeSlots(RingGrid grid)
+    static int MostFreeSlots(RingGrid grid)
     {
         int m = 0;
         foreach (var cell in grid.Cells)
@@ -61,7 +61,7 @@ public sealed class RingDealer(IRandom random)
     }
 
     /// <summary>The slots of every cell with more than <paramref name="rings"/> empty slots, x outer, y inner.</summary>
-    public static List<int[]> CellsFreerThan(RingGrid grid, int rings)
+    static List<int[]> CellsFreerThan(RingGrid grid, int rings)
     {
         var list = new List<int[]>();
         foreach (var cell in grid.Cells)

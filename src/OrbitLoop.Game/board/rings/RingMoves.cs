@@ -9,8 +9,6 @@ public sealed class RingMoves(int linePoints)
 {
     public const int Star = 1;
 
-    public int LinePoints => linePoints;
-
     public static bool Fits(RingGrid grid, Coords at, int[] piece) => grid.Contains(at) && RingSlots.Fits(grid[at], piece);
 
     /// <summary>Over when every slot of every cell holds a ring.</summary>
