@@ -41,7 +41,8 @@ public static class PlayScene
         ui.textComboComment = Ui.Text("Text", comment.GameObject, Ui.Center, new Vector2(0, 2), new Vector2(440, 100), "", 62, Palette.BackgroundDeep, bold: true);
         ui.spriteComboComment = Comments;
         ui.spriteCombo = ComboPictures;
-        ui._ComboEffectText = BuildBanners(canvas);
+        var banners = BuildBanners(canvas);
+        ui._ComboEffectText = banners;
 
         var fieldBlocker = Ui.Panel("FieldBlocker", canvas, Vector2.Zero, HudLayout.BoardCenter, new Vector2(HudLayout.BoardFrame), Color.Hex("#050A1ECC"), 48, shadow: false);
         Ui.Text("Text", fieldBlocker.GameObject, Ui.Center, Vector2.Zero, new Vector2(800, 140), "No room left!", 84, Palette.Text, bold: true);
@@ -57,8 +58,10 @@ public static class PlayScene
 
         var pool = starter.AddComponent<CtrPool>();
         pool.pComboEffect = PlayTemplates.ComboBadge();
+        var screen = new RingPlayScreen(starter.GetComponent<CtrGame>()!, pool, ui);
+        banners.playScreen = screen;
         var gameStarter = starter.AddComponent<GameStarter>();
-        gameStarter.gamePresets = [RingsPreset.Create()];
+        gameStarter.gamePresets = [RingsPreset.Create(screen)];
         gameStarter.boosterPrefab = PlayTemplates.BoosterButton();
         gameStarter.boostersParent = boosters.Transform;
         gameStarter.boostersBlocker = blockButton;

@@ -18,7 +18,8 @@ public static class RingsPreset
 
     public static readonly int[] ScoresForUpgrade = [1000, 3000, 6000, 10000, 15000];
 
-    public static GamePreset Create()
+    /// <summary>The preset; the board takes the play screen's combo badge and counters when there is one.</summary>
+    public static GamePreset Create(IRingPlayScreen? screen = null)
     {
         var cell = RingCellTemplate.Create();
         var tile = RingCellTemplate.CreateTile();
@@ -26,7 +27,7 @@ public static class RingsPreset
         return new GamePreset
         {
             name = Name,
-            gamePrefab = new Template(Name, parent => BuildBoard(parent, cell, tile, holder)),
+            gamePrefab = new Template(Name, parent => BuildBoard(parent, cell, tile, holder, screen)),
             lastChance = new LastChance { LastChanceType = LastChanceType.CrossLines },
             boosters =
             [
@@ -37,7 +38,7 @@ public static class RingsPreset
         };
     }
 
-    static GameObject BuildBoard(GameObject? parent, Template cell, Template tile, Template holder)
+    static GameObject BuildBoard(GameObject? parent, Template cell, Template tile, Template holder, IRingPlayScreen? screen)
     {
         var root = new GameObject(Name, parent);
         root.Transform.Stretch();
@@ -48,6 +49,9 @@ public static class RingsPreset
         game.scoresForUpgrade = ScoresForUpgrade;
         game.colorsProbabilities = [1f, 1f, 1f, 1f, 1f, 1f, 1f, 1f];
         game.coinProbability = 0.2f;
+        game.linePoints = 100;
+        game.comboPoints = [100, 300, 500, 700, 900, 2000];
+        game.playScreen = screen;
         game.brickPrefab = cell;
         game.emptyBrickPrefab = tile;
         game.nextRingPrefab = holder;

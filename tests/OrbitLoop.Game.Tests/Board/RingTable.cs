@@ -32,6 +32,9 @@ internal static class RingTable
         return cells;
     }
 
+    /// <summary>The board as the rules see it.</summary>
+    public static RingGrid Grid(string board) => new(3, [.. Cells(board).Select(c => c.State)]);
+
     public static int[] Slots(string cell) => [.. cell.Select(c => c == '.' ? -1 : c - '0')];
 
     public static string Text(int[] slots) => new([.. slots.Select(s => s < 0 ? '.' : (char)('0' + s))]);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using OrbitLoop.Game.Screens.Play;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Timing;
 using OrbitLoop.Platform.UI;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using OrbitLoop.Game.Core;
-using OrbitLoop.Game.Screens.Play;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Rendering;
 using OrbitLoop.Platform.Timing;
@@ -20,17 +19,18 @@ public sealed class ComboEffect : Component
 
     public int ShownPicture { get; private set; } = -1;
 
-    public void SetCombo()
+    /// <summary>Shows the screen's current combo; the last picture starts the lucky bonus.</summary>
+    public void SetCombo(IRingPlayScreen screen)
     {
-        int i = Math.Clamp((CtrGame.instance?.comboCount ?? 1) - 1, 0, 9);
+        int i = Math.Clamp(screen.ComboCount - 1, 0, 9);
         ShownPicture = i;
-        var ui = CtrUI.instance;
-        if (label != null && ui != null && ui.spriteCombo.Length > 0)
-            label.Text = ui.spriteCombo[Math.Min(i, ui.spriteCombo.Length - 1)];
+        var pictures = screen.ComboPictures;
+        if (label != null && pictures.Count > 0)
+            label.Text = pictures[Math.Min(i, pictures.Count - 1)];
         if (imageCombo != null && levelColors.Length > 0)
             imageCombo.Color = levelColors[Math.Min(i, levelColors.Length - 1)];
         if (i >= 9)
-            ui?.LuckyBonus();
+            screen.LuckyBonus();
         SoundManager.Instance?.PlayEffect(SoundList.sound_play_sfx_combo_merge);
 
         Kill();

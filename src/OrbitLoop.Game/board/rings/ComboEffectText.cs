@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using OrbitLoop.Game.Core;
-using OrbitLoop.Game.Screens.Play;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Timing;
 using OrbitLoop.Platform.UI;
@@ -13,11 +12,12 @@ public sealed class ComboEffectText : Component
 {
     public GameObject? animAllClear;
     public Label? textAllClear;
-    public bool isAllClear;
     public int allClearCount;
     public GameObject? animLucky;
     public CanvasGroup? imageLucky;
-    public bool isLucky;
+
+    /// <summary>The play screen whose flags and bonus points the banners read and add to; set by the play scene.</summary>
+    public IRingPlayScreen? playScreen;
 
     public void UIReset()
     {
@@ -38,10 +38,9 @@ public sealed class ComboEffectText : Component
     public void AllClear()
     {
         allClearCount += 1;
-        isAllClear = true;
         GameObject.SetActive(true);
         animAllClear?.SetActive(true);
-        bool doubled = CtrGame.instance?.isAllClear == true;
+        bool doubled = playScreen?.IsAllClearDoubled == true;
         if (doubled)
             SoundManager.Instance?.PlayEffect(allClearCount == 2 ? SoundList.sound_play_sfx_allclearbonus2 : SoundList.sound_play_sfx_allclearbonus1);
         if (textAllClear != null)
@@ -59,7 +58,6 @@ public sealed class ComboEffectText : Component
 
     public void Lucky()
     {
-        isLucky = true;
         GameObject.SetActive(true);
         animLucky?.SetActive(true);
         if (IsActiveAndEnabled)
@@ -69,9 +67,7 @@ public sealed class ComboEffectText : Component
     IEnumerator LuckyRoutine()
     {
         yield return null;
-        var game = CtrGame.instance;
-        if (game != null)
-            game.turnScore += 200;
+        playScreen?.AddTurnScore(200);
         SoundManager.Instance?.PlayEffect(SoundList.sound_play_sfx_allclearbonus0);
         if (imageLucky != null)
         {
@@ -84,7 +80,6 @@ public sealed class ComboEffectText : Component
             group.FadeTo(0f, 0.25f).SetEase(Ease.OutCubic).SetDelay(1.25f);
         }
         yield return Wait.Seconds(1.5f);
-        isLucky = false;
         animLucky?.SetActive(false);
         if (imageLucky != null)
         {

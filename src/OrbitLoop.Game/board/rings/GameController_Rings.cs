@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
-using OrbitLoop.Game.Screens.Play;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Rendering;
@@ -13,21 +12,18 @@ namespace OrbitLoop.Game.Board.Rings;
 
 /// <summary>
 /// The ring-cell board: a square grid of three-slot cells and the one piece waiting below it. It builds
-/// the board, resumes or deals the game, runs the move road (drop, one-colour clear, line clears, score,
-/// stars and combo, coins, next piece, save), ends the game on a full board, continues it, and applies the
-/// boosters and the last chance.
+/// the board, resumes or deals the game and runs the move road (drop, one-colour clear, line clears,
+/// score, stars and combo, coins, next piece, save) by asking the ring rules and playing what they decide
+/// on its cells; it ends the game on a full board, continues it, and applies the boosters and the last chance.
 /// </summary>
 public sealed class GameController_Rings : BaseGameController
 {
-    public const int maxRingsToSpawn = 2;
     public const float LinesDelay = 0.15f;
     public const float LinesDuration = 0.65f;
     public const float CreditDelay = 1f;
     public const string LineVfx = "LineVFX";
     public const string StarVfx = "StarVFX";
     public const string CoinVfx = "CoinVFX";
-
-    static readonly int[] FullBoardPiece = [RingsController.emptyColor, RingsController.emptyColor, 1];
 
     static GameController_Rings? stored;
 
@@ -39,19 +35,38 @@ public sealed class GameController_Rings : BaseGameController
     public int colorsCount = 8;
     public int[] scoresForUpgrade = [];
     public float[] colorsProbabilities = [];
+
+    /// <summary>A line score is rings × lines × this.</summary>
+    public int linePoints = 100;
+
+    /// <summary>The points of a move's first, second … star; the last entry holds for every further star.</summary>
+    public int[] comboPoints = [100, 300, 500, 700, 900, 2000];
+
+    /// <summary>The combo badge, comment and counters of the play screen; set by the play scene.</summary>
+    public IRingPlayScreen? playScreen;
+
+    /// <summary>The offer of the in-play quick shop, which reads it.</summary>
     public int indexBoosterForShopItems;
+
+    /// <summary>Read by the made-number popup.</summary>
     public int maxNumberFilledBlocks;
+
+    /// <summary>Written by the popups while one shows over the board.</summary>
     public bool isPopup;
 
+    readonly IRandom random = new SharedRandom();
     RingsController[,] rings = new RingsController[0, 0];
+    // made when the board is built, from the tuning the scene has set by then
+    RingGrid grid = null!;
+    RingMoves moves = null!;
+    RingCombo combo = null!;
+    RingColours colours = null!;
+    RingDealer dealer = null!;
     NextRingController? nextRing;
-    readonly List<RingsLine> lines = new();
-    readonly List<RingsController> colorToRemove = new();
+    List<RingsLine> lines = new();
     RingsController? currentRing;
     GameStateRings gameState = new();
     int[,] starRing = new int[0, 0];
-    int[] colorsIndexes = [];
-    float[] probabilities = [];
     int currentColorsCount;
     int comboWithoutScene;
     int[]? pendingPiece;
@@ -76,21 +91,21 @@ public sealed class GameController_Rings : BaseGameController
     public bool IsBuilt => built;
     public bool LineEffectsRunning => lineEffects is { IsRunning: true };
     public RingsController Cell(int x, int y) => rings[x, y];
-    public int[,] StarRing => starRing;
 
     public override bool CanUseBooster => built && nextRing is { IsDestroyed: false } && !gameState.isGameOver;
 
     int X => bricksCount.X;
     int Y => bricksCount.Y;
 
-    ref int Combo
+    int Combo
     {
-        get
+        get => playScreen?.ComboCount ?? comboWithoutScene;
+        set
         {
-            var game = CtrGame.instance;
-            if (game != null)
-                return ref game.comboCount;
-            return ref comboWithoutScene;
+            if (playScreen != null)
+                playScreen.ComboCount = value;
+            else
+                comboWithoutScene = value;
         }
     }
 
@@ -116,6 +131,10 @@ public sealed class GameController_Rings : BaseGameController
         }
         rings = new RingsController[X, Y];
         starRing = new int[X, Y];
+        moves = new RingMoves(linePoints);
+        combo = new RingCombo(comboPoints);
+        colours = new RingColours(startColorsCount, colorsCount, scoresForUpgrade);
+        dealer = new RingDealer(random);
         if (emptyBrickPrefab != null)
             for (int x = 0; x < X; x++)
                 for (int y = 0; y < Y; y++)
@@ -154,6 +173,12 @@ public sealed class GameController_Rings : BaseGameController
                 cell.PointerClick += OnHighlightedBrickClick;
                 rings[x, y] = cell;
             }
+        // the rules read the cells' own slots, so they always see the board as it stands
+        var slots = new int[X * Y][];
+        for (int x = 0; x < X; x++)
+            for (int y = 0; y < Y; y++)
+                slots[x * Y + y] = rings[x, y].ringStates;
+        grid = new RingGrid(X, slots);
         if (LoadGame())
         {
             SetPlayScore();
@@ -183,53 +208,9 @@ public sealed class GameController_Rings : BaseGameController
         SaveGame();
     }
 
-    /// <summary>
-    /// Whether a record can be resumed, checked whole before anything is built from it: no game over,
-    /// one entry of three slot colours per cell, a piece of one or two rings, colours in range.
-    /// </summary>
-    public static bool IsResumable(GameStateRings? state, int cells, int colorsCount, out string? why)
-    {
-        why = null;
-        if (state == null || state.isGameOver)
-            return false;
-        if (state.colors == 0 && (state.rings == null || state.rings.Length == 0))
-            return false; // a record never saved yet
-        if (state.colors < 1 || state.colors > colorsCount)
-            return Fail($"{state.colors} colours in play", out why);
-        if (state.rings == null || state.rings.Length != cells)
-            return Fail($"{state.rings?.Length ?? 0} cells for a board of {cells}", out why);
-        foreach (var ring in state.rings)
-            if (ring?.State == null || ring.State.Length != 3 || !SlotsInRange(ring.State, colorsCount))
-                return Fail("a cell that is not three slot colours", out why);
-        var piece = state.nextRing;
-        if (piece == null || piece.Length != 3 || !SlotsInRange(piece, colorsCount))
-            return Fail("a piece that is not three slot colours", out why);
-        int count = 0;
-        foreach (var c in piece)
-            if (c != RingsController.emptyColor)
-                count++;
-        if (count is < 1 or > maxRingsToSpawn)
-            return Fail($"a piece of {count} rings", out why);
-        return true;
-    }
-
-    static bool SlotsInRange(int[] slots, int colorsCount)
-    {
-        foreach (var c in slots)
-            if (c < RingsController.emptyColor || c >= colorsCount)
-                return false;
-        return true;
-    }
-
-    static bool Fail(string reason, out string why)
-    {
-        why = reason;
-        return false;
-    }
-
     bool LoadGame()
     {
-        if (!IsResumable(gameState, X * Y, colorsCount, out var why))
+        if (!gameState.IsResumable(X * Y, colorsCount, out var why))
         {
             if (why != null)
                 Log.Warning($"{Name}: the saved board has {why}; a new game starts.");
@@ -239,7 +220,6 @@ public sealed class GameController_Rings : BaseGameController
             for (int y = 0; y < Y; y++)
                 rings[x, y].SetStates(gameState.rings[x * Y + y].State);
         currentColorsCount = gameState.colors;
-        GetProbabilities();
         SpawnNextRing(true);
         for (int i = 0; i < gameState.nextRing.Length; i++)
             if (gameState.nextRing[i] != RingsController.emptyColor)
@@ -259,11 +239,7 @@ public sealed class GameController_Rings : BaseGameController
     {
         if (!built)
             return;
-        var states = new RingState[X * Y];
-        for (int x = 0; x < X; x++)
-            for (int y = 0; y < Y; y++)
-                states[x * Y + y] = new RingState { State = (int[])rings[x, y].ringStates.Clone() };
-        gameState.rings = states;
+        gameState.rings = grid.ToRecord();
         gameState.colors = currentColorsCount;
         if (nextRing is { IsDestroyed: false })
             gameState.nextRing = (int[])nextRing.States.Clone();
@@ -303,64 +279,8 @@ public sealed class GameController_Rings : BaseGameController
                 piece.SetState(i, states[i]);
     }
 
-    public int MaxRingsCount
-    {
-        get
-        {
-            int m = 0;
-            foreach (var cell in rings)
-                m = Math.Max(m, cell.FreeStates);
-            return Math.Min(m, maxRingsToSpawn);
-        }
-    }
-
-    /// <summary>The slot arrays of every cell with more than <paramref name="ringsCount"/> empty slots.</summary>
-    public List<int[]> FreeBricks(int ringsCount)
-    {
-        var list = new List<int[]>();
-        for (int x = 0; x < X; x++)
-            for (int y = 0; y < Y; y++)
-                if (rings[x, y].FreeStates > ringsCount)
-                    list.Add(rings[x, y].ringStates);
-        return list;
-    }
-
-    /// <summary>
-    /// Deals a piece of one or two rings in distinct colours and slots, shaped after a random cell that can
-    /// take it, so it always fits that cell.
-    /// </summary>
-    public int[] DealPiece()
-    {
-        int m = MaxRingsCount;
-        int k = m <= 1 ? 0 : GameRandom.Range(0, m);
-        var candidates = FreeBricks(k);
-        if (k > 0 && candidates.Count == 0)
-        {
-            k--;
-            candidates = FreeBricks(k);
-        }
-        var template = m <= 0 || candidates.Count == 0
-            ? (int[])FullBoardPiece.Clone()
-            : (int[])candidates[GameRandom.Range(0, candidates.Count)].Clone();
-        var free = new List<int>(3);
-        for (int i = 0; i < template.Length; i++)
-            if (template[i] == RingsController.emptyColor)
-                free.Add(i);
-        var colours = new List<int>(colorsIndexes);
-        var weights = new List<float>(probabilities);
-        var piece = new[] { RingsController.emptyColor, RingsController.emptyColor, RingsController.emptyColor };
-        for (int n = 0; n <= k && free.Count > 0 && colours.Count > 0; n++)
-        {
-            int slot = free[GameRandom.Range(0, free.Count)];
-            int colour = Probabilities.GetRandomValue(colours, weights);
-            piece[slot] = colour;
-            int ci = colours.IndexOf(colour);
-            colours.RemoveAt(ci);
-            weights.RemoveAt(ci);
-            free.Remove(slot);
-        }
-        return piece;
-    }
+    /// <summary>A piece in the colours in play, shaped after a cell that can take it.</summary>
+    int[] DealPiece() => dealer.Deal(grid, currentColorsCount, colorsProbabilities);
 
     void OnRingPointerDown(NextRingController piece)
     {
@@ -385,12 +305,10 @@ public sealed class GameController_Rings : BaseGameController
         if (isBoosterSelected || gameState.isGameOver)
             return;
         var c = BrickPositionToCoords(piece.Transform.Position, piece.Transform.Pivot);
-        if (!IsInside(c))
+        var states = (int[])piece.States.Clone();
+        if (!RingMoves.Fits(grid, c, states))
             return;
         var cell = rings[c.X, c.Y];
-        var states = (int[])piece.States.Clone();
-        if (!cell.CanMerge(states))
-            return;
         SaveGameState();
         ResetGetStars();
         currentRing = cell;
@@ -408,85 +326,17 @@ public sealed class GameController_Rings : BaseGameController
 
     void OnColorMerge(RingsController merged, int c)
     {
-        colorToRemove.Clear();
-        for (int x = 0; x < X; x++)
-            for (int y = 0; y < Y; y++)
-            {
-                var cell = rings[x, y];
-                if (!cell.HasColor(c))
-                    continue;
-                colorToRemove.Add(cell);
-                if (cell.ringStates[1] == c)
-                    starRing[x, y] = 1;
-            }
+        var cleared = RingMoves.ColourClear(grid, c, starRing);
         currentRing = merged;
-        foreach (var cell in colorToRemove)
-            cell.Clear(c);
+        foreach (var at in cleared)
+            rings[at.X, at.Y].Clear(c);
         PlaySound(SoundId.Merging);
         GetCoins();
     }
 
-    /// <summary>Every column, row and both diagonals; each colour held by every cell of a line completes it.</summary>
-    void FindLines(bool markStars)
-    {
-        lines.Clear();
-        Span<Coords> line = stackalloc Coords[Math.Max(X, Y)];
-        for (int x = 0; x < X; x++)
-        {
-            for (int y = 0; y < Y; y++)
-                line[y] = new Coords(x, y);
-            TestLine(line[..Y], markStars);
-        }
-        for (int y = 0; y < Y; y++)
-        {
-            for (int x = 0; x < X; x++)
-                line[x] = new Coords(x, y);
-            TestLine(line[..X], markStars);
-        }
-        for (int i = 0; i < X; i++)
-            line[i] = new Coords(i, i);
-        TestLine(line[..X], markStars);
-        for (int i = 0; i < X; i++)
-            line[i] = new Coords(i, Y - 1 - i);
-        TestLine(line[..X], markStars);
-    }
-
-    void TestLine(ReadOnlySpan<Coords> line, bool markStars)
-    {
-        var first = rings[line[0].X, line[0].Y];
-        RingsLine? found = null;
-        foreach (var colour in first.ringStates)
-        {
-            if (colour == RingsController.emptyColor)
-                continue;
-            bool complete = true;
-            foreach (var c in line)
-                if (!rings[c.X, c.Y].HasColor(colour))
-                {
-                    complete = false;
-                    break;
-                }
-            if (!complete)
-                continue;
-            if (markStars)
-                foreach (var c in line)
-                    if (rings[c.X, c.Y].ringStates[1] == colour)
-                        starRing[c.X, c.Y] = 1;
-            if (found == null)
-            {
-                found = new RingsLine();
-                foreach (var c in line)
-                    found.rings.Add(rings[c.X, c.Y]);
-            }
-            found.colors.Add(colour);
-        }
-        if (found != null)
-            lines.Add(found);
-    }
-
     void CheckLines()
     {
-        FindLines(markStars: true);
+        lines = RingMoves.FindLines(grid, starRing);
         if (lines.Count > 0)
         {
             CountScore();
@@ -501,24 +351,20 @@ public sealed class GameController_Rings : BaseGameController
 
     void CheckLines_Continue()
     {
-        FindLines(markStars: false);
+        lines = RingMoves.FindLines(grid, null);
         if (lines.Count > 0)
             lineEffects = StartRoutine(DrawLines());
     }
 
-    /// <summary>Rings × lines × 100; a cell shared with a later line no longer counts the colour it lost.</summary>
+    /// <summary>Scores the lines, then clears each line's colours from its cells, line by line.</summary>
     void CountScore()
     {
-        int count = 0;
+        int points = moves.Score(grid, lines);
         foreach (var line in lines)
             foreach (var colour in line.colors)
-            {
-                foreach (var cell in line.rings)
-                    count += cell.CountColor(colour);
-                foreach (var cell in line.rings)
-                    cell.Clear(colour);
-            }
-        gameState.Score += count * lines.Count * 100;
+                foreach (var at in line.cells)
+                    rings[at.X, at.Y].Clear(colour);
+        gameState.Score += points;
         SetPlayScore();
         OnScoreUpdate();
     }
@@ -549,15 +395,15 @@ public sealed class GameController_Rings : BaseGameController
     /// <summary>The beam along a line, in the colour of its first complete colour, for 1 s.</summary>
     void CreateLine(RingsLine line)
     {
-        if (lineParent == null || fieldTransform == null || line.rings.Count < 2)
+        if (lineParent == null || fieldTransform == null || line.cells.Count < 2)
             return;
         var effect = Spawn(LineVfx, lineParent.GameObject);
         if (effect != null)
         {
-            var from = line.rings[0].Position;
-            var to = line.rings[^1].Position;
+            var from = CellAt(line.cells[0]).Position;
+            var to = CellAt(line.cells[^1]).Position;
             var d = to - from;
-            effect.Transform.Position = line.rings[1].Position;
+            effect.Transform.Position = CellAt(line.cells[1]).Position;
             effect.Transform.Rotation = MathF.Atan2(-d.X, d.Y) * (180f / MathF.PI);
             var size = fieldTransform.Size;
             effect.Transform.SizeDelta = new Vector2(effect.Transform.SizeDelta.X, MathF.Sqrt(size.X * size.X + size.Y * size.Y));
@@ -568,6 +414,8 @@ public sealed class GameController_Rings : BaseGameController
         }
         SoundManager.Instance?.PlayEffect(SoundList.sound_result_sfx_levelup);
     }
+
+    RingsController CellAt(Coords c) => rings[c.X, c.Y];
 
     static void Tint(GameObject effect, Color colour)
     {
@@ -593,9 +441,8 @@ public sealed class GameController_Rings : BaseGameController
 
     void CheckGameOver()
     {
-        foreach (var cell in rings)
-            if (!cell.IsFull)
-                return;
+        if (!RingMoves.IsOver(grid))
+            return;
         gameState.isGameOver = true;
         UserProgress.Current.SaveGameState(Name);
         CommonUI.ShowPopup?.Invoke("popup_gameContinue");
@@ -604,32 +451,12 @@ public sealed class GameController_Rings : BaseGameController
 
     // ---- colours, stars, combo, coins ----
 
-    /// <summary>The colours in play for the record's score: one more for each threshold reached.</summary>
-    public void OnScoreUpdate()
-    {
-        int a = -1;
-        for (int i = 0; i < scoresForUpgrade.Length; i++)
-            if (gameState.score >= scoresForUpgrade[i])
-                a = i;
-        currentColorsCount = Math.Clamp(a + startColorsCount + 1, 1, colorsCount);
-        GetProbabilities();
-    }
-
-    public void GetProbabilities()
-    {
-        int n = currentColorsCount;
-        colorsIndexes = new int[n];
-        probabilities = new float[n];
-        for (int i = 0; i < n; i++)
-        {
-            colorsIndexes[i] = i;
-            probabilities[i] = colorsProbabilities[i];
-        }
-    }
+    /// <summary>The colours in play for the record's score.</summary>
+    void OnScoreUpdate() => currentColorsCount = colours.CountFor(gameState.score);
 
     public void ResetGetStars() => Array.Clear(starRing);
 
-    /// <summary>One star per marked cell, each adding combo points: 100, 300, 500, 700, 900, then 2000.</summary>
+    /// <summary>One star per marked cell, x outer, y inner, each adding its combo points.</summary>
     public void ChechGetStars()
     {
         Combo = 0;
@@ -637,16 +464,16 @@ public sealed class GameController_Rings : BaseGameController
         for (int x = 0; x < X; x++)
             for (int y = 0; y < Y; y++)
             {
-                if (starRing[x, y] != 1)
+                if (starRing[x, y] != RingMoves.Star)
                     continue;
                 var cell = rings[x, y];
-                GetStars(1, cell.Position, index++);
+                int star = index++;
+                GetStars(1, cell.Position, star);
                 SpawnEffect(StarVfx, cell.Position);
                 cell.Effect_Destory_Basic();
                 cell.Effect_Destory_star();
-                if (Combo <= 9)
-                    Combo++;
-                UpdateCombo();
+                Combo = RingCombo.Raise(Combo);
+                UpdateCombo(star);
             }
     }
 
@@ -671,30 +498,27 @@ public sealed class GameController_Rings : BaseGameController
             manager.LogEvent_Event_level_play_2nd_star(progress.Stars);
     }
 
-    public void UpdateCombo()
+    /// <summary>The badge and comment of the move's star number <paramref name="star"/>, and its points.</summary>
+    void UpdateCombo(int star)
     {
-        ref int combo = ref Combo;
-        if (combo > 0)
+        int counter = Combo;
+        var screen = playScreen;
+        if (counter > 0 && screen != null)
         {
-            var badge = CtrPool.instance?.pComboEffect;
+            var badge = screen.ComboBadge;
             if (badge != null && comboCommentTransform != null)
-                PoolManager.Spawn(badge, comboCommentTransform.WorldCenter)?.GetComponent<ComboEffect>()?.SetCombo();
-            CtrUI.instance?.ShowComboComment();
+                PoolManager.Spawn(badge, comboCommentTransform.WorldCenter)?.GetComponent<ComboEffect>()?.SetCombo(screen);
+            screen.ShowComboComment();
         }
-        if (combo > 9)
-            gameState.Score += 2000;
-        else
-        {
-            gameState.Score += combo * 100;
-            combo++;
-        }
+        gameState.Score += combo.PointsOf(star);
+        Combo = RingCombo.Raise(counter);
         SetPlayScore();
     }
 
     /// <summary>A coin when a draw in [0, 1) is below the coin probability; it is credited when its flyer lands.</summary>
     public void GetCoins()
     {
-        if (GameRandom.NextDouble() >= coinProbability || currentRing == null || currentRing.IsDestroyed)
+        if (random.NextDouble() >= coinProbability || currentRing == null || currentRing.IsDestroyed)
             return;
         var position = currentRing.Position;
         credits.Add(this, CreditDelay, _UpdateGetCoins);
@@ -860,6 +684,7 @@ public sealed class GameController_Rings : BaseGameController
 
     public static int GetTapInput_AI_0() => 0;
 
+    // the popups, the tutorials and the side panel call these; in this mode they do nothing
     public void PauseByPopup() { }
     public void GetIndexItemShop(int indexShopItem) { }
     public void ResetBoosterButtons() { }

@@ -1,5 +1,4 @@
 using OrbitLoop.Game.Core;
-using OrbitLoop.Game.Screens.Play;
 
 namespace OrbitLoop.Game.Board.Rings;
 
@@ -52,6 +51,48 @@ public class GameStateRings : GameState
     {
         base.ClearSave();
         saves.Clear();
+    }
+
+    /// <summary>
+    /// Whether the record can be resumed, checked whole before anything is built from it: no game over,
+    /// one entry of three slot colours per cell, a piece of one or two rings, colours in range. A record
+    /// never saved yet is not resumed and gives no reason.
+    /// </summary>
+    public bool IsResumable(int cells, int colorsCount, out string? why)
+    {
+        why = null;
+        if (isGameOver)
+            return false;
+        if (colors == 0 && (rings == null || rings.Length == 0))
+            return false;
+        if (colors < 1 || colors > colorsCount)
+            return Fail($"{colors} colours in play", out why);
+        if (rings == null || rings.Length != cells)
+            return Fail($"{rings?.Length ?? 0} cells for a board of {cells}", out why);
+        foreach (var ring in rings)
+            if (ring?.State == null || ring.State.Length != RingSlots.Count || !SlotsInRange(ring.State, colorsCount))
+                return Fail("a cell that is not three slot colours", out why);
+        var piece = nextRing;
+        if (piece == null || piece.Length != RingSlots.Count || !SlotsInRange(piece, colorsCount))
+            return Fail("a piece that is not three slot colours", out why);
+        int count = RingSlots.Count - RingSlots.FreeCount(piece);
+        if (count is < 1 or > RingDealer.MostRings)
+            return Fail($"a piece of {count} rings", out why);
+        return true;
+    }
+
+    static bool SlotsInRange(int[] slots, int colorsCount)
+    {
+        foreach (var c in slots)
+            if (c < RingSlots.Empty || c >= colorsCount)
+                return false;
+        return true;
+    }
+
+    static bool Fail(string reason, out string why)
+    {
+        why = reason;
+        return false;
     }
 
     /// <summary>Replaces lists and arrays that a damaged text left missing, so the record can be used.</summary>

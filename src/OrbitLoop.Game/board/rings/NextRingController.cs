@@ -1,5 +1,4 @@
 using System.Numerics;
-using OrbitLoop.Game.Screens.Play;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Timing;
 using OrbitLoop.Platform.UI;
@@ -18,7 +17,6 @@ public sealed class NextRingController : Component, IPointerDownHandler, IDragHa
     public float verticalOffset;
     public float heldScale = 1f;
     public RingsController? ringsController;
-    public RectTransform rectTransform = null!;
     public Vector2 cachedPosition;
 
     float restScale = 1f;
@@ -34,7 +32,6 @@ public sealed class NextRingController : Component, IPointerDownHandler, IDragHa
 
     void ReadHome()
     {
-        rectTransform = Transform;
         if (!held)
         {
             cachedPosition = Transform.AnchoredPosition;
@@ -54,7 +51,7 @@ public sealed class NextRingController : Component, IPointerDownHandler, IDragHa
     public void SetState(int index, int value) => ringsController?.Merge(index, value);
 
     /// <summary>The piece's slot colours.</summary>
-    public int[] States => ringsController?.ringStates ?? [RingsController.emptyColor, RingsController.emptyColor, RingsController.emptyColor];
+    public int[] States => ringsController?.ringStates ?? RingSlots.None();
 
     public void Clear() => GameObject.Destroy(GameObject);
 

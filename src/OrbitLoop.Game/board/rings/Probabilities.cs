@@ -1,4 +1,3 @@
-using OrbitLoop.Game.Screens.Play;
 using OrbitLoop.Platform;
 
 namespace OrbitLoop.Game.Board.Rings;
@@ -10,15 +9,15 @@ public static class Probabilities
     /// One value, each with the chance of its weight. A weight of 0 (or below) is never chosen while a
     /// positive one remains; when none remains the choice is uniform.
     /// </summary>
-    public static T GetRandomValue<T>(IReadOnlyList<T> values, IReadOnlyList<float> probabilities)
+    public static T GetRandomValue<T>(IRandom random, IReadOnlyList<T> values, IReadOnlyList<float> probabilities)
     {
         int n = Math.Min(values.Count, probabilities.Count);
         double total = 0;
         for (int i = 0; i < n; i++)
             total += Math.Max(0f, probabilities[i]);
         if (total <= 0)
-            return values[GameRandom.Range(0, values.Count)];
-        double r = GameRandom.NextDouble() * total;
+            return values[random.Range(0, values.Count)];
+        double r = random.NextDouble() * total;
         double run = 0;
         int last = 0;
         for (int i = 0; i < n; i++)
@@ -34,11 +33,11 @@ public static class Probabilities
         return values[last]; // what the float sum leaves over
     }
 
-    public static T[] GetRandomValues<T>(IReadOnlyList<T> values, IReadOnlyList<float> probabilities, int count)
+    public static T[] GetRandomValues<T>(IRandom random, IReadOnlyList<T> values, IReadOnlyList<float> probabilities, int count)
     {
         var result = new T[count];
         for (int i = 0; i < count; i++)
-            result[i] = GetRandomValue(values, probabilities);
+            result[i] = GetRandomValue(random, values, probabilities);
         return result;
     }
 }

@@ -1,4 +1,3 @@
-using OrbitLoop.Game.Screens.Play;
 using OrbitLoop.Platform.Animation;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Rendering;

@@ -1,5 +1,3 @@
-using OrbitLoop.Game.Screens.Play;
-
 namespace OrbitLoop.Game.Board.Rings;
 
 /// <summary>The ring part of one undo snapshot.</summary>

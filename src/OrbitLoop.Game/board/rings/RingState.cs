@@ -1,5 +1,4 @@
 using OrbitLoop.Game.Core;
-using OrbitLoop.Game.Screens.Play;
 
 namespace OrbitLoop.Game.Board.Rings;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using OrbitLoop.Game.Screens.Play;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Timing;
 using OrbitLoop.Platform.UI;
@@ -13,7 +12,7 @@ namespace OrbitLoop.Game.Board.Rings;
 /// </summary>
 public class RingsController : NumberedBrick
 {
-    public const int emptyColor = -1;
+    public const int emptyColor = RingSlots.Empty;
     public const string clearTrigger = "Clear";
     public const float FlashDelay = 0.25f;
 
@@ -35,31 +34,14 @@ public class RingsController : NumberedBrick
 
     public Vector2 Position => Transform.Position;
 
-    public bool IsFull => ringStates[0] != emptyColor && ringStates[1] != emptyColor && ringStates[2] != emptyColor;
-    public bool IsEmpty => ringStates[0] == emptyColor && ringStates[1] == emptyColor && ringStates[2] == emptyColor;
+    public bool IsFull => RingSlots.IsFull(ringStates);
+    public bool IsEmpty => RingSlots.IsEmpty(ringStates);
 
-    public int FreeStates
-    {
-        get
-        {
-            int n = 0;
-            foreach (var s in ringStates)
-                if (s == emptyColor)
-                    n++;
-            return n;
-        }
-    }
+    public int FreeStates => RingSlots.FreeCount(ringStates);
 
-    public bool HasColor(int color) => ringStates[0] == color || ringStates[1] == color || ringStates[2] == color;
+    public bool HasColor(int color) => RingSlots.Holds(ringStates, color);
 
-    public int CountColor(int color)
-    {
-        int n = 0;
-        foreach (var s in ringStates)
-            if (s == color)
-                n++;
-        return n;
-    }
+    public int CountColor(int color) => RingSlots.CountOf(ringStates, color);
 
     /// <summary>The slot colours without the empty ones, in slot order.</summary>
     public List<int> GetColors()
@@ -72,13 +54,7 @@ public class RingsController : NumberedBrick
     }
 
     /// <summary>True when no slot of the piece meets a filled slot here.</summary>
-    public bool CanMerge(int[] values)
-    {
-        for (int i = 0; i < values.Length && i < ringStates.Length; i++)
-            if (values[i] != emptyColor && ringStates[i] != emptyColor)
-                return false;
-        return true;
-    }
+    public bool CanMerge(int[] values) => RingSlots.Fits(ringStates, values);
 
     /// <summary>Drops a piece in; a cell left of one colour raises <see cref="MergeColor"/> and flashes.</summary>
     public void Merge(int[] values)
@@ -87,14 +63,11 @@ public class RingsController : NumberedBrick
             if (values[i] != emptyColor)
                 ringStates[i] = values[i];
         UpdateColors(ThemeController.Instance.currentTheme);
-        if (!IsFull)
+        int c = RingSlots.OneColour(ringStates);
+        if (c == emptyColor)
             return;
-        int c = ringStates[0];
-        if (ringStates[1] == c && ringStates[2] == c)
-        {
-            MergeColor(this, c);
-            Animate(c);
-        }
+        MergeColor(this, c);
+        Animate(c);
     }
 
     /// <summary>Fills one empty slot (building the piece); no one-colour check.</summary>

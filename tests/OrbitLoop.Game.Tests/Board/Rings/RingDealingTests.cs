@@ -8,11 +8,21 @@ using OrbitLoop.Platform.Rendering;
 using OrbitLoop.Platform.Storage;
 using static OrbitLoop.Game.Tests.Board.RingTable;
 
-namespace OrbitLoop.Game.Tests.Board;
+namespace OrbitLoop.Game.Tests.Board.Rings;
 
-/// <summary>Dealing, the weighted colour draw, and what the board refuses or clamps.</summary>
+/// <summary>Dealing and the weighted colour draw, and what the board refuses or clamps.</summary>
 public class RingDealingTests
 {
+    /// <summary>System.Random's seeded draws, for the rules.</summary>
+    sealed class Draws(int seed) : IRandom
+    {
+        readonly Random random = new(seed);
+
+        public int Range(int min, int max) => max <= min ? min : random.Next(min, max);
+
+        public double NextDouble() => random.NextDouble();
+    }
+
     [Theory]
     // every cell has at most one free slot: one-ring pieces only, each fitting a cell
     [InlineData("01. 0.2 .12 | 01. 0.2 .12 | 01. 0.2 .12", 1, 1)]
@@ -22,15 +32,13 @@ public class RingDealingTests
     [InlineData("012 120 201 | 120 201 012 | 201 012 120", 1, 1)]
     public void A_dealt_piece_always_fits_the_cell_it_was_shaped_after(string board, int least, int most)
     {
-        var prefs = Store(Record(board, "..1", colors: 3));
-        using var host = Play(prefs);
-        var game = Current;
-        var cells = Enumerable.Range(0, 9).Select(i => game.Cell(i / 3, i % 3)).ToArray();
-        bool full = cells.All(c => c.IsFull);
+        var grid = Grid(board);
+        var dealer = new RingDealer(new Draws(5));
+        bool full = RingMoves.IsOver(grid);
         var sizes = new HashSet<int>();
         for (int n = 0; n < 300; n++)
         {
-            var piece = game.DealPiece();
+            var piece = dealer.Deal(grid, 3, [1f, 1f, 1f, 1f, 1f, 1f, 1f, 1f]);
             var colours = piece.Where(c => c >= 0).ToArray();
             sizes.Add(colours.Length);
             Assert.InRange(colours.Length, least, most);
@@ -39,7 +47,7 @@ public class RingDealingTests
             if (full)
                 Assert.Equal(-1, piece[2]);
             else
-                Assert.Contains(cells, c => c.CanMerge(piece));
+                Assert.Contains(grid.Cells, c => RingSlots.Fits(c, piece));
         }
         Assert.Equal(most - least + 1, sizes.Count);
     }
@@ -51,16 +59,19 @@ public class RingDealingTests
     [InlineData(new[] { 0f, 2f, 0f, 0f }, 1)]
     public void A_weight_of_zero_is_never_drawn_while_a_positive_one_remains(float[] weights, int only)
     {
-        GameRandom.Seed(7);
         var values = Enumerable.Range(0, weights.Length).ToArray();
-        Assert.All(Probabilities.GetRandomValues(values, weights, 2000), v => Assert.Equal(only, v));
+        Assert.All(Probabilities.GetRandomValues(new Draws(7), values, weights, 2000), v => Assert.Equal(only, v));
+        // a one-ring piece is one draw: on a board of one free slot per cell it always takes that colour
+        var dealer = new RingDealer(new Draws(11));
+        var grid = Grid("01. 0.2 .12 | 01. 0.2 .12 | 01. 0.2 .12");
+        for (int n = 0; n < 200; n++)
+            Assert.Equal(only, dealer.Deal(grid, weights.Length, weights).Single(c => c >= 0));
     }
 
     [Fact]
     public void Equal_weights_draw_every_colour()
     {
-        GameRandom.Seed(3);
-        var drawn = Probabilities.GetRandomValues([0, 1, 2, 3], [1f, 1f, 1f, 1f], 4000);
+        var drawn = Probabilities.GetRandomValues(new Draws(3), [0, 1, 2, 3], [1f, 1f, 1f, 1f], 4000);
         Assert.All(Enumerable.Range(0, 4), c => Assert.InRange(drawn.Count(d => d == c), 850, 1150));
     }
 

@@ -1,19 +1,20 @@
+using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
+using OrbitLoop.Game.Screens.Play;
 using OrbitLoop.Platform.Hosting;
 using static OrbitLoop.Game.Tests.Board.RingTable;
 
-namespace OrbitLoop.Game.Tests.Board;
+namespace OrbitLoop.Game.Tests.Board.Rings;
 
-/// <summary>One drop of the piece through the real scene: clears, score, stars and combo points.</summary>
+/// <summary>
+/// One drop of the piece through the real scene, from the release to the saved record: clears, score,
+/// stars and combo points (their tables stand against the rules in <see cref="RingRuleTests"/>).
+/// </summary>
 public class RingMoveTests
 {
     [Theory]
-    // one ring of colour 2 in every cell of the bottom row: 3 rings × 1 line × 100
-    [InlineData("... ... ... | ... ... ... | 2.. 2.. ...", "2..", 2, 0, 300, 0, "... ... ... | ... ... ... | ... ... ...")]
     // a row and a column of colour 2 cross at the dropped cell: the column counts 3, the row only 2
     [InlineData("... ... 2.. | ... ... 2.. | 2.. 2.. ...", "2..", 2, 0, 1000, 0, "... ... ... | ... ... ... | ... ... ...")]
-    // a cell with two rings of the line's colour counts both
-    [InlineData("... ... ... | ... ... ... | 2.2 2.. ...", "2..", 2, 0, 400, 0, "... ... ... | ... ... ... | ... ... ...")]
     // two complete colours in one line, the middle rings of one of them give three stars: 600 + 100 + 300 + 500
     [InlineData("... ... ... | ... ... ... | 24. 24. 2..", ".4.", 2, 0, 1500, 3, "... ... ... | ... ... ... | ... ... ...")]
     // a one-colour cell clears its colour from the whole board, without score; stars only on middle rings
@@ -43,12 +44,9 @@ public class RingMoveTests
 
     [Theory]
     [InlineData(1, 100)]
-    [InlineData(2, 400)]
     [InlineData(5, 2500)]
-    [InlineData(6, 4500)]
-    [InlineData(7, 6500)]
-    [InlineData(9, 10500)]
-    public void Each_star_of_a_move_adds_combo_points_100_300_500_700_900_then_2000(int stars, int points)
+    [InlineData(6, 4500)] // the sixth star shows the last badge picture, which starts the lucky bonus
+    public void Each_star_of_a_move_adds_combo_points_and_the_sixth_starts_the_lucky_bonus(int stars, int points)
     {
         // the dropped cell turns colour 6 with its middle ring, and stars-1 other cells hold 6 in the middle
         var cells = new[] { "6.6", ".6.", ".6.", ".6.", ".6.", ".6.", ".6.", ".6.", ".6." }
@@ -64,6 +62,11 @@ public class RingMoveTests
         Assert.Equal(stars, UserProgress.Current.Stars);
         Assert.Equal(stars >= 6 ? 1 : 0, PlayManager.Instance.countLuckyBonus);
         Assert.Equal(0, Current.GameState.saves.Count - 1);
+        // the play screen's counter, comment and lucky points follow the move
+        var play = CtrGame.instance!;
+        Assert.Equal(Math.Min(2 * stars, RingCombo.MaxCounter), play.comboCount);
+        Assert.Equal(stars >= 6 ? 200 : 0, play.turnScore);
+        Assert.True(host.Require("ComboComment").ActiveSelf);
     }
 
     [Fact]

@@ -4,7 +4,7 @@ using OrbitLoop.Game.Core;
 using OrbitLoop.Platform.Timing;
 using static OrbitLoop.Game.Tests.Board.RingTable;
 
-namespace OrbitLoop.Game.Tests.Board;
+namespace OrbitLoop.Game.Tests.Board.Rings;
 
 /// <summary>The three booster buttons: their counts, selection above the blocker, use, cancel and undo.</summary>
 public class RingBoosterTests

@@ -1,6 +1,6 @@
 using OrbitLoop.Game.Core;
 
-namespace OrbitLoop.Game.Tests.Board;
+namespace OrbitLoop.Game.Tests.Board.Rings;
 
 /// <summary>Long games of random moves: nothing throws, and the saved record always matches the board.</summary>
 public class RingSoakTests

@@ -4,7 +4,7 @@ using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Platform.Storage;
 using static OrbitLoop.Game.Tests.Board.RingTable;
 
-namespace OrbitLoop.Game.Tests.Board;
+namespace OrbitLoop.Game.Tests.Board.Rings;
 
 /// <summary>The saved record: resuming, closing mid-move, validation, game over and continue.</summary>
 public class RingRecordTests
@@ -102,7 +102,7 @@ public class RingRecordTests
             int rings = Current.NextRing!.States.Count(s => s >= 0);
             Assert.InRange(rings, 1, 2);
             var saved = Saved(prefs);
-            Assert.True(GameController_Rings.IsResumable(saved, 9, 8, out var why), why);
+            Assert.True(saved.IsResumable(9, 8, out var why), why);
         }
         finally
         {
