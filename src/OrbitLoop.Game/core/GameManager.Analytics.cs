@@ -48,8 +48,8 @@ public sealed partial class GameManager
     static string S(int v) => v.ToString(CultureInfo.InvariantCulture);
 
     public void LogEvent_first_game_play() => Plain("first_game_play");
-    public void LogEvent_click_home_play_mode() => Plain(F("click_home_play_mode_{0:00}", size_field));
-    public void LogEvent_click_home_play_mode_menu() => Plain(F("click_home_play_mode_menu{0:00}", size_field));
+    public void LogEvent_click_home_play_mode() => Plain(F("click_home_play_mode_{0:00}", (int)size_field));
+    public void LogEvent_click_home_play_mode_menu() => Plain(F("click_home_play_mode_menu{0:00}", (int)size_field));
     public void LogEvent_click_home_menu_bottom(int indexMenu) => Plain(F("click_home_menu_bottom_{0:00}", indexMenu));
     public void LogEvent_Event_level_play(int n_play) => Plain(F("level_play_{0:000000}", n_play));
     public void LogEvent_Event_level_play_type(int n_type) => Plain(F("level_play_type{0:00}", n_type));

@@ -17,8 +17,8 @@ public sealed partial class GameManager : Singleton<GameManager>
     public const string TextChallenge = "Challenge the highest score!";
     public const string TextBeatHighScore = "It is time to beat your high score";
 
-    public int size_field;
-    public int size_field_old;
+    public PlayMode size_field;
+    public PlayMode size_field_old;
     public int continue_no;
     public int ads_free;
     public int skin_theme;

@@ -152,7 +152,7 @@ public class ContinueOfferTests
         if (stored)
             prefs.SetInt("score_round_1", kept);
         using var host = PlayNearlyOver(prefs);
-        GameManager.Instance!.size_field = 2;
+        GameManager.Instance!.size_field = PlayMode.Tournament;
         host.FillTheBoard();
         Assert.True(host.Shown("PopupBg_Tournament"));
         Assert.False(host.Shown("PopupBg"));
@@ -161,7 +161,7 @@ public class ContinueOfferTests
 
         host.Click("TournamentOk");
         host.WaitForScene(Data.scene_home);
-        Assert.Equal(2, GameManager.Instance.size_field);
+        Assert.Equal(PlayMode.Tournament, GameManager.Instance.size_field);
     }
 
     [Fact]

@@ -234,8 +234,8 @@ public sealed class CtrHome : CtrBase, IBackHandler
         var manager = Manager;
         if (manager == null)
             return;
-        manager.size_field_old = 0;
-        manager.size_field = 0;
+        manager.size_field_old = PlayMode.Basic;
+        manager.size_field = PlayMode.Basic;
         StartStep();
         manager.LogEvent_click_home_play_mode();
         manager.gameStatus = GameManager.GameState.Home_Button_Play;
@@ -246,31 +246,31 @@ public sealed class CtrHome : CtrBase, IBackHandler
         var manager = Manager;
         if (manager == null)
             return;
-        manager.size_field = 0;
+        manager.size_field = PlayMode.Basic;
         manager.LogEvent_click_home_play_mode_menu();
         ClickPlay();
     }
 
-    public void ClickChallenge() => ModeRoute(1);
+    public void ClickChallenge() => ModeRoute(PlayMode.Challenge);
 
     public void ClickChallenge_GlideyMenu()
     {
         var manager = Manager;
         if (manager == null)
             return;
-        manager.size_field = 1;
+        manager.size_field = PlayMode.Challenge;
         manager.LogEvent_click_home_play_mode();
         ClickChallenge();
     }
 
-    public void ClickTournament() => ModeRoute(2);
+    public void ClickTournament() => ModeRoute(PlayMode.Tournament);
 
     public void ClickTournament_GlideyMenu()
     {
         var manager = Manager;
         if (manager == null)
             return;
-        manager.size_field = 2;
+        manager.size_field = PlayMode.Tournament;
         manager.LogEvent_click_home_play_mode();
         ClickTournament();
     }
@@ -280,7 +280,7 @@ public sealed class CtrHome : CtrBase, IBackHandler
         var manager = Manager;
         if (manager == null)
             return;
-        manager.size_field = 2;
+        manager.size_field = PlayMode.Tournament;
         ResetScores_Tournament();
         StartStep();
         manager.gameStatus = GameManager.GameState.Home_Button_Play;
@@ -296,7 +296,7 @@ public sealed class CtrHome : CtrBase, IBackHandler
     }
 
     /// <summary>The challenge and tournament buttons: the chosen mode, or the tutorial's basic game until the tutorial is done.</summary>
-    void ModeRoute(int mode)
+    void ModeRoute(PlayMode mode)
     {
         var manager = Manager;
         if (manager == null)
@@ -324,7 +324,7 @@ public sealed class CtrHome : CtrBase, IBackHandler
         var manager = Manager;
         if (manager == null)
             return;
-        manager.size_field = 0;
+        manager.size_field = PlayMode.Basic;
         manager.LogEvent_click_home_play_mode();
         manager.switchHomeSceneForLeaderboard = false;
         PlayManager.Instance?.LoadScene(Data.scene_play);
@@ -567,7 +567,7 @@ public sealed class CtrHome : CtrBase, IBackHandler
     {
         var manager = Manager;
         if (manager != null)
-            manager.size_field = 2;
+            manager.size_field = PlayMode.Tournament;
         if (GameData.NickName.Length == 0)
             GameData.NickName = GuestName;
     }

@@ -23,6 +23,9 @@ public sealed class GamePopupManager : Component, IBackHandler
 
     public const float DimAlpha = 0.4f;
 
+    // a play mode past the three of this game would keep its booster buttons when the last popup closes
+    const PlayMode KeepsBoosterButtons = (PlayMode)3;
+
     static GamePopupManager? instance;
 
     /// <summary>The manager of the running scene (null where the scene has none).</summary>
@@ -211,7 +214,7 @@ public sealed class GamePopupManager : Component, IBackHandler
             var board = RingBoard.Current;
             if (board != null)
             {
-                if (GameManager.Instance?.size_field != 3)
+                if (GameManager.Instance?.size_field != KeepsBoosterButtons)
                     board.ResetBoosterButtons();
                 board.IsPopup = false;
             }

@@ -59,7 +59,7 @@ public sealed class PopupGameContinue : GamePopup
 
     static int ContinueNo => Manager?.continue_no ?? 0;
 
-    static bool Tournament => Manager?.size_field == 2;
+    static bool Tournament => Manager?.size_field == PlayMode.Tournament;
 
     /// <summary>The price of the next continue: 200, 300, 400, 500, 600, then 700.</summary>
     public static int Price(int continueNo) => continueNo is >= 0 and <= 4 ? 200 + continueNo * 100 : 700;
@@ -365,7 +365,7 @@ public sealed class PopupGameContinue : GamePopup
         StopTweens();
         var manager = Manager;
         if (manager != null)
-            manager.size_field = 2;
+            manager.size_field = PlayMode.Tournament;
         PlayManager.Instance?.LoadScene(Data.scene_home);
     }
 

@@ -61,13 +61,13 @@ public sealed class CtrResult : Component, IBackHandler
 
     static GameManager? Manager => GameManager.Instance;
 
-    int Mode => Manager?.size_field ?? 0;
+    PlayMode Mode => Manager?.size_field ?? PlayMode.Basic;
 
     /// <summary>The advertisement placement of the play mode.</summary>
-    public static string Placement(int mode) => mode switch
+    public static string Placement(PlayMode mode) => mode switch
     {
-        1 => "result_scene_goal",
-        2 => "result_scene_timeattack",
+        PlayMode.Challenge => "result_scene_goal",
+        PlayMode.Tournament => "result_scene_timeattack",
         _ => "result_scene_basic",
     };
 
@@ -131,7 +131,7 @@ public sealed class CtrResult : Component, IBackHandler
             LevelPlayEvents(manager);
             Interstitial(manager);
         }
-        bonusCoins = stars * (Mode == 2 ? 20 : 10);
+        bonusCoins = stars * (Mode == PlayMode.Tournament ? 20 : 10);
         if (textBonusCoin != null)
             textBonusCoin.Text = Utility.ChangeThousandsSeparator(bonusCoins);
         EndSkinTrial();
@@ -147,8 +147,8 @@ public sealed class CtrResult : Component, IBackHandler
 
     void Layout()
     {
-        int mode = Mode;
-        bool challenge = mode == 1, tournament = mode == 2;
+        var mode = Mode;
+        bool challenge = mode == PlayMode.Challenge, tournament = mode == PlayMode.Tournament;
         Background_Normal?.SetActive(!challenge);
         Background_Tournament?.SetActive(tournament);
         Background_Challenge?.SetActive(challenge);
@@ -161,10 +161,10 @@ public sealed class CtrResult : Component, IBackHandler
 
     void LevelPlayEvents(GameManager manager)
     {
-        int mode = Mode;
-        int levelType = mode is 0 or 1 or 2 ? mode : 0;
+        var mode = Mode;
+        int levelType = Enum.IsDefined(mode) ? (int)mode : 0;
         int count = GameData.CountPlay;
-        var clearResult = mode == 2 && Prefs.GetInt("timerSec", 0) == 0 ? "gameover_timeover" : "gameover_blockfull";
+        var clearResult = mode == PlayMode.Tournament && Prefs.GetInt("timerSec", 0) == 0 ? "gameover_timeover" : "gameover_blockfull";
         manager.Record_Timed_level_play(levelType, count, manager.playtime, clearResult, manager.maxNumberFilledBlocks,
             PlayManager.Instance?.score ?? 0, manager.continue_no, manager.skin_theme);
         manager.LogEvent_Event_level_play(count);
