@@ -25,6 +25,11 @@ public sealed class CommonUI : Component
     public CanvasGroup? canvasGroupLoading;
     public RectTransform? loading;
 
+    /// <summary>Seconds of real time a toast stays, and the slides in and out (scaled time).</summary>
+    public float toastTime = 1.5f;
+    public float toastInTime = 0.2f;
+    public float toastOutTime = 0.25f;
+
     // the reward flyers and the coin and gem counter
     public GetItem? _GetItem;
     public CoinGem? _CoinGem;
@@ -104,7 +109,10 @@ public sealed class CommonUI : Component
         });
     }
 
-    /// <summary>Shows a message for 1.5 s of real time; a new toast replaces the one showing.</summary>
+    /// <summary>
+    /// Shows a message for <see cref="toastTime"/> of real time (<paramref name="time"/> is not used); a
+    /// new toast replaces the one showing.
+    /// </summary>
     public void SetToast(string info, float time = 1.5f)
     {
         if (toast == null || textToast == null)
@@ -116,15 +124,15 @@ public sealed class CommonUI : Component
             toast.AnchoredPosition = new Vector2(toast.AnchoredPosition.X, ToastHiddenY);
         }
         textToast.Text = info;
-        toast.MoveAnchoredTo(new Vector2(toast.AnchoredPosition.X, ToastShownY), 0.2f).SetEase(Ease.OutBack);
+        toast.MoveAnchoredTo(new Vector2(toast.AnchoredPosition.X, ToastShownY), toastInTime).SetEase(Ease.OutBack);
         toastRoutine = StartRoutine(HideToast());
     }
 
     IEnumerator HideToast()
     {
-        yield return Wait.Realtime(1.5f);
+        yield return Wait.Realtime(toastTime);
         if (toast != null)
-            toast.MoveAnchoredTo(new Vector2(toast.AnchoredPosition.X, ToastHiddenY), 0.25f).SetEase(Ease.OutCubic);
+            toast.MoveAnchoredTo(new Vector2(toast.AnchoredPosition.X, ToastHiddenY), toastOutTime).SetEase(Ease.OutCubic);
         toastRoutine = null;
     }
 

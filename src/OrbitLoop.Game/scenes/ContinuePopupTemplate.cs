@@ -21,6 +21,9 @@ public static class ContinuePopupTemplate
         var root = PopupFrame.Root("popup_gameContinue", parent, out var group);
         var popup = root.AddComponent<PopupGameContinue>();
         popup.canvasGroup = group;
+        popup.continuePrices = [200, 300, 400, 500, 600];
+        popup.lastContinuePrice = 700;
+        popup.maxContinues = 4;
 
         // basic and challenge modes
         var window = PopupFrame.Window("PopupBg", root, new Vector2(0, 60), new Vector2(920, 1280), "Board full!", IconKind.Heart, Palette.Danger);

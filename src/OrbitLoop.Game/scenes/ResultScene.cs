@@ -19,6 +19,9 @@ public static class ResultScene
     {
         var canvas = Ui.Canvas("Canvas");
         var result = canvas.AddComponent<CtrResult>();
+        result.starBonus = 10;
+        result.starBonusTournament = 20;
+        result.fourFoldMinimum = 200;
         result.Background_Normal = Backdrop.Build(canvas, Palette.Background, "Background_Normal");
         result.Background_Tournament = Tint(canvas, "Background_Tournament", Color.Hex("#FFC93C12"));
         result.Background_Challenge = Tint(canvas, "Background_Challenge", Color.Hex("#3D8BFF14"));

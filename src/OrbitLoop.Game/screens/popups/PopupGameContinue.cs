@@ -15,14 +15,13 @@ namespace OrbitLoop.Game.Screens.Popups;
 
 /// <summary>
 /// The offer after a full board: the score counts up, one continue is sold for coins at a rising price
-/// or for a rewarded video watched to the end, and "No thanks" leads to the result. After the fourth
-/// continue the end panel shows instead; in tournament mode the tournament panel keeps the score and
-/// its OK leads home. Every button acts once per opening; the back key is ignored.
+/// or for a rewarded video watched to the end, and "No thanks" leads to the result. After the last
+/// continue (<see cref="maxContinues"/>) the end panel shows instead; in tournament mode the tournament
+/// panel keeps the score and its OK leads home. Every button acts once per opening; the back key is ignored.
 /// </summary>
 public sealed class PopupGameContinue : GamePopup
 {
     public const string Placement = "game_continue";
-    public const int MaxContinues = 4;
 
     public static readonly Color PriceOk = Color.White;
     public static readonly Color PriceShort = Color.Hex("#FF5A5F");
@@ -41,6 +40,13 @@ public sealed class PopupGameContinue : GamePopup
     public GameObject? buttonContinueCoins;
     public GameObject? buttonContinueAds;
     public Label? textCoinsForContinue;
+
+    /// <summary>The coins of the first continues of a game, in order; every later one costs <see cref="lastContinuePrice"/>.</summary>
+    public int[] continuePrices = [200, 300, 400, 500, 600];
+    public int lastContinuePrice = 700;
+
+    /// <summary>Continues a game may take; from then on the offer shows its end panel.</summary>
+    public int maxContinues = 4;
 
     int coinsForContinue;
     bool switchRewardAds_Continue;
@@ -61,8 +67,9 @@ public sealed class PopupGameContinue : GamePopup
 
     static bool Tournament => Manager?.size_field == PlayMode.Tournament;
 
-    /// <summary>The price of the next continue: 200, 300, 400, 500, 600, then 700.</summary>
-    public static int Price(int continueNo) => continueNo is >= 0 and <= 4 ? 200 + continueNo * 100 : 700;
+    /// <summary>The price of the continue after <paramref name="continueNo"/> continues.</summary>
+    public int Price(int continueNo) =>
+        continueNo >= 0 && continueNo < continuePrices.Length ? continuePrices[continueNo] : lastContinuePrice;
 
     protected override void Awake()
     {
@@ -100,7 +107,7 @@ public sealed class PopupGameContinue : GamePopup
 
     void ShowContinueOrEnd()
     {
-        bool end = ContinueNo >= MaxContinues;
+        bool end = ContinueNo >= maxContinues;
         popupBg_Continue?.SetActive(!end);
         popupBg_End?.SetActive(end);
     }

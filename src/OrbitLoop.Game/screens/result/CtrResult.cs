@@ -54,6 +54,13 @@ public sealed class CtrResult : Component, IBackHandler
     public Label? textLv;
     public bool isShow;
 
+    /// <summary>Bonus coins a star earns, and in the tournament.</summary>
+    public int starBonus = 10;
+    public int starBonusTournament = 20;
+
+    /// <summary>The four-fold video is offered once four times the bonus reaches this.</summary>
+    public int fourFoldMinimum = 200;
+
     bool leaving;
     bool buttonsShown;
 
@@ -131,7 +138,7 @@ public sealed class CtrResult : Component, IBackHandler
             LevelPlayEvents(manager);
             Interstitial(manager);
         }
-        bonusCoins = stars * (Mode == PlayMode.Tournament ? 20 : 10);
+        bonusCoins = stars * (Mode == PlayMode.Tournament ? starBonusTournament : starBonus);
         if (textBonusCoin != null)
             textBonusCoin.Text = Utility.ChangeThousandsSeparator(bonusCoins);
         EndSkinTrial();
@@ -271,7 +278,7 @@ public sealed class CtrResult : Component, IBackHandler
         isShow = false;
     }
 
-    bool FourFoldOffered => bonusCoins * 4 >= 200 && GameServices.Current.Ads.RewardedAvailable;
+    bool FourFoldOffered => bonusCoins * 4 >= fourFoldMinimum && GameServices.Current.Ads.RewardedAvailable;
 
     /// <summary>Counts a label from one number to another over 0.5 s with group separators.</summary>
     IEnumerator CountUp(Label? label, int from, int to, Action<int> set)
