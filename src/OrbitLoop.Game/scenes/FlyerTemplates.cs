@@ -12,8 +12,6 @@ namespace OrbitLoop.Game.Scenes;
 /// <summary>The overlay's coin and gem counter and its reward flyers, with their icon templates and landing points.</summary>
 public static class FlyerTemplates
 {
-    static readonly Color GemColor = Color.Hex("#4CC3FF");
-
     /// <summary>Adds the counter and the flyers to the overlay and binds them to its fields.</summary>
     public static void AddTo(GameObject overlay, CommonUI ui)
     {
@@ -39,7 +37,7 @@ public static class FlyerTemplates
         getItem._itemCoin.pItem = coinIcon;
         getItem._itemGem = items.AddComponent<GetItemObject>();
         getItem._itemGem.itemGetType = ItemGetType.Gem;
-        getItem._itemGem.pItem = Icon("FlyGem", IconKind.Gem, GemColor, 64);
+        getItem._itemGem.pItem = Icon("FlyGem", IconKind.Gem, Palette.Gem, 64);
         getItem.posCoin = coin;
         getItem.posGem = gem;
         ui._GetItem = getItem;
@@ -129,7 +127,7 @@ public static class FlyerTemplates
         pill.RaycastTarget = false;
         var counter = pill.AddComponent<CoinGem>();
         counter.textCoin = Ui.Text("Coins", pill.GameObject, new Vector2(0f, 0.5f), new Vector2(200, 2), new Vector2(130, 90), "0", 50, Palette.Text, TextAlign.Left, bold: true);
-        Ui.Icon("Gem", pill.GameObject, new Vector2(0f, 0.5f), new Vector2(HudLayout.GemIcon.X - 30, 0), 58, IconKind.Gem, GemColor);
+        Ui.Icon("Gem", pill.GameObject, new Vector2(0f, 0.5f), new Vector2(HudLayout.GemIcon.X - 30, 0), 58, IconKind.Gem, Palette.Gem);
         counter.textGem = Ui.Text("Gems", pill.GameObject, new Vector2(0f, 0.5f), new Vector2(410, 2), new Vector2(120, 90), "0", 50, Palette.Text, TextAlign.Left, bold: true);
         pill.GameObject.SetActive(false);
         return counter;

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using OrbitLoop.Game.Board.Rings;
+using OrbitLoop.Game.Content;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Screens.Play;
 using OrbitLoop.Platform;
@@ -24,7 +25,7 @@ public sealed class PopupGameContinue : GamePopup
     public const string Placement = "game_continue";
 
     public static readonly Color PriceOk = Color.White;
-    public static readonly Color PriceShort = Color.Hex("#FF5A5F");
+    public static readonly Color PriceShort = Palette.Danger;
 
     public Label? textScore;
     public Label? textScore_outline;
