@@ -1,7 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using OrbitLoop.Game.Board.Rings;
-using OrbitLoop.Game.Economy;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Timing;
 using OrbitLoop.Platform.UI;
@@ -10,7 +8,8 @@ namespace OrbitLoop.Game.Core;
 
 /// <summary>
 /// The overlay over every scene: the black cover shown once at launch, the toast, the loading spinner,
-/// the settings button, the coin-shop entry and the input gate object. The template sets the fields.
+/// the settings button, the coin-shop entry and the input gate object. The template sets the fields; it
+/// also carries the reward flyers and the coin and gem counter, which it registers for the run.
 /// </summary>
 public sealed class CommonUI : Component
 {
@@ -29,19 +28,6 @@ public sealed class CommonUI : Component
     public float toastTime = 1.5f;
     public float toastInTime = 0.2f;
     public float toastOutTime = 0.25f;
-
-    // the reward flyers and the coin and gem counter
-    public GetItem? _GetItem;
-    public CoinGem? _CoinGem;
-    public GetStars? _GetStars;
-    public GetCoins_Game? _GetCoins_Game;
-    public GetCoins_PiggyBank? _GetCoins_PiggyBank;
-    public GetStars_Game? _GetStars_Game;
-    public GetCrowns_Game? _GetCrowns_Game;
-    public GetTrophy_Game? _GetTrophy_Game;
-    public GetBooster_1? _GetBooster_1;
-    public GetBooster_2? _GetBooster_2;
-    public GetBooster_3? _GetBooster_3;
 
     Routine? toastRoutine;
     Tween? spin;

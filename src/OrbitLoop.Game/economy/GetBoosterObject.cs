@@ -4,7 +4,7 @@ using OrbitLoop.Platform.Objects;
 
 namespace OrbitLoop.Game.Economy;
 
-/// <summary>The icons of a booster flyer (the same for the three boosters).</summary>
+/// <summary>The icons of one booster of the booster flyer.</summary>
 public sealed class GetBoosterObject : FlyerIcons
 {
     protected override int PreLoad => 10;

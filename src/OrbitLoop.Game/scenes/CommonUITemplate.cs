@@ -56,8 +56,8 @@ public static class CommonUITemplate
 
         // the flyers draw over everything but the cover; the coin-shop button rides on the coin and gem
         // counter, so it shows and hides with it
-        FlyerTemplates.AddTo(root, ui);
-        coins.GameObject.SetParent(ui._CoinGem!.GameObject);
+        var counter = FlyerTemplates.AddTo(root);
+        coins.GameObject.SetParent(counter.GameObject);
         coins.Transform.Place(new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(120, 120));
         toast.GameObject.SetAsLastSibling(); // a message slides in over the counters
 

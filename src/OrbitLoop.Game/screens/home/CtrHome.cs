@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
+using OrbitLoop.Game.Economy;
 using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Input;
@@ -75,7 +76,7 @@ public sealed class CtrHome : CtrBase, IBackHandler
         var play = PlayManager.Instance;
         play?.SceneCheck();
         play?.commonUI?.ShowButtonSetting();
-        play?.commonUI?._CoinGem?.Show();
+        CoinGem.Current?.Show();
     }
 
     protected override void Start()
@@ -130,7 +131,7 @@ public sealed class CtrHome : CtrBase, IBackHandler
     /// <summary>The home data set-up: the nickname popup when there is no name, the ranking rows, the card.</summary>
     public void SetData()
     {
-        var counter = PlayManager.Instance?.commonUI?._CoinGem;
+        var counter = CoinGem.Current;
         counter?.SetCoin();
         counter?.SetGem();
         if (GameData.NickName.Length == 0)
@@ -511,7 +512,7 @@ public sealed class CtrHome : CtrBase, IBackHandler
         if (home == null)
             return;
         home.Transform.KillTweens();
-        var counter = PlayManager.Instance?.commonUI?._CoinGem;
+        var counter = CoinGem.Current;
         if (value)
         {
             home.Transform.ScaleTo(1f, 0.2f).SetEase(Ease.InOutCubic);

@@ -170,7 +170,7 @@ public sealed class CtrUI : CtrBase, IBackHandler
     public void ClosePopupMadeNumbers()
     {
         popupMadeNumbers?.SetActive(false);
-        PlayManager.Instance?.commonUI?._GetCoins_Game?.GetItemCoins_Game(500, System.Numerics.Vector2.Zero);
+        GetCoins_Game.Current?.GetItemCoins_Game(500, System.Numerics.Vector2.Zero);
         ResetBoosterButtons();
     }
 

@@ -4,6 +4,7 @@ using System.Numerics;
 using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Content;
 using OrbitLoop.Game.Core;
+using OrbitLoop.Game.Economy;
 using OrbitLoop.Game.Screens.Play;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Objects;
@@ -262,7 +263,7 @@ public sealed class PopupGameContinue : GamePopup
         }
         acted = true;
         progress.Coins -= coinsForContinue;
-        PlayManager.Instance?.commonUI?._CoinGem?.SetCoin();
+        CoinGem.Current?.SetCoin();
         StopTweens();
         var manager = Manager;
         if (manager != null)

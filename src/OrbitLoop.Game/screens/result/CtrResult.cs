@@ -4,6 +4,7 @@ using System.Numerics;
 using OrbitLoop.Game.Board;
 using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
+using OrbitLoop.Game.Economy;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Input;
 using OrbitLoop.Platform.Objects;
@@ -348,10 +349,9 @@ public sealed class CtrResult : Component, IBackHandler
     /// <summary>The counter comes out and the coins fly into it from the bonus.</summary>
     void FlyCoins(int amount)
     {
-        var overlay = PlayManager.Instance?.commonUI;
-        overlay?._CoinGem?.Show();
+        CoinGem.Current?.Show();
         var from = coinObject?.Transform.Position ?? Transform.Position;
-        overlay?._GetItem?.GetCoin(amount, from);
+        GetItem.Current?.GetCoin(amount, from);
     }
 
     IEnumerator ButtonRoutine()
