@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Services;
 using OrbitLoop.Platform.Timing;
