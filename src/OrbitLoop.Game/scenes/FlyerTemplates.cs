@@ -32,12 +32,17 @@ public static class FlyerTemplates
 
         var flyers = new GameObject("Flyers", overlay);
         flyers.Transform.Stretch();
+        GameObject Spread(string name)
+        {
+            var obj = new GameObject(name, flyers);
+            obj.Transform.Stretch();
+            return obj;
+        }
 
         // each flyer on its own object with its icons, bound to its landing points
         T Flyer<T, TIcons>(string name, Template icon, Action<T, TIcons> bind) where T : Component, new() where TIcons : FlyerIcons, new()
         {
-            var obj = new GameObject(name, flyers);
-            obj.Transform.Stretch();
+            var obj = Spread(name);
             var flyer = obj.AddComponent<T>();
             bind(flyer, Icons<TIcons>(obj, icon));
             return run.Register(flyer);
@@ -63,8 +68,7 @@ public static class FlyerTemplates
         Flyer<GetTrophy_Game, GetTrophy_Game_Object>("GetTrophy_Game", Icon("FlyTrophy", IconKind.Trophy, Palette.Gold, 36),
             (f, icons) => (f._itemTrophy_Game, f.posTrophy_Game) = (icons, top));
 
-        var boosters = new GameObject("GetBooster", flyers);
-        boosters.Transform.Stretch();
+        var boosters = Spread("GetBooster");
         var booster = boosters.AddComponent<GetBooster>();
         IconKind[] boosterIcons = [IconKind.Shuffle, IconKind.Hammer, IconKind.Undo];
         booster.lanes = [.. boosterIcons.Select((icon, i) => new GetBooster.Lane
