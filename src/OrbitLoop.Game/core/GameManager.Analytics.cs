@@ -188,6 +188,6 @@ public sealed partial class GameManager
     public void Record_Timed_purchase(string productName, string productId, int quantity, double price, string currency, string transactionId, string placement) =>
         Services.TimedAnalytics.LogPayment(productName, productId, quantity, price, currency, transactionId, Placement(placement));
 
-    /// <summary>Kept for the purchase flow's call; this analytics setup has no revenue event.</summary>
+    /// <summary>Sends nothing: this analytics setup has no revenue event.</summary>
     public void SendEvent_Purchase(double revenue, string currency, int quantity, string contentId, string orderId, string receiptId) { }
 }

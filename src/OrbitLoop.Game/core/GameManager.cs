@@ -22,12 +22,15 @@ public sealed partial class GameManager : Singleton<GameManager>
     public int ads_free;
     public int skin_theme;
     public int myRank;
-    public int roundTournament = 1;
     public int playtime;
     public int playtime_begin;
     public int playtime_end;
-    public int number_blocks;
     public int maxNumberFilledBlocks;
+
+    /// <summary>How the made-number reward of the play scene's side panel writes its number.</summary>
+    public int number_blocks;
+
+    /// <summary>The home screen is showing; the leaderboard client then has it refresh the player card.</summary>
     public bool switchHomeSceneForLeaderboard;
 
     public GameState gameStatus { get; set; } = GameState.Home_Scene;

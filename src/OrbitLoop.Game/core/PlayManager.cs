@@ -24,7 +24,6 @@ public sealed class PlayManager : Singleton<PlayManager>
     public int countAllStars;
     public int countLuckyBonus;
     public int countHighestCombo;
-    public bool isPopupOn;
     public CommonUI? commonUI;
     public string scene = "";
 

@@ -45,7 +45,6 @@ public sealed class CtrHome : CtrBase, IBackHandler
     public GameObject? Red_Dot_DailyReward;
     public GameObject? Red_Dot_BonusSpin;
     public Image? faderTutorial;
-    public int indexBottomMenu;
     public GameObject?[] BottonMenuOn = new GameObject?[5];
     public GameObject? NoWifi_Window;
     public GameObject? NoGPGS_Window;
@@ -192,7 +191,6 @@ public sealed class CtrHome : CtrBase, IBackHandler
 
     public void SetBottomMenu(int indexMenu)
     {
-        indexBottomMenu = indexMenu;
         ShowMenuHighlight(indexMenu);
         FillLabels();
         Manager?.LogEvent_click_home_menu_bottom(indexMenu);
@@ -291,9 +289,6 @@ public sealed class CtrHome : CtrBase, IBackHandler
     {
         Prefs.SetInt("score_round_1", 0);
         Prefs.Save();
-        var manager = Manager;
-        if (manager != null)
-            manager.roundTournament = 1;
     }
 
     /// <summary>The challenge and tournament buttons: the chosen mode, or the tutorial's basic game until the tutorial is done.</summary>
@@ -387,6 +382,7 @@ public sealed class CtrHome : CtrBase, IBackHandler
     public void Click_OtherGames() => OpenLink(GameServices.Current.Settings.DeveloperPage);
     public void Click_Facebook() => OpenLink(GameServices.Current.Settings.SocialPage);
     public void Click_Restore() => SoundManager.Instance?.PlayEffect(SoundList.sound_common_btn_in);
+    // buttons with no screen behind them in this game: they do nothing
     public void Click_Ball() { }
     public void Click_Shop() { }
 

@@ -37,7 +37,6 @@ public sealed class PopupGameContinue : GamePopup
     public GameObject? popupBg_End;
     public GameObject? popupBg_Tournament;
     public GameObject? iconAds;
-    public Label? textBest;
     public Label? textTurn;
     public GameObject? buttonContinueCoins;
     public GameObject? buttonContinueAds;
@@ -52,13 +51,9 @@ public sealed class PopupGameContinue : GamePopup
 
     int coinsForContinue;
     bool switchRewardAds_Continue;
-    bool isClick;
     bool acted;
 
     public int CoinsForContinue => coinsForContinue;
-
-    /// <summary>Set when a continue button was pressed, cleared when its video ended.</summary>
-    public bool IsClick => isClick;
 
     /// <summary>True once a continue, "No thanks" or OK has been taken: the popup's buttons are spent.</summary>
     public bool Acted => acted;
@@ -285,14 +280,12 @@ public sealed class PopupGameContinue : GamePopup
         if (!ads.RewardedAvailable)
         {
             iconAds?.SetActive(false);
-            isClick = true;
             return;
         }
         buttonContinueAds?.SetActive(false);
         buttonContinueAds?.SetActive(true);
         iconAds?.SetActive(true);
         switchRewardAds_Continue = true;
-        isClick = true;
         ads.ShowRewarded(Placement, CompleteMethod);
         Manager?.Record_Timed_ad_rewarded_shown(Placement);
     }
@@ -305,7 +298,6 @@ public sealed class PopupGameContinue : GamePopup
         if (!completed)
         {
             switchRewardAds_Continue = false;
-            isClick = false;
             buttonContinueAds?.SetActive(false);
             buttonContinueAds?.SetActive(true);
             return;
@@ -314,7 +306,6 @@ public sealed class PopupGameContinue : GamePopup
         if (acted || board == null)
             return;
         acted = true;
-        isClick = false;
         StopTweens();
         var manager = Manager;
         if (manager != null)

@@ -29,9 +29,6 @@ public sealed class PopupGamePause : GamePopup
 
     bool leaving;
 
-    /// <summary>True once the way home has started.</summary>
-    public bool Leaving => leaving;
-
     public static bool BoostersOnRight => Prefs.HasKey(KeyRightBoosters) && Prefs.GetInt(KeyRightBoosters, 0) == 1;
 
     protected override void Awake()

@@ -49,7 +49,6 @@ public sealed class CtrResult : Component, IBackHandler
     public int stars;
     public int bonusCoins;
     public bool sliderAnim;
-    public bool isExpAnimation;
     public CanvasGroup? levelupText;
     public Image? slideExpBar;
     public Label? textLv;
@@ -413,7 +412,6 @@ public sealed class CtrResult : Component, IBackHandler
         if (sliderAnim || slideExpBar == null)
             return;
         sliderAnim = true;
-        isExpAnimation = true;
         var bar = slideExpBar;
         float exp = GameData.PlayerExp, max = GameData.PlayerMaxExp;
         if (exp + addexp < max)
@@ -422,7 +420,6 @@ public sealed class CtrResult : Component, IBackHandler
                 .OnComplete(() =>
                 {
                     sliderAnim = false;
-                    isExpAnimation = false;
                     bar.KillTweens();
                 });
             GameData.PlayerExp = exp + addexp;
@@ -435,8 +432,6 @@ public sealed class CtrResult : Component, IBackHandler
                 float excess = exp + addexp - max;
                 if (excess != 0f)
                     GetExp(excess);
-                else
-                    isExpAnimation = false;
             });
     }
 
