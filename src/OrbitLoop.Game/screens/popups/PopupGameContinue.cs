@@ -19,7 +19,8 @@ namespace OrbitLoop.Game.Screens.Popups;
 /// The offer after a full board: the score counts up, one continue is sold for coins at a rising price
 /// or for a rewarded video watched to the end, and "No thanks" leads to the result. After the last
 /// continue (<see cref="maxContinues"/>) the end panel shows instead; in tournament mode the tournament
-/// panel keeps the score and its OK leads home. Every button acts once per opening; the back key is ignored.
+/// panel keeps the score and its OK leads home. Every button acts once per opening; the back key is
+/// ignored.
 /// </summary>
 public sealed class PopupGameContinue : GamePopup
 {
