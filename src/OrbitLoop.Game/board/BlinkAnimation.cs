@@ -14,8 +14,6 @@ public sealed class BlinkAnimation : Component
     float time;
     int countBlink;
 
-    public int CountBlinks => countBlink;
-
     protected override void OnEnable() => ResetBlink();
 
     protected override void Update()

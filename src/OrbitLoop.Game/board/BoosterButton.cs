@@ -18,7 +18,6 @@ public sealed class BoosterButton : Component
     public GameObject? counter;
     public GameObject? counterEmpty;
     public Label? countText;
-    public Label? emptyText;
     public int highlightSortingOrder;
 
     /// <summary>Asked before a selection; the board says no while its piece is not there.</summary>

@@ -18,7 +18,9 @@ public class NumberedBrick : Brick
 
     protected int number;
     protected int colorIndex;
-    ThemeController? followed;
+    readonly ThemeFollower follower;
+
+    public NumberedBrick() => follower = new ThemeFollower(UpdateColors);
 
     public int Number
     {
@@ -41,18 +43,9 @@ public class NumberedBrick : Brick
         }
     }
 
-    protected override void Start()
-    {
-        followed = ThemeController.Instance;
-        UpdateColors(followed.currentTheme);
-        followed.ThemeChanged += UpdateColors;
-    }
+    protected override void Start() => follower.Start();
 
-    protected override void OnDestroy()
-    {
-        if (followed != null)
-            followed.ThemeChanged -= UpdateColors;
-    }
+    protected override void OnDestroy() => follower.Stop();
 
     public virtual void UpdateColors(ThemePreset? theme)
     {

@@ -15,16 +15,11 @@ public class ScoreCounter : Component
     UserProgress? progress;
     int shown = int.MinValue;
 
-    protected virtual int Value
-    {
-        get
-        {
-            int v = currentGameState?.score ?? 0;
-            if (textScore != null)
-                textScore.Text = v.ToString(CultureInfo.InvariantCulture);
-            return v;
-        }
-    }
+    /// <summary>The number shown: the record's score.</summary>
+    protected virtual int Value => currentGameState?.score ?? 0;
+
+    /// <summary>The second text that shows the number on every refresh, changed or not.</summary>
+    protected virtual Label? ValueText => textScore;
 
     protected override void Awake() => label ??= GetComponent<Label>();
 
@@ -61,6 +56,8 @@ public class ScoreCounter : Component
     void Refresh()
     {
         int v = Value;
+        if (ValueText is { } text)
+            text.Text = v.ToString(CultureInfo.InvariantCulture);
         if (label == null || v == shown)
             return;
         bool first = shown == int.MinValue;

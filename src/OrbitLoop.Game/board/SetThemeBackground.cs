@@ -4,7 +4,7 @@ using OrbitLoop.Platform.UI;
 namespace OrbitLoop.Game.Board;
 
 /// <summary>Shows the current theme's background picture and colour.</summary>
-public sealed class SetThemeBackground : ThemeFollower
+public sealed class SetThemeBackground : ThemePainter
 {
     protected override void Apply(ThemePreset? theme)
     {

@@ -5,7 +5,7 @@ using OrbitLoop.Platform.UI;
 namespace OrbitLoop.Game.Board;
 
 /// <summary>Paints its graphic in one colour of the current theme and follows theme changes.</summary>
-public sealed class SetThemeColor : ThemeFollower
+public sealed class SetThemeColor : ThemePainter
 {
     public enum ColorType
     {

@@ -1,24 +1,26 @@
-using OrbitLoop.Platform.Objects;
 
 namespace OrbitLoop.Game.Board;
 
-/// <summary>A component that paints itself from the current theme and repaints on every theme change.</summary>
-public abstract class ThemeFollower : Component
+/// <summary>
+/// Follows the current theme for its owner: from <see cref="Start"/> it paints through its callback at
+/// once and again on every theme change, until <see cref="Stop"/>.
+/// </summary>
+public sealed class ThemeFollower(Action<ThemePreset?> paint)
 {
     ThemeController? followed;
 
-    protected override void Start()
+    public void Start()
     {
+        Stop();
         followed = ThemeController.Instance;
-        Apply(followed.currentTheme);
-        followed.ThemeChanged += Apply;
+        paint(followed.currentTheme);
+        followed.ThemeChanged += paint;
     }
 
-    protected override void OnDestroy()
+    public void Stop()
     {
         if (followed != null)
-            followed.ThemeChanged -= Apply;
+            followed.ThemeChanged -= paint;
+        followed = null;
     }
-
-    protected abstract void Apply(ThemePreset? theme);
 }

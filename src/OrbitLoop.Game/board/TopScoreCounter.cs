@@ -1,4 +1,3 @@
-using System.Globalization;
 using OrbitLoop.Platform.UI;
 
 namespace OrbitLoop.Game.Board;
@@ -8,14 +7,7 @@ public sealed class TopScoreCounter : ScoreCounter
 {
     public Label? textBestScore;
 
-    protected override int Value
-    {
-        get
-        {
-            int v = currentGameState?.topScore ?? 0;
-            if (textBestScore != null)
-                textBestScore.Text = v.ToString(CultureInfo.InvariantCulture);
-            return v;
-        }
-    }
+    protected override int Value => currentGameState?.topScore ?? 0;
+
+    protected override Label? ValueText => textBestScore;
 }

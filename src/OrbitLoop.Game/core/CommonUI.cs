@@ -1,7 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using OrbitLoop.Game.Board.Rings;
-using OrbitLoop.Game.Economy;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Timing;
 using OrbitLoop.Platform.UI;
@@ -10,7 +8,8 @@ namespace OrbitLoop.Game.Core;
 
 /// <summary>
 /// The overlay over every scene: the black cover shown once at launch, the toast, the loading spinner,
-/// the settings button, the coin-shop entry and the input gate object. The template sets the fields.
+/// the settings button, the coin-shop entry and the input gate object. The template sets the fields; it
+/// also carries the reward flyers and the coin and gem counter, which it registers for the run.
 /// </summary>
 public sealed class CommonUI : Component
 {
@@ -25,18 +24,10 @@ public sealed class CommonUI : Component
     public CanvasGroup? canvasGroupLoading;
     public RectTransform? loading;
 
-    // the reward flyers and the coin and gem counter
-    public GetItem? _GetItem;
-    public CoinGem? _CoinGem;
-    public GetStars? _GetStars;
-    public GetCoins_Game? _GetCoins_Game;
-    public GetCoins_PiggyBank? _GetCoins_PiggyBank;
-    public GetStars_Game? _GetStars_Game;
-    public GetCrowns_Game? _GetCrowns_Game;
-    public GetTrophy_Game? _GetTrophy_Game;
-    public GetBooster_1? _GetBooster_1;
-    public GetBooster_2? _GetBooster_2;
-    public GetBooster_3? _GetBooster_3;
+    /// <summary>Seconds of real time a toast stays, and the slides in and out (scaled time).</summary>
+    public float toastTime = 1.5f;
+    public float toastInTime = 0.2f;
+    public float toastOutTime = 0.25f;
 
     Routine? toastRoutine;
     Tween? spin;
@@ -104,7 +95,10 @@ public sealed class CommonUI : Component
         });
     }
 
-    /// <summary>Shows a message for 1.5 s of real time; a new toast replaces the one showing.</summary>
+    /// <summary>
+    /// Shows a message for <see cref="toastTime"/> of real time (<paramref name="time"/> is not used); a
+    /// new toast replaces the one showing.
+    /// </summary>
     public void SetToast(string info, float time = 1.5f)
     {
         if (toast == null || textToast == null)
@@ -116,15 +110,15 @@ public sealed class CommonUI : Component
             toast.AnchoredPosition = new Vector2(toast.AnchoredPosition.X, ToastHiddenY);
         }
         textToast.Text = info;
-        toast.MoveAnchoredTo(new Vector2(toast.AnchoredPosition.X, ToastShownY), 0.2f).SetEase(Ease.OutBack);
+        toast.MoveAnchoredTo(new Vector2(toast.AnchoredPosition.X, ToastShownY), toastInTime).SetEase(Ease.OutBack);
         toastRoutine = StartRoutine(HideToast());
     }
 
     IEnumerator HideToast()
     {
-        yield return Wait.Realtime(1.5f);
+        yield return Wait.Realtime(toastTime);
         if (toast != null)
-            toast.MoveAnchoredTo(new Vector2(toast.AnchoredPosition.X, ToastHiddenY), 0.25f).SetEase(Ease.OutCubic);
+            toast.MoveAnchoredTo(new Vector2(toast.AnchoredPosition.X, ToastHiddenY), toastOutTime).SetEase(Ease.OutCubic);
         toastRoutine = null;
     }
 

@@ -1,4 +1,3 @@
-using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Platform.Storage;
 
 namespace OrbitLoop.Game.Core;

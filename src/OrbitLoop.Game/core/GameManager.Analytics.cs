@@ -48,8 +48,8 @@ public sealed partial class GameManager
     static string S(int v) => v.ToString(CultureInfo.InvariantCulture);
 
     public void LogEvent_first_game_play() => Plain("first_game_play");
-    public void LogEvent_click_home_play_mode() => Plain(F("click_home_play_mode_{0:00}", size_field));
-    public void LogEvent_click_home_play_mode_menu() => Plain(F("click_home_play_mode_menu{0:00}", size_field));
+    public void LogEvent_click_home_play_mode() => Plain(F("click_home_play_mode_{0:00}", (int)size_field));
+    public void LogEvent_click_home_play_mode_menu() => Plain(F("click_home_play_mode_menu{0:00}", (int)size_field));
     public void LogEvent_click_home_menu_bottom(int indexMenu) => Plain(F("click_home_menu_bottom_{0:00}", indexMenu));
     public void LogEvent_Event_level_play(int n_play) => Plain(F("level_play_{0:000000}", n_play));
     public void LogEvent_Event_level_play_type(int n_type) => Plain(F("level_play_type{0:00}", n_type));
@@ -188,6 +188,6 @@ public sealed partial class GameManager
     public void Record_Timed_purchase(string productName, string productId, int quantity, double price, string currency, string transactionId, string placement) =>
         Services.TimedAnalytics.LogPayment(productName, productId, quantity, price, currency, transactionId, Placement(placement));
 
-    /// <summary>Kept for the purchase flow's call; this analytics setup has no revenue event.</summary>
+    /// <summary>Sends nothing: this analytics setup has no revenue event.</summary>
     public void SendEvent_Purchase(double revenue, string currency, int quantity, string contentId, string orderId, string receiptId) { }
 }

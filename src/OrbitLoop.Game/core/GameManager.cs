@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Services;
 using OrbitLoop.Platform.Timing;
@@ -17,18 +16,21 @@ public sealed partial class GameManager : Singleton<GameManager>
     public const string TextChallenge = "Challenge the highest score!";
     public const string TextBeatHighScore = "It is time to beat your high score";
 
-    public int size_field;
-    public int size_field_old;
+    public PlayMode size_field;
+    public PlayMode size_field_old;
     public int continue_no;
     public int ads_free;
     public int skin_theme;
     public int myRank;
-    public int roundTournament = 1;
     public int playtime;
     public int playtime_begin;
     public int playtime_end;
-    public int number_blocks;
     public int maxNumberFilledBlocks;
+
+    /// <summary>How the made-number reward of the play scene's side panel writes its number.</summary>
+    public int number_blocks;
+
+    /// <summary>The home screen is showing; the leaderboard client then has it refresh the player card.</summary>
     public bool switchHomeSceneForLeaderboard;
 
     public GameState gameStatus { get; set; } = GameState.Home_Scene;

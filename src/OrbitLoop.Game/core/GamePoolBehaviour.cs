@@ -10,7 +10,6 @@ public sealed class GamePoolBehaviour : Component
 {
     public string poolName = "";
     public int amountToPool;
-    public bool shouldExpand = true;
 
     /// <summary>When set, copies wait under the object at this path instead of their pool object.</summary>
     public string parentPath = "";

@@ -22,7 +22,6 @@ public sealed class GameServerTime : Component
     public DateTime serverTime = DateTime.SpecifyKind(DateTime.MinValue, DateTimeKind.Utc);
     public bool dateReceived;
     public bool InternetConnection;
-    public string TestDate = "";
 
     protected override void Awake()
     {

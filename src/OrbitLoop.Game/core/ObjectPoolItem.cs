@@ -8,6 +8,4 @@ public sealed class ObjectPoolItem
     public Template? objectToPool;
     public string poolName = "";
     public int amountToPool;
-    public bool shouldExpand = true;
-    public bool inEditor = true;
 }

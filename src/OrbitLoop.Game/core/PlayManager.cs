@@ -1,5 +1,4 @@
 using System.Collections;
-using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Timing;
@@ -25,7 +24,6 @@ public sealed class PlayManager : Singleton<PlayManager>
     public int countAllStars;
     public int countLuckyBonus;
     public int countHighestCombo;
-    public bool isPopupOn;
     public CommonUI? commonUI;
     public string scene = "";
 

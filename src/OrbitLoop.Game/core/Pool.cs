@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Timing;

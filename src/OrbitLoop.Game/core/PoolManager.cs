@@ -1,5 +1,4 @@
 using System.Numerics;
-using OrbitLoop.Game.Board;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Objects;
 

@@ -1,4 +1,3 @@
-using OrbitLoop.Game.Board;
 
 namespace OrbitLoop.Game.Core;
 

@@ -1,5 +1,3 @@
-using OrbitLoop.Game.Board;
-using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Objects;
 

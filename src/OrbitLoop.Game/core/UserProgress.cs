@@ -1,5 +1,4 @@
 using System.Text.Json;
-using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Storage;

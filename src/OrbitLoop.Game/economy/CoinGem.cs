@@ -14,6 +14,10 @@ public sealed class CoinGem : Component
 
     public Label? textCoin;
     public Label? textGem;
+
+    /// <summary>The overlay's coin and gem counter of this run.</summary>
+    public static CoinGem? Current => Engine.Current?.Run.Find<CoinGem>();
+
     CanvasGroup? group;
 
     protected override void Awake()

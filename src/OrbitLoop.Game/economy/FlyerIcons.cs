@@ -50,6 +50,25 @@ public abstract class FlyerIcons : Component
 
     protected static Vector2 Point(RectTransform? t) => t == null || t.GameObject.IsDestroyed ? Vector2.Zero : t.WorldCenter;
 
+    /// <summary>A burst of scaling icons from <paramref name="from"/> into <paramref name="target"/>.</summary>
+    protected void BurstToTarget(int n, Vector2 from, RectTransform? target, string sound, float burst, float landing)
+    {
+        count = n;
+        first = from;
+        last = Point(target);
+        PlaySound(sound);
+        Launch(count, _ => ScalingIcon(null, burst, landing));
+    }
+
+    /// <summary>A burst of icons that keep their size, from <paramref name="from"/> to the point <paramref name="end"/>.</summary>
+    protected void BurstToEnd(int n, Vector2 from, Vector2 end, string sound, float flight = 0.5f)
+    {
+        count = n;
+        first = from;
+        PlaySound(sound);
+        Launch(count, _ => ScalingIcon(end, 1f, 1f, flight));
+    }
+
     protected void Launch(int n, Func<int, IEnumerator> routine)
     {
         if (!IsActiveAndEnabled)

@@ -4,25 +4,14 @@ using OrbitLoop.Platform.Objects;
 
 namespace OrbitLoop.Game.Economy;
 
-/// <summary>The icons of a booster flyer (the same for the three boosters).</summary>
+/// <summary>The icons of one booster of the booster flyer.</summary>
 public sealed class GetBoosterObject : FlyerIcons
 {
     protected override int PreLoad => 10;
 
-    public void Plain(int value, Vector2 firstPos, RectTransform? target)
-    {
-        count = FlyerCounts.Booster(value);
-        first = firstPos;
-        last = Point(target);
-        PlaySound(SoundList.sound_play_sfx_coin);
-        Launch(count, _ => ScalingIcon(null, 2f, 1f));
-    }
+    public void Plain(int value, Vector2 firstPos, RectTransform? target) =>
+        BurstToTarget(FlyerCounts.Booster(value), firstPos, target, SoundList.sound_play_sfx_coin, 2f, 1f);
 
-    public void ToEnd(int value, Vector2 firstPos, Vector2 endPos)
-    {
-        count = FlyerCounts.Booster(value);
-        first = firstPos;
-        PlaySound(SoundList.sound_play_sfx_coin);
-        Launch(count, _ => ScalingIcon(endPos, 1f, 1f));
-    }
+    public void ToEnd(int value, Vector2 firstPos, Vector2 endPos) =>
+        BurstToEnd(FlyerCounts.Booster(value), firstPos, endPos, SoundList.sound_play_sfx_coin);
 }

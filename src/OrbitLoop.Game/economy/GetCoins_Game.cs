@@ -10,6 +10,9 @@ public sealed class GetCoins_Game : Component
     public RectTransform? posCoins_Game;
     public RectTransform? posCoins_NextBrick;
 
+    /// <summary>The overlay's in-play coin flyer of this run.</summary>
+    public static GetCoins_Game? Current => Engine.Current?.Run.Find<GetCoins_Game>();
+
     public void GetItemCoins_Game(int value, Vector2 firstPos) => _itemCoins_Game?.Plain(value, firstPos);
 
     public void GetCoins_Game_NextBrick(int value, Vector2 firstPos, Vector2 endPos) => _itemCoins_Game?.ToEnd(value, firstPos, endPos);

@@ -9,5 +9,8 @@ public sealed class GetCoins_PiggyBank : Component
     public GetCoins_PiggyBankObject? _itemCoins_PiggyBank;
     public RectTransform? posCoins_PiggyBank;
 
+    /// <summary>The overlay's piggy-bank coin flyer of this run.</summary>
+    public static GetCoins_PiggyBank? Current => Engine.Current?.Run.Find<GetCoins_PiggyBank>();
+
     public void GetItemCoins_PiggyBank(int value, Vector2 firstPos) => _itemCoins_PiggyBank?.Plain(value, firstPos);
 }

@@ -9,5 +9,8 @@ public sealed class GetCrowns_Game : Component
     public GetCrowns_Game_Object? _itemCrowns_Game;
     public RectTransform? posCrowns_Game;
 
+    /// <summary>The overlay's crown flyer of this run.</summary>
+    public static GetCrowns_Game? Current => Engine.Current?.Run.Find<GetCrowns_Game>();
+
     public void GetItemCrowns_Game(int value, Vector2 firstPos) => _itemCrowns_Game?.Plain(value, firstPos);
 }

@@ -17,22 +17,23 @@ public sealed class GetItem : Component
     public RectTransform? posCoin;
     public RectTransform? posGem;
 
-    readonly PendingCredits credits = new();
+    /// <summary>The overlay's coin and gem flyer of this run.</summary>
+    public static GetItem? Current => Engine.Current?.Run.Find<GetItem>();
 
-    CoinGem? Counter => GetComponentInParent<CommonUI>()?._CoinGem;
+    readonly PendingCredits credits = new();
 
     public void GetCoin(int value, Vector2 firstPos)
     {
         GameData.Coin += value;
         _itemCoin?.GetItem(value, firstPos);
-        Invoke(() => Counter?.SetCoin(value), CountUpDelay);
+        Invoke(() => CoinGem.Current?.SetCoin(value), CountUpDelay);
     }
 
     public void GetGem(int value, Vector2 firstPos)
     {
         GameData.Gem += value;
         _itemGem?.GetItem(value, firstPos);
-        Invoke(() => Counter?.SetGem(value), CountUpDelay);
+        Invoke(() => CoinGem.Current?.SetGem(value), CountUpDelay);
     }
 
     /// <summary>Adds coins to the progress record after <paramref name="timedelay"/> seconds.</summary>

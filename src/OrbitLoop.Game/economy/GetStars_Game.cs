@@ -11,6 +11,9 @@ public sealed class GetStars_Game : Component
     public RectTransform? posStars_Game_Right;
     public RectTransform? posStars_NextBrick;
 
+    /// <summary>The overlay's in-play star flyer of this run.</summary>
+    public static GetStars_Game? Current => Engine.Current?.Run.Find<GetStars_Game>();
+
     public void GetItemStars_Game(int value, Vector2 firstPos) => _itemStars_Game?.Plain(value, firstPos);
 
     public void GetItemStars_NextBrick(int value, Vector2 firstPos, Vector2 endPos) => _itemStars_Game?.ToEnd(value, firstPos, endPos);

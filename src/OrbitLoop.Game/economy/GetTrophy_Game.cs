@@ -9,5 +9,8 @@ public sealed class GetTrophy_Game : Component
     public GetTrophy_Game_Object? _itemTrophy_Game;
     public RectTransform? posTrophy_Game;
 
+    /// <summary>The overlay's trophy flyer of this run.</summary>
+    public static GetTrophy_Game? Current => Engine.Current?.Run.Find<GetTrophy_Game>();
+
     public void GetItemTrophy_Game(int value, Vector2 firstPos) => _itemTrophy_Game?.Plain(value, firstPos);
 }

@@ -34,6 +34,9 @@ public static class CommonUITemplate
         var toast = Ui.Panel("Toast", root, Ui.Top, new Vector2(0, CommonUI.ToastHiddenY), new Vector2(920, 150), Palette.Toast, 40, pivot: new Vector2(0.5f, 1f));
         toast.RaycastTarget = false;
         ui.toast = toast.Transform;
+        ui.toastTime = 1.5f;
+        ui.toastInTime = 0.2f;
+        ui.toastOutTime = 0.25f;
         ui.textToast = Ui.Text("TextToast", toast.GameObject, Ui.Center, Vector2.Zero, new Vector2(860, 130), "", 50, Palette.Background, bold: true);
 
         var loading = Ui.Node("Loading", root, Ui.Center, Vector2.Zero, new Vector2(220, 220));
@@ -53,8 +56,8 @@ public static class CommonUITemplate
 
         // the flyers draw over everything but the cover; the coin-shop button rides on the coin and gem
         // counter, so it shows and hides with it
-        FlyerTemplates.AddTo(root, ui);
-        coins.GameObject.SetParent(ui._CoinGem!.GameObject);
+        var counter = FlyerTemplates.AddTo(root);
+        coins.GameObject.SetParent(counter.GameObject);
         coins.Transform.Place(new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(120, 120));
         toast.GameObject.SetAsLastSibling(); // a message slides in over the counters
 

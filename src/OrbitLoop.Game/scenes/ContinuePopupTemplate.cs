@@ -21,6 +21,9 @@ public static class ContinuePopupTemplate
         var root = PopupFrame.Root("popup_gameContinue", parent, out var group);
         var popup = root.AddComponent<PopupGameContinue>();
         popup.canvasGroup = group;
+        popup.continuePrices = [200, 300, 400, 500, 600];
+        popup.lastContinuePrice = 700;
+        popup.maxContinues = 4;
 
         // basic and challenge modes
         var window = PopupFrame.Window("PopupBg", root, new Vector2(0, 60), new Vector2(920, 1280), "Board full!", IconKind.Heart, Palette.Danger);
@@ -29,7 +32,7 @@ public static class ContinuePopupTemplate
         popup.textScore = PopupFrame.BigNumber("TextScore", window, new Vector2(0, 250), 150, Palette.Text, out var outline);
         popup.textScore_outline = outline;
 
-        var stars = Ui.Panel("Stars", window, Ui.Center, new Vector2(0, 110), new Vector2(420, 96), ScreenColors.Well, 48, shadow: false);
+        var stars = Ui.Panel("Stars", window, Ui.Center, new Vector2(0, 110), new Vector2(420, 96), Palette.PanelWell, 48, shadow: false);
         stars.RaycastTarget = false;
         Ui.Icon("StarIcon", stars.GameObject, new Vector2(0f, 0.5f), new Vector2(70, 0), 64, IconKind.Star, Palette.Gold);
         popup.textTurn = Ui.Text("TextTurn", stars.GameObject, Ui.Center, new Vector2(36, 0), new Vector2(300, 90), "Stars 0", 50, bold: true);
@@ -41,13 +44,13 @@ public static class ContinuePopupTemplate
 
         var coins = Ui.Button("ContinueCoins", offer, Ui.Center, new Vector2(0, 40), new Vector2(720, 150), Palette.Gold, popup.Click_Continue_Coins);
         popup.buttonContinueCoins = coins.GameObject;
-        Ui.Text("Caption", coins.GameObject, Ui.Center, new Vector2(-110, 0), new Vector2(380, 140), "Continue", 60, ScreenColors.Ink, bold: true);
-        var price = Ui.Panel("Price", coins.GameObject, new Vector2(1f, 0.5f), new Vector2(-150, 0), new Vector2(250, 104), ScreenColors.Ink, 52, shadow: false);
+        Ui.Text("Caption", coins.GameObject, Ui.Center, new Vector2(-110, 0), new Vector2(380, 140), "Continue", 60, Palette.Ink, bold: true);
+        var price = Ui.Panel("Price", coins.GameObject, new Vector2(1f, 0.5f), new Vector2(-150, 0), new Vector2(250, 104), Palette.Ink, 52, shadow: false);
         price.RaycastTarget = false;
         Ui.Icon("Coin", price.GameObject, new Vector2(0f, 0.5f), new Vector2(52, 0), 66, IconKind.Coin, Palette.Gold);
         popup.textCoinsForContinue = Ui.Text("TextPrice", price.GameObject, Ui.Center, new Vector2(30, 0), new Vector2(170, 96), "200", 56, bold: true);
 
-        var video = PopupFrame.Action("ContinueVideo", offer, Ui.Center, new Vector2(0, -140), new Vector2(720, 150), ScreenColors.Play, "Watch a video", IconKind.None, popup.Click_Continue, 54);
+        var video = PopupFrame.Action("ContinueVideo", offer, Ui.Center, new Vector2(0, -140), new Vector2(720, 150), Palette.Green, "Watch a video", IconKind.None, popup.Click_Continue, 54);
         popup.buttonContinueAds = video.GameObject;
         var icon = Ui.Icon("IconAds", video.GameObject, new Vector2(0f, 0.5f), new Vector2(90, 0), 84, IconKind.Video, Palette.Text);
         popup.iconAds = icon.GameObject;
@@ -59,7 +62,7 @@ public static class ContinuePopupTemplate
         Ui.Text("EndTitle", end, Ui.Center, new Vector2(0, -40), new Vector2(800, 90), "No more continues", 60, bold: true);
         PopupFrame.Note("EndNote", end, new Vector2(0, -130), 760, "What a game! See how it went.", 44);
 
-        var noThanks = Ui.Button("NoThanks", window, Ui.Bottom, new Vector2(0, 110), new Vector2(480, 120), ScreenColors.Well, popup.Click_NoThanks, caption: "No thanks", fontSize: 50);
+        var noThanks = Ui.Button("NoThanks", window, Ui.Bottom, new Vector2(0, 110), new Vector2(480, 120), Palette.PanelWell, popup.Click_NoThanks, caption: "No thanks", fontSize: 50);
         popup.btnNoThanks = noThanks.GameObject;
 
         // tournament mode
@@ -68,7 +71,7 @@ public static class ContinuePopupTemplate
         Ui.Text("ScoreCaption", tour, Ui.Center, new Vector2(0, 250), new Vector2(600, 60), "YOUR SCORE", 44, Palette.TextDim, bold: true);
         var tourScore = PopupFrame.BigNumber("TextScore", tour, new Vector2(0, 130), 150, Palette.Gold, out _);
         PopupFrame.Note("TournamentNote", tour, new Vector2(0, -60), 780, "Your best score of the round is kept for the tournament board.", 44);
-        PopupFrame.Action("TournamentOk", tour, Ui.Bottom, new Vector2(0, 130), new Vector2(560, 150), ScreenColors.Play, "OK", IconKind.Check, popup.Click_Tournament_Ok);
+        PopupFrame.Action("TournamentOk", tour, Ui.Bottom, new Vector2(0, 130), new Vector2(560, 150), Palette.Green, "OK", IconKind.Check, popup.Click_Tournament_Ok);
         // the count-up writes the main score text; the tournament copy follows it
         root.AddComponent<LabelMirror>().Set(popup.textScore, tourScore);
         return root;

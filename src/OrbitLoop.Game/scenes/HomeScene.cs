@@ -61,13 +61,13 @@ public static class HomeScene
     static MyInfo Card(GameObject parent)
     {
         // below the overlay's coin and gem counter
-        var card = Ui.Panel("MyInfo", parent, Ui.Top, new Vector2(0, -245), new Vector2(640, 150), ScreenColors.Window, 75).GameObject;
+        var card = Ui.Panel("MyInfo", parent, Ui.Top, new Vector2(0, -245), new Vector2(640, 150), Palette.Panel, 75).GameObject;
         var info = card.AddComponent<MyInfo>();
         info.canvasGroup = card.AddComponent<CanvasGroup>();
         var avatar = Ui.Node("Avatar", card, new Vector2(0f, 0.5f), new Vector2(78, 0), new Vector2(118, 118));
         var disc = avatar.AddComponent<Image>();
         disc.Sprite = Sprite.Circle;
-        disc.Color = ScreenColors.Ink;
+        disc.Color = Palette.Ink;
         disc.RaycastTarget = false;
         info.imageIcon = Ui.Icon("Icon", avatar, Ui.Center, Vector2.Zero, 76, IconKind.User, Palette.Text);
         info.textName = Ui.Text("TextName", card, new Vector2(0f, 0.5f), new Vector2(330, 28), new Vector2(300, 64), "", 46, align: TextAlign.Left, bold: true);
@@ -75,8 +75,8 @@ public static class HomeScene
         card.AddComponent<LabelPlaceholder>().Set(info.textName, guest);
         var lv = Ui.Panel("Level", card, new Vector2(1f, 0.5f), new Vector2(-74, 22), new Vector2(110, 64), Palette.Gold, 32, shadow: false);
         lv.RaycastTarget = false;
-        info.textLv = Ui.Text("TextLv", lv.GameObject, Ui.Center, Vector2.Zero, new Vector2(100, 60), "1", 40, ScreenColors.Ink, bold: true);
-        var track = Ui.Panel("ExpBar", card, new Vector2(0f, 0.5f), new Vector2(370, -38), new Vector2(380, 26), ScreenColors.Well, 13, shadow: false);
+        info.textLv = Ui.Text("TextLv", lv.GameObject, Ui.Center, Vector2.Zero, new Vector2(100, 60), "1", 40, Palette.Ink, bold: true);
+        var track = Ui.Panel("ExpBar", card, new Vector2(0f, 0.5f), new Vector2(370, -38), new Vector2(380, 26), Palette.PanelWell, 13, shadow: false);
         track.RaycastTarget = false;
         var fill = Ui.Fill("Fill", track.GameObject, Palette.Accent);
         var img = fill.GetComponent<Image>()!;
@@ -92,11 +92,11 @@ public static class HomeScene
 
     static void BestScore(GameObject parent, CtrHome home)
     {
-        var panel = Ui.Panel("BestScore", parent, Ui.Top, new Vector2(0, -830), new Vector2(820, 220), ScreenColors.Window, 60).GameObject;
+        var panel = Ui.Panel("BestScore", parent, Ui.Top, new Vector2(0, -830), new Vector2(820, 220), Palette.Panel, 60).GameObject;
         Ui.Icon("Trophy", panel, new Vector2(0f, 0.5f), new Vector2(100, 0), 110, IconKind.Trophy, Palette.Gold);
         Ui.Text("BestCaption", panel, new Vector2(0f, 0.5f), new Vector2(350, 48), new Vector2(300, 60), "BEST SCORE", 40, Palette.TextDim, TextAlign.Left, bold: true);
         home.textBestScore = Ui.Text("TextBestScore", panel, new Vector2(0f, 0.5f), new Vector2(350, -30), new Vector2(300, 110), "0", 88, Palette.Text, TextAlign.Left, bold: true);
-        var rank = Ui.Panel("Rank", panel, new Vector2(1f, 0.5f), new Vector2(-130, 0), new Vector2(200, 150), ScreenColors.Well, 40, shadow: false);
+        var rank = Ui.Panel("Rank", panel, new Vector2(1f, 0.5f), new Vector2(-130, 0), new Vector2(200, 150), Palette.PanelWell, 40, shadow: false);
         rank.RaycastTarget = false;
         Ui.Text("RankCaption", rank.GameObject, Ui.Center, new Vector2(0, 38), new Vector2(190, 50), "RANK", 34, Palette.TextDim, bold: true);
         home.textMyRank = Ui.Text("TextMyRank", rank.GameObject, Ui.Center, new Vector2(0, -22), new Vector2(190, 80), "-", 58, Palette.Gold, bold: true);
@@ -106,16 +106,16 @@ public static class HomeScene
     {
         (string name, IconKind icon, Color color, Action click)[] doors =
         [
-            ("DailyReward", IconKind.Calendar, ScreenColors.Orange, home.Show_popup_dailyReward),
-            ("BonusSpin", IconKind.Wheel, ScreenColors.Pink, home.Show_popup_bonusSpin),
-            ("PiggyBank", IconKind.Piggy, ScreenColors.Cyan, home.Show_popup_PiggyBank),
+            ("DailyReward", IconKind.Calendar, Palette.Orange, home.Show_popup_dailyReward),
+            ("BonusSpin", IconKind.Wheel, Palette.Pink, home.Show_popup_bonusSpin),
+            ("PiggyBank", IconKind.Piggy, Palette.Cyan, home.Show_popup_PiggyBank),
             ("CoinShop", IconKind.Cart, Palette.Gold, home.Show_popup_coins_shop),
         ];
         for (int i = 0; i < doors.Length; i++)
         {
             var (name, icon, color, click) = doors[i];
             var b = Ui.Button(name, parent, Ui.Top, new Vector2(-330 + i * 220, -1040), new Vector2(150, 150), color, click, icon);
-            b.GameObject.Find("Icon")!.GetComponent<Image>()!.Color = ScreenColors.Ink;
+            b.GameObject.Find("Icon")!.GetComponent<Image>()!.Color = Palette.Ink;
             var dot = Ui.Node("RedDot", b.GameObject, Ui.TopRight, new Vector2(-10, -10), new Vector2(44, 44));
             var d = dot.AddComponent<Image>();
             d.Sprite = Sprite.Circle;
@@ -131,9 +131,9 @@ public static class HomeScene
 
     static void Modes(GameObject parent, CtrHome home)
     {
-        Ui.Button("Play", parent, Ui.Bottom, new Vector2(0, 650), new Vector2(800, 200), ScreenColors.Play, home.ClickPlay, IconKind.Play, "PLAY", 96);
-        ModeButton("Challenge", parent, new Vector2(-205, 440), ScreenColors.Blue, home.ClickChallenge, IconKind.Star);
-        ModeButton("Tournament", parent, new Vector2(205, 440), ScreenColors.Purple, home.ClickTournament, IconKind.Crown);
+        Ui.Button("Play", parent, Ui.Bottom, new Vector2(0, 650), new Vector2(800, 200), Palette.Green, home.ClickPlay, IconKind.Play, "PLAY", 96);
+        ModeButton("Challenge", parent, new Vector2(-205, 440), Palette.Blue, home.ClickChallenge, IconKind.Star);
+        ModeButton("Tournament", parent, new Vector2(205, 440), Palette.Purple, home.ClickTournament, IconKind.Crown);
     }
 
     static void ModeButton(string caption, GameObject parent, Vector2 position, Color color, Action click, IconKind icon)
@@ -145,7 +145,7 @@ public static class HomeScene
 
     static void BottomMenu(GameObject canvas, CtrHome home)
     {
-        var bar = Ui.Panel("BottomMenu", canvas, Ui.Bottom, new Vector2(0, 135), new Vector2(1060, 190), ScreenColors.Window, 60, pivot: new Vector2(0.5f, 0f)).GameObject;
+        var bar = Ui.Panel("BottomMenu", canvas, Ui.Bottom, new Vector2(0, 135), new Vector2(1060, 190), Palette.Panel, 60, pivot: new Vector2(0.5f, 0f)).GameObject;
         (IconKind icon, string caption)[] entries =
         [
             (IconKind.Cart, "Shop"),
@@ -160,7 +160,7 @@ public static class HomeScene
             var slot = Ui.Node("Menu" + entry, bar, new Vector2(0f, 0.5f), new Vector2(106 + i * 212, 0), new Vector2(200, 176));
             slot.AddComponent<Image>().Color = Color.Clear;
             slot.AddComponent<Button>().AddListener(() => home.Click_BottomMenu(entry));
-            var on = Ui.Panel("On", slot, Ui.Center, Vector2.Zero, new Vector2(190, 160), ScreenColors.Blue, 44, shadow: false);
+            var on = Ui.Panel("On", slot, Ui.Center, Vector2.Zero, new Vector2(190, 160), Palette.Blue, 44, shadow: false);
             on.RaycastTarget = false;
             home.BottonMenuOn[i] = on.GameObject;
             Ui.Icon("Icon", slot, Ui.Center, new Vector2(0, 22), 78, entries[i].icon, Palette.Text);

@@ -24,15 +24,15 @@ public static class PausePopupTemplates
         var root = PopupFrame.Root("popup_gamePause", parent, out var group);
         var popup = root.AddComponent<PopupGamePause>();
         popup.canvasGroup = group;
-        var window = PopupFrame.Window("Window", root, new Vector2(0, -40), new Vector2(920, 1440), "Paused", IconKind.Pause, ScreenColors.Blue);
+        var window = PopupFrame.Window("Window", root, new Vector2(0, -40), new Vector2(920, 1440), "Paused", IconKind.Pause, Palette.Blue);
         PopupFrame.CloseButton("PauseClose", window, popup.Hide);
 
-        PopupFrame.Action("PauseResume", window, Ui.Center, new Vector2(0, 330), new Vector2(760, 160), ScreenColors.Play, "Resume", IconKind.Play, popup.Hide, 62);
-        PopupFrame.Action("PauseRestart", window, Ui.Center, new Vector2(-195, 150), new Vector2(370, 140), ScreenColors.Orange, "Restart", IconKind.Restart, popup.Show_Popup_Restart, 50);
+        PopupFrame.Action("PauseResume", window, Ui.Center, new Vector2(0, 330), new Vector2(760, 160), Palette.Green, "Resume", IconKind.Play, popup.Hide, 62);
+        PopupFrame.Action("PauseRestart", window, Ui.Center, new Vector2(-195, 150), new Vector2(370, 140), Palette.Orange, "Restart", IconKind.Restart, popup.Show_Popup_Restart, 50);
         PopupFrame.Action("PauseHome", window, Ui.Center, new Vector2(195, 150), new Vector2(370, 140), Palette.PanelLight, "Home", IconKind.Home, popup.Click_Home_For_Pause, 50);
 
         BoosterSide("PauseBoosterSide", window, new Vector2(0, -40), popup, popup.Change_Right_Position_Boosters_GamePause);
-        PopupFrame.Action("PauseTutorial", window, Ui.Center, new Vector2(0, -230), new Vector2(760, 130), ScreenColors.Purple, "How to play", IconKind.Question, popup.Click_Tutorial_For_Setting, 50);
+        PopupFrame.Action("PauseTutorial", window, Ui.Center, new Vector2(0, -230), new Vector2(760, 130), Palette.Purple, "How to play", IconKind.Question, popup.Click_Tutorial_For_Setting, 50);
         Links(window, new Vector2(0, -410), popup);
         popup.appVersion = Ui.Text("AppVersion", window, Ui.Bottom, new Vector2(0, 60), new Vector2(700, 60), "", 38, Palette.TextDim);
         return root;
@@ -43,12 +43,12 @@ public static class PausePopupTemplates
         var root = PopupFrame.Root("popup_setting", parent, out var group);
         var popup = root.AddComponent<PopupGamePause>();
         popup.canvasGroup = group;
-        var window = PopupFrame.Window("Window", root, new Vector2(0, 40), new Vector2(920, 1140), "Settings", IconKind.Gear, ScreenColors.Purple);
+        var window = PopupFrame.Window("Window", root, new Vector2(0, 40), new Vector2(920, 1140), "Settings", IconKind.Gear, Palette.Purple);
         PopupFrame.CloseButton("SettingsClose", window, popup.Hide);
 
         SoundRow(window, new Vector2(0, 300));
         BoosterSide("SettingsBoosterSide", window, new Vector2(0, 130), popup, popup.Change_Right_Position_Boosters);
-        PopupFrame.Action("SettingsTutorial", window, Ui.Center, new Vector2(0, -60), new Vector2(760, 140), ScreenColors.Play, "How to play", IconKind.Question, popup.Click_Tutorial_For_Setting, 52);
+        PopupFrame.Action("SettingsTutorial", window, Ui.Center, new Vector2(0, -60), new Vector2(760, 140), Palette.Green, "How to play", IconKind.Question, popup.Click_Tutorial_For_Setting, 52);
         Links(window, new Vector2(0, -260), popup);
         popup.appVersion = Ui.Text("AppVersion", window, Ui.Bottom, new Vector2(0, 60), new Vector2(700, 60), "", 38, Palette.TextDim);
         return root;
@@ -58,7 +58,7 @@ public static class PausePopupTemplates
     static void BoosterSide(string name, GameObject window, Vector2 position, PopupGamePause popup, Action toggle)
     {
         Ui.Text(name + "Caption", window, Ui.Center, position + new Vector2(-200, 0), new Vector2(320, 80), "Boosters", 48, Palette.TextDim, TextAlign.Left, bold: true);
-        var pill = Ui.Panel(name, window, Ui.Center, position + new Vector2(170, 0), new Vector2(420, 110), ScreenColors.Well, 55, shadow: false);
+        var pill = Ui.Panel(name, window, Ui.Center, position + new Vector2(170, 0), new Vector2(420, 110), Palette.PanelWell, 55, shadow: false);
         pill.GameObject.AddComponent<Button>().AddListener(toggle);
         popup.StarBoosterLeft = Side("StarBoosterLeft", pill.GameObject, -105);
         popup.StarBoosterRight = Side("StarBoosterRight", pill.GameObject, 105);
@@ -68,7 +68,7 @@ public static class PausePopupTemplates
 
     static GameObject Side(string name, GameObject pill, float x)
     {
-        var marker = Ui.Panel(name, pill, Ui.Center, new Vector2(x, 0), new Vector2(200, 90), ScreenColors.Blue, 45, shadow: false);
+        var marker = Ui.Panel(name, pill, Ui.Center, new Vector2(x, 0), new Vector2(200, 90), Palette.Blue, 45, shadow: false);
         marker.RaycastTarget = false;
         Ui.Icon("Star", marker.GameObject, new Vector2(0f, 0.5f), new Vector2(34, 0), 44, IconKind.Star, Palette.Gold);
         return marker.GameObject;
@@ -77,7 +77,7 @@ public static class PausePopupTemplates
     static void SoundRow(GameObject window, Vector2 position)
     {
         Ui.Text("SoundCaption", window, Ui.Center, position + new Vector2(-200, 0), new Vector2(320, 80), "Sound", 48, Palette.TextDim, TextAlign.Left, bold: true);
-        var sfx = Ui.Button("SettingsSound", window, Ui.Center, position + new Vector2(170, 0), new Vector2(420, 110), ScreenColors.Well, () => { }, IconKind.Sound, "Effects", 44);
+        var sfx = Ui.Button("SettingsSound", window, Ui.Center, position + new Vector2(170, 0), new Vector2(420, 110), Palette.PanelWell, () => { }, IconKind.Sound, "Effects", 44);
         var icon = sfx.GameObject.Find("Icon")!.GetComponent<Image>()!;
         var state = sfx.GameObject.AddComponent<SfxButton>();
         state.icon = icon;

@@ -47,14 +47,14 @@ public static class PopupFrame
     /// <summary>A window with a header, its title and a round icon badge over its top edge.</summary>
     public static GameObject Window(string name, GameObject parent, Vector2 position, Vector2 size, string title, IconKind badge, Color badgeColor)
     {
-        var window = Ui.Panel(name, parent, Ui.Center, position, size, ScreenColors.Window, 56).GameObject;
-        var header = Ui.Panel("Header", window, Ui.Top, new Vector2(0, -12), new Vector2(size.X - 24, 220), ScreenColors.WindowTop, 46, pivot: new Vector2(0.5f, 1f), shadow: false);
+        var window = Ui.Panel(name, parent, Ui.Center, position, size, Palette.Panel, 56).GameObject;
+        var header = Ui.Panel("Header", window, Ui.Top, new Vector2(0, -12), new Vector2(size.X - 24, 220), Palette.PanelHeader, 46, pivot: new Vector2(0.5f, 1f), shadow: false);
         header.RaycastTarget = false;
         Ui.Text("Title", window, Ui.Top, new Vector2(0, -150), new Vector2(size.X - 120, 110), title, 78, bold: true);
         var ring = Ui.Node("Badge", window, Ui.Top, new Vector2(0, 10), new Vector2(170, 170));
         var disc = ring.AddComponent<Image>();
         disc.Sprite = Sprite.Circle;
-        disc.Color = ScreenColors.Ink;
+        disc.Color = Palette.Ink;
         disc.RaycastTarget = false;
         var inner = Ui.Node("BadgeFace", ring, Ui.Center, Vector2.Zero, new Vector2(146, 146));
         var face = inner.AddComponent<Image>();

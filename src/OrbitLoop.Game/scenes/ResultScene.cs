@@ -19,6 +19,9 @@ public static class ResultScene
     {
         var canvas = Ui.Canvas("Canvas");
         var result = canvas.AddComponent<CtrResult>();
+        result.starBonus = 10;
+        result.starBonusTournament = 20;
+        result.fourFoldMinimum = 200;
         result.Background_Normal = Backdrop.Build(canvas, Palette.Background, "Background_Normal");
         result.Background_Tournament = Tint(canvas, "Background_Tournament", Color.Hex("#FFC93C12"));
         result.Background_Challenge = Tint(canvas, "Background_Challenge", Color.Hex("#3D8BFF14"));
@@ -39,7 +42,7 @@ public static class ResultScene
         Bonus(canvas, result);
 
         result.buttonHome = Ui.Button("ResultHome", canvas, Ui.Bottom, new Vector2(-300, 250), new Vector2(220, 200), Palette.PanelLight, result.Click_Home, IconKind.Home).GameObject;
-        result.buttonPlay = Ui.Button("ResultPlay", canvas, Ui.Bottom, new Vector2(130, 250), new Vector2(560, 200), ScreenColors.Play, result.Click_Play, IconKind.Play, "Play again", 64).GameObject;
+        result.buttonPlay = Ui.Button("ResultPlay", canvas, Ui.Bottom, new Vector2(130, 250), new Vector2(560, 200), Palette.Green, result.Click_Play, IconKind.Play, "Play again", 64).GameObject;
     }
 
     static GameObject Tint(GameObject canvas, string name, Color color)
@@ -51,23 +54,23 @@ public static class ResultScene
 
     static void ScoreCard(GameObject parent, CtrResult result)
     {
-        var card = Ui.Panel("ScoreCard", parent, Ui.Top, new Vector2(0, -680), new Vector2(920, 560), ScreenColors.Window, 60).GameObject;
+        var card = Ui.Panel("ScoreCard", parent, Ui.Top, new Vector2(0, -680), new Vector2(920, 560), Palette.Panel, 60).GameObject;
         Ui.Text("ScoreCaption", card, Ui.Top, new Vector2(0, -90), new Vector2(600, 60), "SCORE", 46, Palette.TextDim, bold: true);
         result.textScore = PopupFrame.BigNumber("TextScore", card, new Vector2(0, 60), 180, Palette.Text, out _);
 
-        var best = Ui.Panel("Best", card, Ui.Bottom, new Vector2(-150, 100), new Vector2(520, 120), ScreenColors.Well, 60, shadow: false);
+        var best = Ui.Panel("Best", card, Ui.Bottom, new Vector2(-150, 100), new Vector2(520, 120), Palette.PanelWell, 60, shadow: false);
         best.RaycastTarget = false;
         Ui.Icon("Trophy", best.GameObject, new Vector2(0f, 0.5f), new Vector2(70, 0), 74, IconKind.Trophy, Palette.Gold);
         Ui.Text("BestCaption", best.GameObject, new Vector2(0f, 0.5f), new Vector2(190, 0), new Vector2(120, 60), "BEST", 40, Palette.TextDim, TextAlign.Left, bold: true);
         result.textBestScore = Ui.Text("TextBestScore", best.GameObject, new Vector2(1f, 0.5f), new Vector2(-150, 0), new Vector2(260, 100), "0", 62, Palette.Text, TextAlign.Right, bold: true);
 
-        var rank = Ui.Panel("Leaderboard_Normal", card, Ui.Bottom, new Vector2(290, 100), new Vector2(240, 120), ScreenColors.Well, 60, shadow: false);
+        var rank = Ui.Panel("Leaderboard_Normal", card, Ui.Bottom, new Vector2(290, 100), new Vector2(240, 120), Palette.PanelWell, 60, shadow: false);
         rank.RaycastTarget = false;
         result.Leaderboard_Normal = rank.GameObject;
-        Ui.Icon("Chart", rank.GameObject, new Vector2(0f, 0.5f), new Vector2(56, 0), 60, IconKind.Chart, ScreenColors.Cyan);
+        Ui.Icon("Chart", rank.GameObject, new Vector2(0f, 0.5f), new Vector2(56, 0), 60, IconKind.Chart, Palette.Cyan);
         result.textMyRank = Ui.Text("TextMyRank", rank.GameObject, Ui.Center, new Vector2(30, 0), new Vector2(160, 100), "-", 54, Palette.Text, bold: true);
 
-        var ribbon = Ui.Panel("Ribbon", card, Ui.Top, new Vector2(0, 10), new Vector2(520, 110), ScreenColors.Pink, 55).GameObject;
+        var ribbon = Ui.Panel("Ribbon", card, Ui.Top, new Vector2(0, 10), new Vector2(520, 110), Palette.Pink, 55).GameObject;
         Ui.Icon("Star", ribbon, new Vector2(0f, 0.5f), new Vector2(70, 0), 60, IconKind.Star, Palette.Gold);
         Ui.Text("RibbonText", ribbon, Ui.Center, new Vector2(30, 0), new Vector2(400, 100), "NEW BEST!", 58, Palette.Text, bold: true);
         ribbon.SetActive(false);
@@ -79,9 +82,9 @@ public static class ResultScene
         var row = Ui.Node("LevelRow", canvas, Ui.Top, new Vector2(0, -1040), new Vector2(920, 100));
         var lv = Ui.Panel("Level", row, new Vector2(0f, 0.5f), new Vector2(80, 0), new Vector2(150, 84), Palette.Gold, 42, shadow: false);
         lv.RaycastTarget = false;
-        Ui.Text("LvCaption", lv.GameObject, Ui.Center, new Vector2(-30, 0), new Vector2(60, 60), "Lv", 34, ScreenColors.Ink, bold: true);
-        result.textLv = Ui.Text("TextLv", lv.GameObject, Ui.Center, new Vector2(28, 0), new Vector2(70, 70), "1", 46, ScreenColors.Ink, bold: true);
-        var track = Ui.Panel("ExpBar", row, new Vector2(0f, 0.5f), new Vector2(530, 0), new Vector2(700, 34), ScreenColors.Well, 17, shadow: false);
+        Ui.Text("LvCaption", lv.GameObject, Ui.Center, new Vector2(-30, 0), new Vector2(60, 60), "Lv", 34, Palette.Ink, bold: true);
+        result.textLv = Ui.Text("TextLv", lv.GameObject, Ui.Center, new Vector2(28, 0), new Vector2(70, 70), "1", 46, Palette.Ink, bold: true);
+        var track = Ui.Panel("ExpBar", row, new Vector2(0f, 0.5f), new Vector2(530, 0), new Vector2(700, 34), Palette.PanelWell, 17, shadow: false);
         track.RaycastTarget = false;
         var fill = Ui.Fill("Fill", track.GameObject, Palette.Accent);
         var img = fill.GetComponent<Image>()!;
@@ -95,7 +98,7 @@ public static class ResultScene
 
     static void Bonus(GameObject canvas, CtrResult result)
     {
-        var panel = Ui.Panel("Bonus", canvas, Ui.Top, new Vector2(0, -1260), new Vector2(920, 260), ScreenColors.Window, 60).GameObject;
+        var panel = Ui.Panel("Bonus", canvas, Ui.Top, new Vector2(0, -1260), new Vector2(920, 260), Palette.Panel, 60).GameObject;
         var star = Ui.Node("StarObject", panel, new Vector2(0.25f, 0.5f), new Vector2(0, 0), new Vector2(300, 200));
         Ui.Icon("StarIcon", star, Ui.Center, new Vector2(-70, 0), 120, IconKind.Star, Palette.Gold);
         result.textStars = Ui.Text("TextStars", star, Ui.Center, new Vector2(70, 0), new Vector2(160, 110), "0", 80, bold: true);
@@ -109,8 +112,8 @@ public static class ResultScene
         result.coinObject = coin;
 
         result.buttonClaim = Ui.Button("Claim", canvas, Ui.Top, new Vector2(-210, -1480), new Vector2(400, 150), Palette.Gold, result.Claim_bonusCoins, IconKind.Coin, "Claim", 58).GameObject;
-        result.buttonClaim.Find("Icon")!.GetComponent<Image>()!.Color = ScreenColors.Ink;
-        result.buttonClaim.Find("Caption")!.GetComponent<Label>()!.Color = ScreenColors.Ink;
-        result.buttonClaim_Ads = Ui.Button("ClaimVideo", canvas, Ui.Top, new Vector2(210, -1480), new Vector2(400, 150), ScreenColors.Play, result.Click_ClaimRewardAds, IconKind.Video, "x4", 64).GameObject;
+        result.buttonClaim.Find("Icon")!.GetComponent<Image>()!.Color = Palette.Ink;
+        result.buttonClaim.Find("Caption")!.GetComponent<Label>()!.Color = Palette.Ink;
+        result.buttonClaim_Ads = Ui.Button("ClaimVideo", canvas, Ui.Top, new Vector2(210, -1480), new Vector2(400, 150), Palette.Green, result.Click_ClaimRewardAds, IconKind.Video, "x4", 64).GameObject;
     }
 }

@@ -1,3 +1,4 @@
+using OrbitLoop.Game.Content;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Platform.Objects;
@@ -17,7 +18,7 @@ public static class ScenePopups
     public static GamePopupManager Build()
     {
         var root = Ui.Canvas("Popups", order: 0, layer: SortingLayers.Popups);
-        var dimmer = Ui.Fill("Dimmer", root, ScreenColors.Dimmer.WithAlpha(0f));
+        var dimmer = Ui.Fill("Dimmer", root, Palette.Dimmer.WithAlpha(0f));
         var unmask = Ui.Node("UnMask", root, Ui.Center, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(200, 200), pivot: System.Numerics.Vector2.Zero);
         var frame = unmask.AddComponent<Image>();
         frame.Sprite = Sprite.Rounded(24);

@@ -4,7 +4,7 @@ using OrbitLoop.Platform.Objects;
 namespace OrbitLoop.Game.Screens;
 
 /// <summary>The camera's background takes the current theme's background colour, and follows it.</summary>
-public sealed class SetCameraColor : ThemeFollower
+public sealed class SetCameraColor : ThemePainter
 {
     protected override void Apply(ThemePreset? theme)
     {

@@ -15,8 +15,8 @@ public class AnalyticsTests
 
     public static TheoryData<string, Action<GameManager>, string[]> Named => new()
     {
-        { "mode", g => { g.size_field = 2; g.LogEvent_click_home_play_mode(); }, ["click_home_play_mode_02"] },
-        { "menu", g => { g.size_field = 1; g.LogEvent_click_home_play_mode_menu(); }, ["click_home_play_mode_menu01"] },
+        { "mode", g => { g.size_field = PlayMode.Tournament; g.LogEvent_click_home_play_mode(); }, ["click_home_play_mode_02"] },
+        { "menu", g => { g.size_field = PlayMode.Challenge; g.LogEvent_click_home_play_mode_menu(); }, ["click_home_play_mode_menu01"] },
         { "bottom", g => g.LogEvent_click_home_menu_bottom(3), ["click_home_menu_bottom_03"] },
         { "level", g => g.LogEvent_Event_level_play(123), ["level_play_000123"] },
         { "type", g => g.LogEvent_Event_level_play_type(2), ["level_play_type02"] },

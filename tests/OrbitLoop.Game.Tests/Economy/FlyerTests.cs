@@ -9,12 +9,11 @@ namespace OrbitLoop.Game.Tests.Economy;
 /// <summary>The overlay's reward flyers and its coin and gem counter.</summary>
 public class FlyerTests
 {
-    static GameHost Overlay(IPreferences prefs, out CommonUI ui)
+    static GameHost Overlay(IPreferences prefs)
     {
         var host = GameTestHost.Create(prefs, setup: GameContent.Register);
         PlayManager.Instance!.isFade = false;
         host.Step(3);
-        ui = PlayManager.Instance.commonUI!;
         return host;
     }
 
@@ -51,21 +50,21 @@ public class FlyerTests
     [InlineData("booster", 25)]
     public void A_burst_flies_its_icons_and_gives_every_one_back(string burst, int icons)
     {
-        using var host = Overlay(new MemoryPreferences(), out var ui);
+        using var host = Overlay(new MemoryPreferences());
         var from = new Vector2(540, 900);
         FlyerIcons flyer = burst switch
         {
-            "board coin" => ui._GetCoins_Game!._itemCoins_Game!,
-            "coin to the piece" => ui._GetCoins_Game!._itemCoins_Game!,
-            "coin grant" => ui._GetItem!._itemCoin!,
-            _ => ui._GetBooster_1!._itemGetBooster_1!,
+            "board coin" => GetCoins_Game.Current!._itemCoins_Game!,
+            "coin to the piece" => GetCoins_Game.Current!._itemCoins_Game!,
+            "coin grant" => GetItem.Current!._itemCoin!,
+            _ => GetBooster.Current!.lanes[0].icons!,
         };
         switch (burst)
         {
-            case "board coin": ui._GetCoins_Game!.GetItemCoins_Game(50, from); break;
-            case "coin to the piece": ui._GetCoins_Game!.GetCoins_Game_NextBrick(50, from, new Vector2(100, 100)); break;
-            case "coin grant": ui._GetItem!.GetCoin(250, from); break;
-            default: ui._GetBooster_1!.GetItemBooster_1(120, from); break;
+            case "board coin": GetCoins_Game.Current!.GetItemCoins_Game(50, from); break;
+            case "coin to the piece": GetCoins_Game.Current!.GetCoins_Game_NextBrick(50, from, new Vector2(100, 100)); break;
+            case "coin grant": GetItem.Current!.GetCoin(250, from); break;
+            default: GetBooster.Current!.GetItemBooster(1, 120, from); break;
         }
         host.StepSeconds(0.2f);
         Assert.Equal(icons, flyer.FlyingCount);
@@ -73,11 +72,39 @@ public class FlyerTests
         Assert.Equal(0, flyer.FlyingCount);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_booster_burst_and_add_go_to_that_booster_only(int booster)
+    {
+        using var host = Overlay(new MemoryPreferences());
+        var flyer = GetBooster.Current!;
+        flyer.GetItemBooster(booster, 5, new Vector2(540, 900));
+        flyer.UserProgress_Current_Booster_Add(booster, 2, 0.1f);
+        host.StepSeconds(0.2f);
+        var progress = UserProgress.Current;
+        Assert.Equal([booster == 1 ? 2 : 0, booster == 2 ? 2 : 0, booster == 3 ? 2 : 0], new[] { progress.Booster_1, progress.Booster_2, progress.Booster_3 });
+        for (int i = 0; i < GetBooster.Boosters; i++)
+            Assert.Equal(i == booster - 1 ? 5 : 0, flyer.lanes[i].icons!.FlyingCount);
+        var lane = flyer.lanes[booster - 1];
+        Assert.Equal(lane.target!.WorldCenter, lane.icons!.last);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    public void A_booster_number_outside_1_to_3_is_refused_before_anything_is_due(int booster)
+    {
+        using var host = Overlay(new MemoryPreferences());
+        Assert.Throws<ArgumentOutOfRangeException>(() => GetBooster.Current!.UserProgress_Current_Booster_Add(booster, 1, 0f));
+    }
+
     [Fact]
     public void Six_stars_of_a_move_fly_five_icons_each_from_its_own_cell()
     {
-        using var host = Overlay(new MemoryPreferences(), out var ui);
-        var stars = ui._GetStars!;
+        using var host = Overlay(new MemoryPreferences());
+        var stars = GetStars.Current!;
         for (int i = 0; i < 6; i++)
             stars.GetItemStars(1, new Vector2(200 + i * 100, 600), i);
         host.StepSeconds(0.16f);
@@ -96,40 +123,42 @@ public class FlyerTests
     public void The_coin_count_up_ends_on_the_balance_it_finds(int balance, int grant, bool added, string end)
     {
         var prefs = new MemoryPreferences();
-        using var host = Overlay(prefs, out var ui);
+        using var host = Overlay(prefs);
         UserProgress.Current.Coins = balance;
-        ui._CoinGem!.Show();
-        ui._GetItem!.GetCoin(grant, new Vector2(540, 900));
+        var counter = CoinGem.Current!;
+        counter.Show();
+        GetItem.Current!.GetCoin(grant, new Vector2(540, 900));
         if (added)
-            ui._GetItem.UserProgress_Current_Coins_Add(grant, 1f);
+            GetItem.Current.UserProgress_Current_Coins_Add(grant, 1f);
         Assert.Equal(grant, GameData.Coin);
         host.StepSeconds(0.95f);
-        var shown = int.Parse(ui._CoinGem.textCoin!.Text.Replace(",", "", StringComparison.Ordinal), System.Globalization.CultureInfo.InvariantCulture);
+        var shown = int.Parse(counter.textCoin!.Text.Replace(",", "", StringComparison.Ordinal), System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(shown, Math.Max(balance, 1), balance + grant);
         host.StepSeconds(0.5f);
-        Assert.Equal(end, ui._CoinGem.textCoin.Text);
+        Assert.Equal(end, counter.textCoin.Text);
     }
 
     [Fact]
     public void A_count_up_asked_of_a_hidden_counter_does_not_run()
     {
-        using var host = Overlay(new MemoryPreferences(), out var ui);
-        ui._CoinGem!.textGem!.Text = "7";
-        ui._CoinGem.Hide();
+        using var host = Overlay(new MemoryPreferences());
+        var counter = CoinGem.Current!;
+        counter.textGem!.Text = "7";
+        counter.Hide();
         GameData.Gem = 3;
-        ui._CoinGem.SetGem(3);
+        counter.SetGem(3);
         host.StepSeconds(0.6f);
-        Assert.Equal("7", ui._CoinGem.textGem.Text);
+        Assert.Equal("7", counter.textGem.Text);
     }
 
     [Fact]
     public void A_delayed_add_still_due_when_the_overlay_ends_is_paid()
     {
         var prefs = new MemoryPreferences();
-        using (var host = Overlay(prefs, out var ui))
+        using (var host = Overlay(prefs))
         {
-            ui._GetBooster_2!.UserProgress_Current_Booster_2_Add(3, 5f);
-            ui._GetItem!.UserProgress_Current_Coins_Add(40, 0.5f);
+            GetBooster.Current!.UserProgress_Current_Booster_Add(2, 3, 5f);
+            GetItem.Current!.UserProgress_Current_Coins_Add(40, 0.5f);
             host.StepSeconds(0.6f);
             Assert.Equal(40, UserProgress.Current.Coins);
             Assert.Equal(0, UserProgress.Current.Booster_2);

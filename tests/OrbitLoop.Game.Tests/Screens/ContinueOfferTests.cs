@@ -45,6 +45,20 @@ public class ContinueOfferTests
         Assert.Equal(0, UserProgress.Current.Coins);
     }
 
+    [Theory]
+    // continues taken, the price by default, the price with the prices 150, 250 and then 900
+    [InlineData(-1, 700, 900)]
+    [InlineData(0, 200, 150)]
+    [InlineData(1, 300, 250)]
+    [InlineData(2, 400, 900)]
+    [InlineData(4, 600, 900)]
+    [InlineData(5, 700, 900)]
+    public void Each_continue_costs_the_next_price_of_the_list_and_every_later_one_the_last_price(int taken, int price, int tuned)
+    {
+        Assert.Equal(price, new PopupGameContinue().Price(taken));
+        Assert.Equal(tuned, new PopupGameContinue { continuePrices = [150, 250], lastContinuePrice = 900 }.Price(taken));
+    }
+
     [Fact]
     public void Too_few_coins_open_the_coin_shop_over_the_offer_and_charge_nothing()
     {
@@ -152,7 +166,7 @@ public class ContinueOfferTests
         if (stored)
             prefs.SetInt("score_round_1", kept);
         using var host = PlayNearlyOver(prefs);
-        GameManager.Instance!.size_field = 2;
+        GameManager.Instance!.size_field = PlayMode.Tournament;
         host.FillTheBoard();
         Assert.True(host.Shown("PopupBg_Tournament"));
         Assert.False(host.Shown("PopupBg"));
@@ -161,7 +175,7 @@ public class ContinueOfferTests
 
         host.Click("TournamentOk");
         host.WaitForScene(Data.scene_home);
-        Assert.Equal(2, GameManager.Instance.size_field);
+        Assert.Equal(PlayMode.Tournament, GameManager.Instance.size_field);
     }
 
     [Fact]

@@ -25,12 +25,12 @@ public class HomeTests
 
     [Theory]
     // button, "complete_the_tutorial", size_field, size_field_old, the play-mode events
-    [InlineData("Play", null, 0, 0, "click_home_play_mode_00")]
-    [InlineData("Challenge", null, 0, 1, "click_home_play_mode_00,click_home_play_mode_00")]
-    [InlineData("Tournament", 0, 0, 2, "click_home_play_mode_00,click_home_play_mode_00")]
-    [InlineData("Challenge", 1, 1, 1, "click_home_play_mode_01")]
-    [InlineData("Tournament", 1, 2, 2, "click_home_play_mode_02")]
-    public void The_mode_buttons_start_the_chosen_mode_only_once_the_tutorial_is_done(string button, int? done, int mode, int old, string events)
+    [InlineData("Play", null, PlayMode.Basic, PlayMode.Basic, "click_home_play_mode_00")]
+    [InlineData("Challenge", null, PlayMode.Basic, PlayMode.Challenge, "click_home_play_mode_00,click_home_play_mode_00")]
+    [InlineData("Tournament", 0, PlayMode.Basic, PlayMode.Tournament, "click_home_play_mode_00,click_home_play_mode_00")]
+    [InlineData("Challenge", 1, PlayMode.Challenge, PlayMode.Challenge, "click_home_play_mode_01")]
+    [InlineData("Tournament", 1, PlayMode.Tournament, PlayMode.Tournament, "click_home_play_mode_02")]
+    public void The_mode_buttons_start_the_chosen_mode_only_once_the_tutorial_is_done(string button, int? done, PlayMode mode, PlayMode old, string events)
     {
         var prefs = new MemoryPreferences();
         if (done is int d)

@@ -115,11 +115,11 @@ public class PauseTests
     public void The_tutorial_button_starts_a_basic_game_without_the_home_screen()
     {
         using var host = PlayNearlyOver(Store());
-        GameManager.Instance!.size_field = 2;
+        GameManager.Instance!.size_field = PlayMode.Tournament;
         Pause(host);
         host.Click("PauseTutorial");
         host.WaitForScene(Data.scene_play);
-        Assert.Equal(0, GameManager.Instance.size_field);
+        Assert.Equal(PlayMode.Basic, GameManager.Instance.size_field);
         Assert.Equal(GameManager.GameState.Home_Button_Play, GameManager.Instance.gameStatus);
     }
 }

@@ -13,7 +13,7 @@ namespace OrbitLoop.Game.Tests.Screens;
 public class ResultTests
 {
     /// <summary>The result scene after a game of the given score, stars, mode and continues.</summary>
-    static GameHost Result(int score, int stars, int mode = 0, int continues = 0, MemoryPreferences? prefs = null, bool video = true)
+    static GameHost Result(int score, int stars, PlayMode mode = PlayMode.Basic, int continues = 0, MemoryPreferences? prefs = null, bool video = true)
     {
         var host = GameTestHost.Create(prefs ?? new MemoryPreferences(), setup: h => GameContent.Register(h));
         host.SendEvents();
@@ -33,17 +33,17 @@ public class ResultTests
 
     [Theory]
     // mode, stars, four-fold offered, claimed by: "claim" or a video that completes or is skipped, coins after
-    [InlineData(0, 0, false, "", 0)]
-    [InlineData(0, 4, false, "claim", 40)]
-    [InlineData(2, 3, true, "claim", 60)]
-    [InlineData(0, 5, true, "video", 200)]
-    [InlineData(0, 5, true, "skipped", 0)]
-    [InlineData(1, 5, true, "skipped+claim", 50)]
-    public void The_bonus_is_stars_times_10_or_20_and_four_times_for_a_watched_video(int mode, int stars, bool fourFold, string how, int coins)
+    [InlineData(PlayMode.Basic, 0, false, "", 0)]
+    [InlineData(PlayMode.Basic, 4, false, "claim", 40)]
+    [InlineData(PlayMode.Tournament, 3, true, "claim", 60)]
+    [InlineData(PlayMode.Basic, 5, true, "video", 200)]
+    [InlineData(PlayMode.Basic, 5, true, "skipped", 0)]
+    [InlineData(PlayMode.Challenge, 5, true, "skipped+claim", 50)]
+    public void The_bonus_is_stars_times_10_or_20_and_four_times_for_a_watched_video(PlayMode mode, int stars, bool fourFold, string how, int coins)
     {
         using var host = Result(900, stars, mode);
         host.StepSeconds(2.8f); // count-up, new best, stars, coins and the buttons
-        Assert.Equal(stars * (mode == 2 ? 20 : 10), Screen.bonusCoins);
+        Assert.Equal(stars * (mode == PlayMode.Tournament ? 20 : 10), Screen.bonusCoins);
         Assert.Equal(stars > 0, host.Shown("Claim"));
         Assert.Equal(fourFold, host.Shown("ClaimVideo"));
         Assert.Equal(stars == 0, host.Shown("ResultHome") && host.Shown("ResultPlay"));
@@ -144,7 +144,7 @@ public class ResultTests
     [Fact]
     public void The_game_is_counted_and_reported_once_with_its_level_play_event()
     {
-        using var host = Result(2500, 2, mode: 2);
+        using var host = Result(2500, 2, mode: PlayMode.Tournament);
         Assert.Equal(1, GameData.CountPlay);
         var level = host.Services().RecordingAnalytics.TimedEvents.Single(e => e.Name == "level_play");
         Assert.Equal(("2", "1", "gameover_timeover", "2500"), (level["level_type"], level["level_no"], level["clear_result"], level["clear_point"]));

@@ -479,7 +479,7 @@ public sealed class GameController_Rings : BaseGameController
 
     public void GetStars(int getStars, Vector2 startPosition, int index)
     {
-        PlayManager.Instance?.commonUI?._GetStars?.GetItemStars(getStars, startPosition, index);
+        Economy.GetStars.Current?.GetItemStars(getStars, startPosition, index);
         credits.Add(this, CreditDelay, () => UpdateGetStars(getStars));
     }
 
@@ -523,7 +523,7 @@ public sealed class GameController_Rings : BaseGameController
         var position = currentRing.Position;
         credits.Add(this, CreditDelay, _UpdateGetCoins);
         SpawnEffect(CoinVfx, position);
-        PlayManager.Instance?.commonUI?._GetCoins_Game?.GetItemCoins_Game(50, position);
+        GetCoins_Game.Current?.GetItemCoins_Game(50, position);
     }
 
     public static void _UpdateGetCoins()
@@ -531,7 +531,7 @@ public sealed class GameController_Rings : BaseGameController
         UserProgress.Current.Coins += 1;
         if (Engine.Current?.IsQuitting == true)
             return;
-        var counter = PlayManager.Instance?.commonUI?._CoinGem;
+        var counter = CoinGem.Current;
         if (counter is { IsDestroyed: false })
             counter.SetCoin();
     }

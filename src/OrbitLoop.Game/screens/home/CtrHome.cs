@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
+using OrbitLoop.Game.Economy;
 using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Input;
@@ -44,7 +45,6 @@ public sealed class CtrHome : CtrBase, IBackHandler
     public GameObject? Red_Dot_DailyReward;
     public GameObject? Red_Dot_BonusSpin;
     public Image? faderTutorial;
-    public int indexBottomMenu;
     public GameObject?[] BottonMenuOn = new GameObject?[5];
     public GameObject? NoWifi_Window;
     public GameObject? NoGPGS_Window;
@@ -75,7 +75,7 @@ public sealed class CtrHome : CtrBase, IBackHandler
         var play = PlayManager.Instance;
         play?.SceneCheck();
         play?.commonUI?.ShowButtonSetting();
-        play?.commonUI?._CoinGem?.Show();
+        CoinGem.Current?.Show();
     }
 
     protected override void Start()
@@ -130,7 +130,7 @@ public sealed class CtrHome : CtrBase, IBackHandler
     /// <summary>The home data set-up: the nickname popup when there is no name, the ranking rows, the card.</summary>
     public void SetData()
     {
-        var counter = PlayManager.Instance?.commonUI?._CoinGem;
+        var counter = CoinGem.Current;
         counter?.SetCoin();
         counter?.SetGem();
         if (GameData.NickName.Length == 0)
@@ -191,7 +191,6 @@ public sealed class CtrHome : CtrBase, IBackHandler
 
     public void SetBottomMenu(int indexMenu)
     {
-        indexBottomMenu = indexMenu;
         ShowMenuHighlight(indexMenu);
         FillLabels();
         Manager?.LogEvent_click_home_menu_bottom(indexMenu);
@@ -234,8 +233,8 @@ public sealed class CtrHome : CtrBase, IBackHandler
         var manager = Manager;
         if (manager == null)
             return;
-        manager.size_field_old = 0;
-        manager.size_field = 0;
+        manager.size_field_old = PlayMode.Basic;
+        manager.size_field = PlayMode.Basic;
         StartStep();
         manager.LogEvent_click_home_play_mode();
         manager.gameStatus = GameManager.GameState.Home_Button_Play;
@@ -246,31 +245,31 @@ public sealed class CtrHome : CtrBase, IBackHandler
         var manager = Manager;
         if (manager == null)
             return;
-        manager.size_field = 0;
+        manager.size_field = PlayMode.Basic;
         manager.LogEvent_click_home_play_mode_menu();
         ClickPlay();
     }
 
-    public void ClickChallenge() => ModeRoute(1);
+    public void ClickChallenge() => ModeRoute(PlayMode.Challenge);
 
     public void ClickChallenge_GlideyMenu()
     {
         var manager = Manager;
         if (manager == null)
             return;
-        manager.size_field = 1;
+        manager.size_field = PlayMode.Challenge;
         manager.LogEvent_click_home_play_mode();
         ClickChallenge();
     }
 
-    public void ClickTournament() => ModeRoute(2);
+    public void ClickTournament() => ModeRoute(PlayMode.Tournament);
 
     public void ClickTournament_GlideyMenu()
     {
         var manager = Manager;
         if (manager == null)
             return;
-        manager.size_field = 2;
+        manager.size_field = PlayMode.Tournament;
         manager.LogEvent_click_home_play_mode();
         ClickTournament();
     }
@@ -280,7 +279,7 @@ public sealed class CtrHome : CtrBase, IBackHandler
         var manager = Manager;
         if (manager == null)
             return;
-        manager.size_field = 2;
+        manager.size_field = PlayMode.Tournament;
         ResetScores_Tournament();
         StartStep();
         manager.gameStatus = GameManager.GameState.Home_Button_Play;
@@ -290,13 +289,10 @@ public sealed class CtrHome : CtrBase, IBackHandler
     {
         Prefs.SetInt("score_round_1", 0);
         Prefs.Save();
-        var manager = Manager;
-        if (manager != null)
-            manager.roundTournament = 1;
     }
 
     /// <summary>The challenge and tournament buttons: the chosen mode, or the tutorial's basic game until the tutorial is done.</summary>
-    void ModeRoute(int mode)
+    void ModeRoute(PlayMode mode)
     {
         var manager = Manager;
         if (manager == null)
@@ -324,7 +320,7 @@ public sealed class CtrHome : CtrBase, IBackHandler
         var manager = Manager;
         if (manager == null)
             return;
-        manager.size_field = 0;
+        manager.size_field = PlayMode.Basic;
         manager.LogEvent_click_home_play_mode();
         manager.switchHomeSceneForLeaderboard = false;
         PlayManager.Instance?.LoadScene(Data.scene_play);
@@ -386,6 +382,7 @@ public sealed class CtrHome : CtrBase, IBackHandler
     public void Click_OtherGames() => OpenLink(GameServices.Current.Settings.DeveloperPage);
     public void Click_Facebook() => OpenLink(GameServices.Current.Settings.SocialPage);
     public void Click_Restore() => SoundManager.Instance?.PlayEffect(SoundList.sound_common_btn_in);
+    // buttons with no screen behind them in this game: they do nothing
     public void Click_Ball() { }
     public void Click_Shop() { }
 
@@ -511,7 +508,7 @@ public sealed class CtrHome : CtrBase, IBackHandler
         if (home == null)
             return;
         home.Transform.KillTweens();
-        var counter = PlayManager.Instance?.commonUI?._CoinGem;
+        var counter = CoinGem.Current;
         if (value)
         {
             home.Transform.ScaleTo(1f, 0.2f).SetEase(Ease.InOutCubic);
@@ -567,7 +564,7 @@ public sealed class CtrHome : CtrBase, IBackHandler
     {
         var manager = Manager;
         if (manager != null)
-            manager.size_field = 2;
+            manager.size_field = PlayMode.Tournament;
         if (GameData.NickName.Length == 0)
             GameData.NickName = GuestName;
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using OrbitLoop.Game.Core;
+using OrbitLoop.Game.Economy;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Audio;
 using OrbitLoop.Platform.Objects;
@@ -76,7 +77,7 @@ public sealed class CtrGame : CtrBase
 
     IEnumerator Begin()
     {
-        PlayManager.Instance?.commonUI?._CoinGem?.Show();
+        CoinGem.Current?.Show();
         yield return Wait.Seconds(StartDelay);
         isStart = true;
         isLock = false;

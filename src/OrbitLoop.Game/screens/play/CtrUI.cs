@@ -43,10 +43,6 @@ public sealed class CtrUI : CtrBase, IBackHandler
     public ComboEffectText? _ComboEffectText;
     public bool isLucky;
     public Camera? mainCamera;
-    public int width;
-    public int heigh;
-    public float screenRatio;
-    public bool isScoreAnim;
 
     readonly PendingCredits credits = new();
 
@@ -170,7 +166,7 @@ public sealed class CtrUI : CtrBase, IBackHandler
     public void ClosePopupMadeNumbers()
     {
         popupMadeNumbers?.SetActive(false);
-        PlayManager.Instance?.commonUI?._GetCoins_Game?.GetItemCoins_Game(500, System.Numerics.Vector2.Zero);
+        GetCoins_Game.Current?.GetItemCoins_Game(500, System.Numerics.Vector2.Zero);
         ResetBoosterButtons();
     }
 
@@ -254,6 +250,7 @@ public sealed class CtrUI : CtrBase, IBackHandler
             play.score += num;
     }
 
+    // a turn-and-ball game's counters, which this board has not: they do nothing
     public void SetTurn(int num) { }
     public void SetBallCount(int ballCount) { }
     public void SetReturnBallButton(bool value) { }

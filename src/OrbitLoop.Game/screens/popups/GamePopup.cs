@@ -91,6 +91,8 @@ public class GamePopup : Component
         Hide();
     }
 
+    // a level game's doors: this game has no levels, so they close the popup or do nothing
+
     /// <summary>Hides the popup; the scene is not used and nothing is loaded.</summary>
     public void OpenScene(string scene) => Hide();
 

@@ -23,6 +23,12 @@ public sealed class GamePopupManager : Component, IBackHandler
 
     public const float DimAlpha = 0.4f;
 
+    /// <summary>What a door answers when this version has no screen behind it.</summary>
+    public const string MissingScreenToast = "Coming soon!";
+
+    // a play mode past the three of this game would keep its booster buttons when the last popup closes
+    const PlayMode KeepsBoosterButtons = (PlayMode)3;
+
     static GamePopupManager? instance;
 
     /// <summary>The manager of the running scene (null where the scene has none).</summary>
@@ -58,9 +64,6 @@ public sealed class GamePopupManager : Component, IBackHandler
     /// <summary>When set, no dimmer fade of any kind runs.</summary>
     public bool noFade;
 
-    /// <summary>Kept with the scene data; nothing reads it.</summary>
-    public bool halfFade;
-
     public Image? fader;
     public RectTransform? unmask;
     public string lastPopup = "";
@@ -79,14 +82,9 @@ public sealed class GamePopupManager : Component, IBackHandler
     public IReadOnlyList<GamePopup> OpenPopups => open;
 
     /// <summary>The topmost open popup that is on screen (a popup switched off by its own close is passed over).</summary>
-    /// <summary>What a door answers when this version has no screen behind it.</summary>
-    public const string MissingScreenToast = "Coming soon!";
-
     public GamePopup? Top => open.LastOrDefault(p => p.IsAlive && p.GameObject.ActiveInHierarchy);
 
     public int BackPriority => BackKeyOrder.Popup;
-
-    public static IEnumerable<string> FieldNames => PopupFields.Select(f => f.Name);
 
     protected override void Awake()
     {
@@ -211,7 +209,7 @@ public sealed class GamePopupManager : Component, IBackHandler
             var board = RingBoard.Current;
             if (board != null)
             {
-                if (GameManager.Instance?.size_field != 3)
+                if (GameManager.Instance?.size_field != KeepsBoosterButtons)
                     board.ResetBoosterButtons();
                 board.IsPopup = false;
             }
@@ -226,7 +224,7 @@ public sealed class GamePopupManager : Component, IBackHandler
 
     void OnShowPopup(string popupname) => lastPopup = popupname;
 
-    /// <summary>Never subscribed; kept for the scene data.</summary>
+    /// <summary>Does nothing: the manager remembers only the last popup shown.</summary>
     public void OnHidePopup(string popupname) { }
 
     public bool OnBack()

@@ -27,20 +27,11 @@ public class PopupBase : Component, IBackHandler
 
     public void Open()
     {
-        var play = PlayManager.Instance;
-        if (play != null)
-            play.isPopupOn = true;
         canvasGroup?.FadeTo(1f, 0.15f).SetEase(Ease.OutCubic).SetUpdate(true);
         popup?.ScaleTo(1f, 0.15f).SetEase(Ease.OutCubic).SetUpdate(true);
     }
 
-    public virtual void Close()
-    {
-        var play = PlayManager.Instance;
-        if (play != null)
-            play.isPopupOn = false;
-        Close_Popup();
-    }
+    public virtual void Close() => Close_Popup();
 
     public virtual void Close_Popup()
     {

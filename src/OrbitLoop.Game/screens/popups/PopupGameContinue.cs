@@ -2,7 +2,9 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using OrbitLoop.Game.Board.Rings;
+using OrbitLoop.Game.Content;
 using OrbitLoop.Game.Core;
+using OrbitLoop.Game.Economy;
 using OrbitLoop.Game.Screens.Play;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Objects;
@@ -15,17 +17,17 @@ namespace OrbitLoop.Game.Screens.Popups;
 
 /// <summary>
 /// The offer after a full board: the score counts up, one continue is sold for coins at a rising price
-/// or for a rewarded video watched to the end, and "No thanks" leads to the result. After the fourth
-/// continue the end panel shows instead; in tournament mode the tournament panel keeps the score and
-/// its OK leads home. Every button acts once per opening; the back key is ignored.
+/// or for a rewarded video watched to the end, and "No thanks" leads to the result. After the last
+/// continue (<see cref="maxContinues"/>) the end panel shows instead; in tournament mode the tournament
+/// panel keeps the score and its OK leads home. Every button acts once per opening; the back key is
+/// ignored.
 /// </summary>
 public sealed class PopupGameContinue : GamePopup
 {
     public const string Placement = "game_continue";
-    public const int MaxContinues = 4;
 
     public static readonly Color PriceOk = Color.White;
-    public static readonly Color PriceShort = Color.Hex("#FF5A5F");
+    public static readonly Color PriceShort = Palette.Danger;
 
     public Label? textScore;
     public Label? textScore_outline;
@@ -36,21 +38,23 @@ public sealed class PopupGameContinue : GamePopup
     public GameObject? popupBg_End;
     public GameObject? popupBg_Tournament;
     public GameObject? iconAds;
-    public Label? textBest;
     public Label? textTurn;
     public GameObject? buttonContinueCoins;
     public GameObject? buttonContinueAds;
     public Label? textCoinsForContinue;
 
+    /// <summary>The coins of the first continues of a game, in order; every later one costs <see cref="lastContinuePrice"/>.</summary>
+    public int[] continuePrices = [200, 300, 400, 500, 600];
+    public int lastContinuePrice = 700;
+
+    /// <summary>Continues a game may take; from then on the offer shows its end panel.</summary>
+    public int maxContinues = 4;
+
     int coinsForContinue;
     bool switchRewardAds_Continue;
-    bool isClick;
     bool acted;
 
     public int CoinsForContinue => coinsForContinue;
-
-    /// <summary>Set when a continue button was pressed, cleared when its video ended.</summary>
-    public bool IsClick => isClick;
 
     /// <summary>True once a continue, "No thanks" or OK has been taken: the popup's buttons are spent.</summary>
     public bool Acted => acted;
@@ -59,10 +63,11 @@ public sealed class PopupGameContinue : GamePopup
 
     static int ContinueNo => Manager?.continue_no ?? 0;
 
-    static bool Tournament => Manager?.size_field == 2;
+    static bool Tournament => Manager?.size_field == PlayMode.Tournament;
 
-    /// <summary>The price of the next continue: 200, 300, 400, 500, 600, then 700.</summary>
-    public static int Price(int continueNo) => continueNo is >= 0 and <= 4 ? 200 + continueNo * 100 : 700;
+    /// <summary>The price of the continue after <paramref name="continueNo"/> continues.</summary>
+    public int Price(int continueNo) =>
+        continueNo >= 0 && continueNo < continuePrices.Length ? continuePrices[continueNo] : lastContinuePrice;
 
     protected override void Awake()
     {
@@ -100,7 +105,7 @@ public sealed class PopupGameContinue : GamePopup
 
     void ShowContinueOrEnd()
     {
-        bool end = ContinueNo >= MaxContinues;
+        bool end = ContinueNo >= maxContinues;
         popupBg_Continue?.SetActive(!end);
         popupBg_End?.SetActive(end);
     }
@@ -254,7 +259,7 @@ public sealed class PopupGameContinue : GamePopup
         }
         acted = true;
         progress.Coins -= coinsForContinue;
-        PlayManager.Instance?.commonUI?._CoinGem?.SetCoin();
+        CoinGem.Current?.SetCoin();
         StopTweens();
         var manager = Manager;
         if (manager != null)
@@ -276,14 +281,12 @@ public sealed class PopupGameContinue : GamePopup
         if (!ads.RewardedAvailable)
         {
             iconAds?.SetActive(false);
-            isClick = true;
             return;
         }
         buttonContinueAds?.SetActive(false);
         buttonContinueAds?.SetActive(true);
         iconAds?.SetActive(true);
         switchRewardAds_Continue = true;
-        isClick = true;
         ads.ShowRewarded(Placement, CompleteMethod);
         Manager?.Record_Timed_ad_rewarded_shown(Placement);
     }
@@ -296,7 +299,6 @@ public sealed class PopupGameContinue : GamePopup
         if (!completed)
         {
             switchRewardAds_Continue = false;
-            isClick = false;
             buttonContinueAds?.SetActive(false);
             buttonContinueAds?.SetActive(true);
             return;
@@ -305,7 +307,6 @@ public sealed class PopupGameContinue : GamePopup
         if (acted || board == null)
             return;
         acted = true;
-        isClick = false;
         StopTweens();
         var manager = Manager;
         if (manager != null)
@@ -365,7 +366,7 @@ public sealed class PopupGameContinue : GamePopup
         StopTweens();
         var manager = Manager;
         if (manager != null)
-            manager.size_field = 2;
+            manager.size_field = PlayMode.Tournament;
         PlayManager.Instance?.LoadScene(Data.scene_home);
     }
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using OrbitLoop.Game.Board;
 using OrbitLoop.Game.Core;
+using OrbitLoop.Game.Economy;
 using OrbitLoop.Game.Screens.Home;
 using OrbitLoop.Game.Screens.Play;
 using OrbitLoop.Platform.Objects;
@@ -27,9 +28,6 @@ public sealed class PopupGamePause : GamePopup
     public GameObject? StarBoosterRight;
 
     bool leaving;
-
-    /// <summary>True once the way home has started.</summary>
-    public bool Leaving => leaving;
 
     public static bool BoostersOnRight => Prefs.HasKey(KeyRightBoosters) && Prefs.GetInt(KeyRightBoosters, 0) == 1;
 
@@ -140,7 +138,7 @@ public sealed class PopupGamePause : GamePopup
         if (content != null)
             content.Transform.LocalScale = Vector2.Zero;
         GamePopupManager.Instance?.FadeOut_GameClose();
-        PlayManager.Instance?.commonUI?._CoinGem?.HideDelay();
+        CoinGem.Current?.HideDelay();
         yield return Wait.Realtime(HomeDelay);
         PlayManager.Instance?.LoadScene(Data.scene_home);
     }

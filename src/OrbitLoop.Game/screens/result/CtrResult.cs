@@ -4,6 +4,7 @@ using System.Numerics;
 using OrbitLoop.Game.Board;
 using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
+using OrbitLoop.Game.Economy;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Input;
 using OrbitLoop.Platform.Objects;
@@ -48,11 +49,17 @@ public sealed class CtrResult : Component, IBackHandler
     public int stars;
     public int bonusCoins;
     public bool sliderAnim;
-    public bool isExpAnimation;
     public CanvasGroup? levelupText;
     public Image? slideExpBar;
     public Label? textLv;
     public bool isShow;
+
+    /// <summary>Bonus coins a star earns, and in the tournament.</summary>
+    public int starBonus = 10;
+    public int starBonusTournament = 20;
+
+    /// <summary>The four-fold video is offered once four times the bonus reaches this.</summary>
+    public int fourFoldMinimum = 200;
 
     bool leaving;
     bool buttonsShown;
@@ -61,13 +68,13 @@ public sealed class CtrResult : Component, IBackHandler
 
     static GameManager? Manager => GameManager.Instance;
 
-    int Mode => Manager?.size_field ?? 0;
+    PlayMode Mode => Manager?.size_field ?? PlayMode.Basic;
 
     /// <summary>The advertisement placement of the play mode.</summary>
-    public static string Placement(int mode) => mode switch
+    public static string Placement(PlayMode mode) => mode switch
     {
-        1 => "result_scene_goal",
-        2 => "result_scene_timeattack",
+        PlayMode.Challenge => "result_scene_goal",
+        PlayMode.Tournament => "result_scene_timeattack",
         _ => "result_scene_basic",
     };
 
@@ -131,7 +138,7 @@ public sealed class CtrResult : Component, IBackHandler
             LevelPlayEvents(manager);
             Interstitial(manager);
         }
-        bonusCoins = stars * (Mode == 2 ? 20 : 10);
+        bonusCoins = stars * (Mode == PlayMode.Tournament ? starBonusTournament : starBonus);
         if (textBonusCoin != null)
             textBonusCoin.Text = Utility.ChangeThousandsSeparator(bonusCoins);
         EndSkinTrial();
@@ -147,8 +154,8 @@ public sealed class CtrResult : Component, IBackHandler
 
     void Layout()
     {
-        int mode = Mode;
-        bool challenge = mode == 1, tournament = mode == 2;
+        var mode = Mode;
+        bool challenge = mode == PlayMode.Challenge, tournament = mode == PlayMode.Tournament;
         Background_Normal?.SetActive(!challenge);
         Background_Tournament?.SetActive(tournament);
         Background_Challenge?.SetActive(challenge);
@@ -161,10 +168,10 @@ public sealed class CtrResult : Component, IBackHandler
 
     void LevelPlayEvents(GameManager manager)
     {
-        int mode = Mode;
-        int levelType = mode is 0 or 1 or 2 ? mode : 0;
+        var mode = Mode;
+        int levelType = Enum.IsDefined(mode) ? (int)mode : 0;
         int count = GameData.CountPlay;
-        var clearResult = mode == 2 && Prefs.GetInt("timerSec", 0) == 0 ? "gameover_timeover" : "gameover_blockfull";
+        var clearResult = mode == PlayMode.Tournament && Prefs.GetInt("timerSec", 0) == 0 ? "gameover_timeover" : "gameover_blockfull";
         manager.Record_Timed_level_play(levelType, count, manager.playtime, clearResult, manager.maxNumberFilledBlocks,
             PlayManager.Instance?.score ?? 0, manager.continue_no, manager.skin_theme);
         manager.LogEvent_Event_level_play(count);
@@ -271,7 +278,7 @@ public sealed class CtrResult : Component, IBackHandler
         isShow = false;
     }
 
-    bool FourFoldOffered => bonusCoins * 4 >= 200 && GameServices.Current.Ads.RewardedAvailable;
+    bool FourFoldOffered => bonusCoins * 4 >= fourFoldMinimum && GameServices.Current.Ads.RewardedAvailable;
 
     /// <summary>Counts a label from one number to another over 0.5 s with group separators.</summary>
     IEnumerator CountUp(Label? label, int from, int to, Action<int> set)
@@ -341,10 +348,9 @@ public sealed class CtrResult : Component, IBackHandler
     /// <summary>The counter comes out and the coins fly into it from the bonus.</summary>
     void FlyCoins(int amount)
     {
-        var overlay = PlayManager.Instance?.commonUI;
-        overlay?._CoinGem?.Show();
+        CoinGem.Current?.Show();
         var from = coinObject?.Transform.Position ?? Transform.Position;
-        overlay?._GetItem?.GetCoin(amount, from);
+        GetItem.Current?.GetCoin(amount, from);
     }
 
     IEnumerator ButtonRoutine()
@@ -406,7 +412,6 @@ public sealed class CtrResult : Component, IBackHandler
         if (sliderAnim || slideExpBar == null)
             return;
         sliderAnim = true;
-        isExpAnimation = true;
         var bar = slideExpBar;
         float exp = GameData.PlayerExp, max = GameData.PlayerMaxExp;
         if (exp + addexp < max)
@@ -415,7 +420,6 @@ public sealed class CtrResult : Component, IBackHandler
                 .OnComplete(() =>
                 {
                     sliderAnim = false;
-                    isExpAnimation = false;
                     bar.KillTweens();
                 });
             GameData.PlayerExp = exp + addexp;
@@ -428,8 +432,6 @@ public sealed class CtrResult : Component, IBackHandler
                 float excess = exp + addexp - max;
                 if (excess != 0f)
                     GetExp(excess);
-                else
-                    isExpAnimation = false;
             });
     }
 
