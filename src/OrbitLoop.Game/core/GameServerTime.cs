@@ -14,7 +14,8 @@ public sealed class GameServerTime : Component
 {
     public delegate void DateReceived();
 
-    public static GameServerTime? THIS;
+    /// <summary>The clock of the running scene: the first one that woke in it.</summary>
+    public static GameServerTime? THIS => Engine.Current?.Scene.Find<GameServerTime>();
 
     /// <summary>Raised once per successful fetch.</summary>
     public static event DateReceived? OnDateReceived;
@@ -27,9 +28,11 @@ public sealed class GameServerTime : Component
     protected override void Awake()
     {
         InternetConnection = false;
-        if (THIS == null || THIS.IsDestroyed || THIS.GameObject.Engine != GameObject.Engine)
-            THIS = this;
-        else if (THIS != this)
+        var scene = GameObject.Engine.Scene;
+        var first = scene.Find<GameServerTime>();
+        if (first == null)
+            scene.Register(this);
+        else if (first != this)
         {
             GameObject.Destroy(GameObject);
             return;
@@ -40,12 +43,6 @@ public sealed class GameServerTime : Component
     protected override void OnEnable() => CheckInternetConnection();
 
     protected override void Update() => serverTime = serverTime.AddSeconds(Time.DeltaTime);
-
-    protected override void OnDestroy()
-    {
-        if (THIS == this)
-            THIS = null;
-    }
 
     /// <summary>Fetches the date again.</summary>
     public void GetServerTime() => StartRoutine(FetchDate());

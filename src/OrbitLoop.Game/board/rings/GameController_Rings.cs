@@ -29,8 +29,6 @@ public sealed class GameController_Rings : BaseGameController
 
     static readonly int[] FullBoardPiece = [RingsController.emptyColor, RingsController.emptyColor, 1];
 
-    static GameController_Rings? stored;
-
     public Template? emptyBrickPrefab;
     public Template? nextRingPrefab;
     public RectTransform? lineParent;
@@ -59,16 +57,8 @@ public sealed class GameController_Rings : BaseGameController
     bool built;
     readonly PendingCredits credits = new();
 
-    /// <summary>The scene's ring board, found on first use.</summary>
-    public static GameController_Rings? instance
-    {
-        get
-        {
-            if (stored == null || stored.IsDestroyed || stored.GameObject.Engine != Engine.Current)
-                stored = Engine.Current?.FindObjectOfType<GameController_Rings>();
-            return stored;
-        }
-    }
+    /// <summary>The scene's ring board, as its template registered it.</summary>
+    public static GameController_Rings? instance => Engine.Current?.Scene.Find<GameController_Rings>();
 
     public GameStateRings GameState => gameState;
     public NextRingController? NextRing => nextRing;
@@ -98,7 +88,6 @@ public sealed class GameController_Rings : BaseGameController
 
     protected override void Start()
     {
-        stored = this;
         if (bricksCount.X != bricksCount.Y || bricksCount.X < 1)
         {
             Refuse($"the board of {bricksCount.X} × {bricksCount.Y} cells is not square");
@@ -882,7 +871,5 @@ public sealed class GameController_Rings : BaseGameController
     protected override void OnDestroy()
     {
         credits.PayAll();
-        if (stored == this)
-            stored = null;
     }
 }

@@ -52,7 +52,7 @@ public sealed class CtrHome : CtrBase, IBackHandler
     Action<int>? menuHook;
 
     /// <summary>The live home controller, when the home scene runs.</summary>
-    public static CtrHome? Current => currentBase is CtrHome { IsAlive: true } home ? home : null;
+    public static CtrHome? Current => Engine.Current?.Scene.Find<CtrHome>();
 
     public int BackPriority => BackKeyOrder.Scene;
 

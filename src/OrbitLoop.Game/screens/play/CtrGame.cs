@@ -15,8 +15,6 @@ public sealed class CtrGame : CtrBase
 {
     public const float StartDelay = 0.5f;
 
-    static CtrGame? stored;
-
     public bool isStart;
     public bool isGameOver;
     public int turnScore;
@@ -29,16 +27,8 @@ public sealed class CtrGame : CtrBase
     public int shotSoundCount;
     public bool isLock;
 
-    /// <summary>The scene's controller, found once and again after a scene change.</summary>
-    public static CtrGame? instance
-    {
-        get
-        {
-            if (stored == null || stored.IsDestroyed || stored.GameObject.Engine != Engine.Current)
-                stored = Engine.Current?.FindObjectOfType<CtrGame>();
-            return stored;
-        }
-    }
+    /// <summary>The play scene's controller, as its builder registered it.</summary>
+    public static CtrGame? instance => Engine.Current?.Scene.Find<CtrGame>();
 
     public bool IsLock
     {

@@ -21,8 +21,6 @@ public sealed class CtrUI : CtrBase, IBackHandler
     public const float CommentDelay = 1.01f;
     public const float CommentTime = 1f;
 
-    static CtrUI? stored;
-
     public GameObject? Popup_Complete_Tutorial_1;
     public GameObject? Popup_Complete_Tutorial_2;
     public GameObject? popupBooster_1;
@@ -50,15 +48,8 @@ public sealed class CtrUI : CtrBase, IBackHandler
 
     readonly PendingCredits credits = new();
 
-    public static CtrUI? instance
-    {
-        get
-        {
-            if (stored == null || stored.IsDestroyed || stored.GameObject.Engine != Engine.Current)
-                stored = Engine.Current?.FindObjectOfType<CtrUI>();
-            return stored;
-        }
-    }
+    /// <summary>The play scene's controller, as its builder registered it.</summary>
+    public static CtrUI? instance => Engine.Current?.Scene.Find<CtrUI>();
 
     protected override bool RegistersAsCurrent => false;
 

@@ -23,10 +23,8 @@ public sealed class GamePopupManager : Component, IBackHandler
 
     public const float DimAlpha = 0.4f;
 
-    static GamePopupManager? instance;
-
     /// <summary>The manager of the running scene (null where the scene has none).</summary>
-    public static GamePopupManager? Instance => instance is { IsAlive: true } ? instance : null;
+    public static GamePopupManager? Instance => Engine.Current?.Scene.Find<GamePopupManager>();
 
     public Template? popup_win;
     public Template? popup_coins_shop;
@@ -90,7 +88,6 @@ public sealed class GamePopupManager : Component, IBackHandler
 
     protected override void Awake()
     {
-        instance = this;
         var resources = GameObject.Engine.Resources;
         foreach (var field in PopupFields)
             if (field.GetValue(this) == null && resources.Contains(ResourcePrefix + field.Name))
