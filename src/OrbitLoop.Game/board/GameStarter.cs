@@ -34,7 +34,7 @@ public sealed class GameStarter : Component, IBackHandler
     public readonly List<BoosterButton> boosters = new();
 
     /// <summary>Opens the purchase panel of a booster (bound by the shop screens).</summary>
-    public static Action<BoosterPreset>? ShowPurchasePanel { get; set; }
+    public Action<BoosterPreset>? ShowPurchasePanel { get; set; }
 
     BoostersController? followed;
     bool locked;

@@ -8,17 +8,13 @@ namespace OrbitLoop.Game.Core;
 
 /// <summary>
 /// The scene's server clock: the date of the configured web endpoint's "date" header, in UTC, advanced
-/// by scaled frame time, so the player cannot move the daily periods with the device clock.
+/// by scaled frame time, so the player cannot move the daily periods with the device clock. Each successful
+/// fetch raises <see cref="GameSignals.DateReceived"/>.
 /// </summary>
 public sealed class GameServerTime : Component
 {
-    public delegate void DateReceived();
-
     /// <summary>The clock of the running scene: the first one that woke in it.</summary>
     public static GameServerTime? THIS => Engine.Current?.Scene.Find<GameServerTime>();
-
-    /// <summary>Raised once per successful fetch.</summary>
-    public static event DateReceived? OnDateReceived;
 
     public DateTime serverTime = DateTime.SpecifyKind(DateTime.MinValue, DateTimeKind.Utc);
     public bool dateReceived;
@@ -78,7 +74,7 @@ public sealed class GameServerTime : Component
             serverTime = services.Clock.UtcNow;
         yield return null;
         dateReceived = true;
-        OnDateReceived?.Invoke();
+        GameSignals.Of(GameObject.Engine).RaiseDateReceived();
     }
 
     IEnumerator Probe()

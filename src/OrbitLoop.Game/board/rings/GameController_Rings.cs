@@ -587,7 +587,7 @@ public sealed class GameController_Rings : BaseGameController
                 return;
         gameState.isGameOver = true;
         UserProgress.Current.SaveGameState(Name);
-        CommonUI.ShowPopup?.Invoke("popup_gameContinue");
+        GameSignals.Current.ShowPopup?.Invoke("popup_gameContinue");
         OnGameOver();
     }
 
@@ -845,7 +845,7 @@ public sealed class GameController_Rings : BaseGameController
 
     // ---- what the screens call ----
 
-    public void PressOnPauseButton() => CommonUI.ShowPopup?.Invoke("popup_gamePause");
+    public void PressOnPauseButton() => GameSignals.Current.ShowPopup?.Invoke("popup_gamePause");
 
     public static int GetTapInput_AI_0() => 0;
 

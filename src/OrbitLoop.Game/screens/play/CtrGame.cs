@@ -84,7 +84,7 @@ public sealed class CtrGame : CtrBase
             return;
         isContinue = true;
         SoundManager.Instance?.ResumeBGM();
-        CommonUI.HidePopup?.Invoke("popup_gameContinue");
+        GameSignals.Current.HidePopup?.Invoke("popup_gameContinue");
     }
 
     public void GameOver()
@@ -96,7 +96,7 @@ public sealed class CtrGame : CtrBase
             play.stars = turnCount;
         SoundManager.Instance?.PauseBGM();
         if (!isContinue)
-            CommonUI.ShowPopup?.Invoke("popup_gameContinue");
+            GameSignals.Current.ShowPopup?.Invoke("popup_gameContinue");
         else
             play?.LoadScene(Data.scene_result);
     }

@@ -81,7 +81,7 @@ public sealed class CtrUI : CtrBase, IBackHandler
     /// <summary>Escape is the phone's back key: with nothing above the board it opens the pause popup.</summary>
     public bool OnBack()
     {
-        CommonUI.ShowPopup?.Invoke("popup_gamePause");
+        GameSignals.Current.ShowPopup?.Invoke("popup_gamePause");
         return true;
     }
 

@@ -73,6 +73,12 @@ public sealed class GamePopupManager : Component, IBackHandler
     Action<string>? showHook;
     Action<string>? hideHook;
 
+    /// <summary>Raised after a popup is shown, with its name.</summary>
+    public event Action<string>? PopupShown;
+
+    /// <summary>Raised when a popup starts to hide, with its name.</summary>
+    public event Action<string>? PopupHidden;
+
     /// <summary>The popups shown and not yet hiding, bottom first.</summary>
     public IReadOnlyList<GamePopup> OpenPopups => open;
 
@@ -96,22 +102,24 @@ public sealed class GamePopupManager : Component, IBackHandler
 
     protected override void OnEnable()
     {
-        GamePopup.OnShowPopup += OnShowPopup;
+        PopupShown += OnShowPopup;
         showHook ??= Show;
         hideHook ??= Hide;
-        CommonUI.ShowPopup = showHook;
-        CommonUI.HidePopup = hideHook;
+        var signals = GameSignals.Of(GameObject.Engine);
+        signals.ShowPopup = showHook;
+        signals.HidePopup = hideHook;
         GameObject.Engine.BackKey.Register(this);
     }
 
     protected override void OnDisable()
     {
         fader?.KillTweens();
-        GamePopup.OnShowPopup -= OnShowPopup;
-        if (CommonUI.ShowPopup == showHook)
-            CommonUI.ShowPopup = null;
-        if (CommonUI.HidePopup == hideHook)
-            CommonUI.HidePopup = null;
+        PopupShown -= OnShowPopup;
+        var signals = GameSignals.Of(GameObject.Engine);
+        if (signals.ShowPopup == showHook)
+            signals.ShowPopup = null;
+        if (signals.HidePopup == hideHook)
+            signals.HidePopup = null;
         GameObject.Engine.BackKey.Unregister(this);
     }
 
@@ -166,7 +174,7 @@ public sealed class GamePopupManager : Component, IBackHandler
         open.Add(popup);
         popup.GameObject.SetAsLastSibling();
         popup.PlayOpen();
-        GamePopup.RaiseShown(popup.Name);
+        PopupShown?.Invoke(popup.Name);
 
         var play = PlayManager.Instance;
         play?.SceneCheck();
@@ -198,6 +206,8 @@ public sealed class GamePopupManager : Component, IBackHandler
     public bool IsAnyPopupOpen() => open.Count > 0;
 
     internal void Forget(GamePopup popup) => open.Remove(popup);
+
+    internal void RaiseHidden(string popupName) => PopupHidden?.Invoke(popupName);
 
     /// <summary>After a popup started to hide: the play scene's board and the dimmer follow what stays open.</summary>
     internal void AfterHide(GamePopup popup)
