@@ -1,7 +1,6 @@
 using System.Numerics;
 using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
-using OrbitLoop.Game.Screens;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Input;
 using OrbitLoop.Platform.Objects;
