@@ -98,7 +98,7 @@ public sealed class BoosterButton : Component
             Select(preset, true);
         }
         else
-            CommonUI.ShowPopup?.Invoke("popup_coins_shop");
+            GameSignals.Current.ShowPopup?.Invoke("popup_coins_shop");
     }
 
     public void Highlight() => GameObject.GetOrAddComponent<SortingOrderApplyer>().SetSortingOrder(highlightSortingOrder);

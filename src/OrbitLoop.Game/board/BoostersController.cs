@@ -9,9 +9,6 @@ namespace OrbitLoop.Game.Board;
 /// </summary>
 public sealed class BoostersController
 {
-    static BoostersController? instance;
-    static Engine? owner;
-
     public BoosterPreset? currentBooster;
     public string currentGameId = "";
 
@@ -25,19 +22,7 @@ public sealed class BoostersController
         progress.ProgressUpdate += () => currentGameId = UserProgress.Current.currentGameId;
     }
 
-    public static BoostersController Instance
-    {
-        get
-        {
-            var engine = Engine.Current;
-            if (instance == null || owner != engine)
-            {
-                owner = engine;
-                instance = new BoostersController();
-            }
-            return instance;
-        }
-    }
+    public static BoostersController Instance => Engine.Running.Run.GetOrAdd(static () => new BoostersController());
 
     public BoosterPreset? CurrentBooster
     {

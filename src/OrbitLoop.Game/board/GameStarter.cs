@@ -1,7 +1,6 @@
 using System.Numerics;
 using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
-using OrbitLoop.Game.Screens;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Input;
 using OrbitLoop.Platform.Objects;
@@ -21,8 +20,6 @@ public sealed class GameStarter : Component, IBackHandler
     public const string MiddleField = "Middle";
     public const string SmallField = "Small";
 
-    static GameStarter? stored;
-
     public GamePreset[] gamePresets = [];
     public Template? boosterPrefab;
     public RectTransform? boostersParent;
@@ -36,26 +33,18 @@ public sealed class GameStarter : Component, IBackHandler
     public readonly List<BoosterButton> boosters = new();
 
     /// <summary>Opens the purchase panel of a booster (bound by the shop screens).</summary>
-    public static Action<BoosterPreset>? ShowPurchasePanel { get; set; }
+    public Action<BoosterPreset>? ShowPurchasePanel { get; set; }
 
     BoostersController? followed;
     bool locked;
 
-    public static GameStarter? instance
-    {
-        get
-        {
-            if (stored == null || stored.IsDestroyed || stored.GameObject.Engine != Engine.Current)
-                stored = Engine.Current?.FindObjectOfType<GameStarter>();
-            return stored;
-        }
-    }
+    /// <summary>The starter of the running scene.</summary>
+    public static GameStarter? instance => Engine.Current?.Scene.Find<GameStarter>();
 
     public GamePreset? CurrentPreset => currentGameIndex >= 0 && currentGameIndex < gamePresets.Length ? gamePresets[currentGameIndex] : null;
 
     protected override void Awake()
     {
-        stored = this;
         var saved = UserProgress.Current.currentGameId;
         currentGameIndex = Math.Max(0, Array.FindIndex(gamePresets, p => p.name == saved));
         UpdateCurrentGame();
@@ -96,8 +85,6 @@ public sealed class GameStarter : Component, IBackHandler
             followed.BoosterProceeded -= OnBoosterProceeded;
             followed.BoosterPurchased -= OnBoosterPurchased;
         }
-        if (stored == this)
-            stored = null;
     }
 
     public void UpdateCurrentGame()

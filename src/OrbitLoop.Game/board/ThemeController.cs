@@ -12,9 +12,6 @@ public sealed class ThemeController
 {
     public const string CollectionPath = "Themes/ThemesCollection";
 
-    static ThemeController? instance;
-    static Engine? owner;
-
     public ThemePreset[] themes = [];
     public ThemePreset? currentTheme;
     public string currentGameId = "";
@@ -28,21 +25,7 @@ public sealed class ThemeController
         UserProgress.Current.ProgressUpdate += OnProgressUpdate;
     }
 
-    public static ThemeController Instance
-    {
-        get
-        {
-            var engine = Engine.Current;
-            if (instance == null || owner != engine)
-            {
-                // a new run (tests start many) starts from its own progress record
-                owner = engine;
-                instance = null;
-                instance = new ThemeController();
-            }
-            return instance;
-        }
-    }
+    public static ThemeController Instance => Engine.Running.Run.GetOrAdd(static () => new ThemeController());
 
     void OnProgressUpdate()
     {

@@ -32,15 +32,6 @@ public sealed class CommonUI : Component
     Routine? toastRoutine;
     Tween? spin;
 
-    /// <summary>Opens a popup of the scene's popup manager by its field name (set by the popup framework).</summary>
-    public static Action<string>? ShowPopup { get; set; }
-
-    /// <summary>Closes a popup of the scene's popup manager by its field name (set by the popup framework).</summary>
-    public static Action<string>? HidePopup { get; set; }
-
-    /// <summary>Switches the home screen's bottom menu to an entry (set by the home screen).</summary>
-    public static Action<int>? SelectHomeMenu { get; set; }
-
     protected override void Awake()
     {
         var play = PlayManager.Instance;
@@ -160,17 +151,18 @@ public sealed class CommonUI : Component
         var play = PlayManager.Instance;
         bool home = play != null && play.GetSceneName() == Data.scene_home;
         int abHome = GameManager.Instance?.abtest_home_ui ?? 0;
+        var signals = GameSignals.Current;
         if (!home || abHome == 0)
-            ShowPopup?.Invoke("popup_coins_shop");
+            signals.ShowPopup?.Invoke("popup_coins_shop");
         else if (abHome == 1)
-            SelectHomeMenu?.Invoke(1);
+            signals.SelectHomeMenu?.Invoke(1);
     }
 
     /// <summary>The settings button: the pause popup in the play scene, the settings popup elsewhere.</summary>
     public void Click_PopupSetting()
     {
         var play = PlayManager.Instance;
-        ShowPopup?.Invoke(play != null && play.GetSceneName() == Data.scene_play ? "popup_gamePause" : "popup_setting");
+        GameSignals.Current.ShowPopup?.Invoke(play != null && play.GetSceneName() == Data.scene_play ? "popup_gamePause" : "popup_setting");
     }
 
     public void ShowButtonSetting() => ButtonSetting?.SetActive(true);

@@ -16,9 +16,6 @@ public static class GameData
     /// <summary>True for keys that hold flat values and so can never be a game id.</summary>
     public static bool IsReservedKey(string key) => FlatKeys.Contains(key);
 
-    /// <summary>Redraws the overlay's coin and gem counter when the flat coin or gem values change.</summary>
-    public static Action? CounterRefresh { get; set; }
-
     public static int BestScore { get => Prefs.GetInt("BestScore", 0); set => Prefs.SetInt("BestScore", value); }
     public static int BestStars { get => Prefs.GetInt("BestStars", 0); set => Prefs.SetInt("BestStars", value); }
     public static int PlayerLevel { get => Prefs.GetInt("PlayerLevel", 1); set => Prefs.SetInt("PlayerLevel", value); }
@@ -51,7 +48,7 @@ public static class GameData
         set
         {
             Prefs.SetInt("Coin", value);
-            CounterRefresh?.Invoke();
+            GameSignals.Current.RaiseCountersChanged();
         }
     }
 
@@ -62,7 +59,7 @@ public static class GameData
         set
         {
             Prefs.SetInt("Gem", value);
-            CounterRefresh?.Invoke();
+            GameSignals.Current.RaiseCountersChanged();
         }
     }
 

@@ -8,16 +8,13 @@ namespace OrbitLoop.Game.Core;
 
 /// <summary>
 /// The scene's server clock: the date of the configured web endpoint's "date" header, in UTC, advanced
-/// by scaled frame time, so the player cannot move the daily periods with the device clock.
+/// by scaled frame time, so the player cannot move the daily periods with the device clock. Each successful
+/// fetch raises <see cref="GameSignals.DateReceived"/>.
 /// </summary>
 public sealed class GameServerTime : Component
 {
-    public delegate void DateReceived();
-
-    public static GameServerTime? THIS;
-
-    /// <summary>Raised once per successful fetch.</summary>
-    public static event DateReceived? OnDateReceived;
+    /// <summary>The clock of the running scene: the first one that woke in it.</summary>
+    public static GameServerTime? THIS => Engine.Current?.Scene.Find<GameServerTime>();
 
     public DateTime serverTime = DateTime.SpecifyKind(DateTime.MinValue, DateTimeKind.Utc);
     public bool dateReceived;
@@ -26,9 +23,11 @@ public sealed class GameServerTime : Component
     protected override void Awake()
     {
         InternetConnection = false;
-        if (THIS == null || THIS.IsDestroyed || THIS.GameObject.Engine != GameObject.Engine)
-            THIS = this;
-        else if (THIS != this)
+        var scene = GameObject.Engine.Scene;
+        var first = scene.Find<GameServerTime>();
+        if (first == null)
+            scene.Register(this);
+        else if (first != this)
         {
             GameObject.Destroy(GameObject);
             return;
@@ -39,12 +38,6 @@ public sealed class GameServerTime : Component
     protected override void OnEnable() => CheckInternetConnection();
 
     protected override void Update() => serverTime = serverTime.AddSeconds(Time.DeltaTime);
-
-    protected override void OnDestroy()
-    {
-        if (THIS == this)
-            THIS = null;
-    }
 
     /// <summary>Fetches the date again.</summary>
     public void GetServerTime() => StartRoutine(FetchDate());
@@ -80,7 +73,7 @@ public sealed class GameServerTime : Component
             serverTime = services.Clock.UtcNow;
         yield return null;
         dateReceived = true;
-        OnDateReceived?.Invoke();
+        GameSignals.Of(GameObject.Engine).RaiseDateReceived();
     }
 
     IEnumerator Probe()

@@ -7,6 +7,6 @@ namespace OrbitLoop.Game.Core;
 public static class GameServices
 {
     public static ServiceSet Current =>
-        (Engine.Current ?? throw new InvalidOperationException("No engine is running.")).Services
+        Engine.Running.Services
         ?? throw new InvalidOperationException("The host gave this run no services.");
 }

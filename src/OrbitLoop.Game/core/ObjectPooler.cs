@@ -13,21 +13,19 @@ public sealed class ObjectPooler : Component
     public const string SettingsPath = "Settings/PoolSettings";
     public static readonly string[] TemplateFolders = ["Blocks", "Prefabs"];
 
-    static ObjectPooler? last;
-
     public string rootPoolName = DefaultRootObjectPoolName;
     public readonly List<GamePoolBehaviour> pooledObjects = new();
     public readonly List<ObjectPoolItem> itemsToPool = new();
 
     public GamePoolerScriptable? PoolSettings { get; private set; }
 
-    /// <summary>The last enabled pooler of the running engine.</summary>
-    public static ObjectPooler? Instance => last != null && last.IsAlive && last.GameObject.Engine == Engine.Current ? last : null;
+    /// <summary>The last enabled pooler of the running scene.</summary>
+    public static ObjectPooler? Instance => Engine.Current?.Scene.Find<ObjectPooler>();
 
     protected override void OnEnable()
     {
         LoadItems();
-        last = this;
+        GameObject.Engine.Scene.Register(this);
         pooledObjects.RemoveAll(b => b.IsDestroyed);
         foreach (var item in itemsToPool)
         {
@@ -38,12 +36,6 @@ public sealed class ObjectPooler : Component
             for (; have < item.amountToPool; have++)
                 pooledObjects.Add(CreateCopy(template, item.poolName));
         }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (last == this)
-            last = null;
     }
 
     void LoadItems()

@@ -4,40 +4,18 @@ using OrbitLoop.Platform.Objects;
 
 namespace OrbitLoop.Game.Core;
 
-/// <summary>The registry of pools by template. It is emptied when a scene unloads, with the scene's pools.</summary>
+/// <summary>The scene's registry of pools by template; it ends with the scene, as the scene's pools do.</summary>
 public static class PoolManager
 {
-    static readonly Dictionary<Template, Pool> pools = new();
-    static Engine? owner;
+    sealed class Registry : Dictionary<Template, Pool>;
 
-    public static IReadOnlyDictionary<Template, Pool> Pools
-    {
-        get
-        {
-            Bind();
-            return pools;
-        }
-    }
+    static Registry Registered => Engine.Running.Scene.Get<Registry>();
 
-    static void Bind()
-    {
-        var engine = Engine.Current;
-        if (engine == owner)
-            return;
-        pools.Clear();
-        owner = engine;
-        if (engine != null)
-            engine.Scenes.SceneUnloaded += _ =>
-            {
-                if (owner == engine)
-                    pools.Clear();
-            };
-    }
+    public static IReadOnlyDictionary<Template, Pool> Pools => Registered;
 
     public static Pool? CreatePool(Template template, int preLoad, bool limit, int maxCount)
     {
-        Bind();
-        if (pools.ContainsKey(template))
+        if (Registered.ContainsKey(template))
         {
             Log.Error("PoolManager already has a pool for template " + template.Name);
             return null;
@@ -55,20 +33,18 @@ public static class PoolManager
 
     public static void Add(Pool pool)
     {
-        Bind();
         if (pool.template == null)
         {
             Log.Error($"Pool {pool.Name} has no template and cannot be added.");
             return;
         }
-        if (!pools.TryAdd(pool.template, pool))
+        if (!Registered.TryAdd(pool.template, pool))
             Log.Error("Template " + pool.template.Name + " was added to PoolManager before.");
     }
 
     public static GameObject? Spawn(Template template, Vector2 position, float rotation = 0f)
     {
-        Bind();
-        if (!pools.TryGetValue(template, out var pool))
+        if (!Registered.TryGetValue(template, out var pool))
         {
             Log.Info("PoolManager created a new pool for template " + template.Name);
             pool = CreatePool(template, 0, false, 0)!;
@@ -94,8 +70,7 @@ public static class PoolManager
 
     public static Pool? GetPool(GameObject instance)
     {
-        Bind();
-        foreach (var pool in pools.Values)
+        foreach (var pool in Registered.Values)
             if (pool.active.Contains(instance))
                 return pool;
         return null;
@@ -103,21 +78,21 @@ public static class PoolManager
 
     public static void DestroyAllInactive(bool limitToPreLoad)
     {
-        Bind();
-        foreach (var pool in pools.Values)
+        foreach (var pool in Registered.Values)
             pool.DestroyUnused(limitToPreLoad);
     }
 
     public static void DestroyPool(Template template)
     {
-        Bind();
-        if (pools.Remove(template, out var pool))
+        if (Registered.Remove(template, out var pool))
             GameObject.Destroy(pool.GameObject);
     }
 
+    /// <summary>A pool that ends leaves its own scene's registry (the engine of its object, which need not be the running one).</summary>
     internal static void Forget(Pool pool)
     {
-        if (pool.template != null && pools.TryGetValue(pool.template, out var registered) && registered == pool)
-            pools.Remove(pool.template);
+        var registry = pool.GameObject.Engine.Scene.Find<Registry>();
+        if (registry != null && pool.template != null && registry.TryGetValue(pool.template, out var registered) && registered == pool)
+            registry.Remove(pool.template);
     }
 }

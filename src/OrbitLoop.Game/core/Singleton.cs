@@ -4,76 +4,44 @@ using OrbitLoop.Platform.Objects;
 namespace OrbitLoop.Game.Core;
 
 /// <summary>
-/// Base of the managers that live for the whole run: the one object of its type, found in the loaded
-/// scenes or created from code and kept across scene loads. Once the run ends (its instance destroyed at
-/// shutdown) it hands out nothing more.
+/// Base of the managers that live for the whole run: the one object of its type in the run's scope, found
+/// in the loaded scenes or created from code and kept across scene loads. Once the run began to close and
+/// its object is gone, it hands out nothing more.
 /// </summary>
 public abstract class Singleton<T> : Component where T : Singleton<T>, new()
 {
-    static readonly object Gate = new();
-    static T? instance;
-    static Engine? owner;
-    static bool applicationIsQuitting;
-
     public static T? Instance
     {
         get
         {
-            var engine = Engine.Current ?? throw new InvalidOperationException("No engine is running.");
-            lock (Gate)
-            {
-                if (owner != engine)
-                {
-                    // a new run (tests start many): forget the previous run's object
-                    owner = engine;
-                    instance = null;
-                    applicationIsQuitting = false;
-                }
-                if (applicationIsQuitting || (engine.IsQuitting && (instance == null || instance.IsDestroyed)))
-                {
-                    Log.Warning("[Singleton] Instance '" + typeof(T).Name + "' already destroyed on application quit. Won't create again - returning null.");
-                    return null;
-                }
-                if (instance == null || instance.IsDestroyed)
-                {
-                    var found = engine.FindObjectsOfType<T>();
-                    if (found.Count > 1)
-                    {
-                        Log.Error("[Singleton] Something went really wrong  - there should never be more than 1 singleton! Reopenning the scene might fix it.");
-                        for (int i = 1; i < found.Count; i++)
-                            found[i].discarded = true;
-                        for (int i = 1; i < found.Count; i++)
-                            GameObject.Destroy(found[i].GameObject);
-                    }
-                    if (found.Count > 0)
-                        instance = found[0];
-                    else
-                    {
-                        var obj = new GameObject("(Singleton) " + typeof(T).Name);
-                        // a manager's object spans the screen, so what it carries (the overlay) does too
-                        obj.Transform.Stretch();
-                        GameObject.DontDestroyOnLoad(obj);
-                        instance = obj.AddComponent<T>();
-                    }
-                }
+            var engine = Engine.Running;
+            var instance = engine.Run.Find<T>();
+            if (instance != null)
                 return instance;
+            if (engine.IsQuitting)
+            {
+                Log.Warning("[Singleton] Instance '" + typeof(T).Name + "' already destroyed on application quit. Won't create again - returning null.");
+                return null;
             }
+            return engine.Run.Register(FindOrCreate(engine));
         }
     }
 
-    bool discarded;
-
-    protected sealed override void OnDestroy()
+    static T FindOrCreate(Engine engine)
     {
-        lock (Gate)
+        var found = engine.FindObjectsOfType<T>();
+        if (found.Count > 1)
         {
-            // only the registered object ending at shutdown closes the door; a discarded duplicate does not
-            if (!discarded && ReferenceEquals(this, instance) && GameObject.Engine.IsQuitting)
-                applicationIsQuitting = true;
+            Log.Error("[Singleton] Something went really wrong  - there should never be more than 1 singleton! Reopenning the scene might fix it.");
+            for (int i = 1; i < found.Count; i++)
+                GameObject.Destroy(found[i].GameObject);
         }
-        OnDestroyed();
+        if (found.Count > 0)
+            return found[0];
+        var obj = new GameObject("(Singleton) " + typeof(T).Name);
+        // a manager's object spans the screen, so what it carries (the overlay) does too
+        obj.Transform.Stretch();
+        GameObject.DontDestroyOnLoad(obj);
+        return obj.AddComponent<T>();
     }
-
-    /// <summary>The manager's own end.</summary>
-    protected virtual void OnDestroyed() { }
 }

@@ -31,27 +31,13 @@ public class UserProgress
     public List<PurchaseProgress> purchaseInProgress = new();
     public string currentGameId = "";
 
-    static Engine? loadedFor;
-    static UserProgress? current;
     readonly Dictionary<string, GameState> gameStates = new(StringComparer.Ordinal);
 
     /// <summary>Raised after every setter stored the record.</summary>
     public event Action ProgressUpdate = delegate { };
 
     /// <summary>The one record of this run, loaded on first use.</summary>
-    public static UserProgress Current
-    {
-        get
-        {
-            var engine = Engine.Current;
-            if (current == null || loadedFor != engine)
-            {
-                current = Load();
-                loadedFor = engine;
-            }
-            return current;
-        }
-    }
+    public static UserProgress Current => Engine.Running.Run.GetOrAdd(Load);
 
     static UserProgress Load()
     {

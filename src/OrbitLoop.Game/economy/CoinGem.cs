@@ -23,14 +23,10 @@ public sealed class CoinGem : Component
     protected override void Awake()
     {
         group = GameObject.GetOrAddComponent<CanvasGroup>();
-        GameData.CounterRefresh = Refresh;
+        GameSignals.Of(GameObject.Engine).CountersChanged += Refresh;
     }
 
-    protected override void OnDestroy()
-    {
-        if (GameData.CounterRefresh == Refresh)
-            GameData.CounterRefresh = null;
-    }
+    protected override void OnDestroy() => GameSignals.Of(GameObject.Engine).CountersChanged -= Refresh;
 
     void Refresh()
     {

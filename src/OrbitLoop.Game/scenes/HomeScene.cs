@@ -24,7 +24,7 @@ public static class HomeScene
         var canvas = Ui.Canvas("Canvas");
         Backdrop.Build(canvas, Palette.Background);
         canvas.AddComponent<GameServerTime>();
-        var home = canvas.AddComponent<CtrHome>();
+        var home = canvas.Engine.Scene.Register(canvas.AddComponent<CtrHome>());
 
         var layout = Ui.Node("Home", canvas, Ui.Center, Vector2.Zero, new Vector2(1080, 1920));
         layout.Transform.Stretch();

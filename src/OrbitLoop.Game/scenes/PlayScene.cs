@@ -56,11 +56,12 @@ public static class PlayScene
         var hint = Ui.Text("Hint", hintPanel.GameObject, Ui.Center, new Vector2(0, 2), new Vector2(920, 120), "", 52, Palette.Text, bold: true);
         blocker.SetActive(false);
 
-        var pool = starter.AddComponent<CtrPool>();
+        var scene = starter.Engine.Scene;
+        var pool = scene.Register(starter.AddComponent<CtrPool>());
         pool.pComboEffect = PlayTemplates.ComboBadge();
         var screen = new RingPlayScreen(starter.GetComponent<CtrGame>()!, pool, ui);
         banners.playScreen = screen;
-        var gameStarter = starter.AddComponent<GameStarter>();
+        var gameStarter = scene.Register(starter.AddComponent<GameStarter>());
         gameStarter.gamePresets = [RingsPreset.Create(screen)];
         gameStarter.boosterPrefab = PlayTemplates.BoosterButton();
         gameStarter.boostersParent = boosters.Transform;
@@ -83,8 +84,9 @@ public static class PlayScene
 
     static CtrUI BuildHud(GameObject canvas, GameObject controllers)
     {
-        controllers.AddComponent<CtrGame>();
-        var ui = controllers.AddComponent<CtrUI>();
+        var scene = controllers.Engine.Scene;
+        scene.Register(controllers.AddComponent<CtrGame>());
+        var ui = scene.Register(controllers.AddComponent<CtrUI>());
 
         var stars = Ui.Panel("Stars", canvas, Ui.TopRight, new Vector2(-300, -110), new Vector2(230, 96), Palette.Panel, 48);
         stars.RaycastTarget = false;

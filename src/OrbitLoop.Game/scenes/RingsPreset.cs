@@ -42,7 +42,7 @@ public static class RingsPreset
     {
         var root = new GameObject(Name, parent);
         root.Transform.Stretch();
-        var game = root.AddComponent<GameController_Rings>();
+        var game = root.Engine.Scene.Register(root.AddComponent<GameController_Rings>());
         game.bricksCount = new Coords(3, 3);
         game.startColorsCount = 3;
         game.colorsCount = 8;

@@ -25,7 +25,7 @@ public static class ScenePopups
         frame.Color = Color.Hex("#FFFFFF22");
         frame.RaycastTarget = false;
         unmask.SetActive(false);
-        var manager = root.AddComponent<GamePopupManager>();
+        var manager = root.Engine.Scene.Register(root.AddComponent<GamePopupManager>());
         manager.fader = dimmer.GetComponent<Image>();
         manager.unmask = unmask.Transform;
         return manager;

@@ -9,13 +9,17 @@ namespace OrbitLoop.Game.Screens;
 /// </summary>
 public abstract class CtrBase : Component
 {
-    static CtrBase? current;
-
     /// <summary>The controller registered last; during play and on the result screen the last home one, by then ended.</summary>
     public static CtrBase? currentBase
     {
-        get => current != null && current.GameObject.Engine == Engine.Current ? current : null;
-        set => current = value;
+        get => Engine.Current?.Run.Find<Registered>()?.controller;
+        set => Engine.Running.Run.Get<Registered>().controller = value;
+    }
+
+    // kept for the run, not the scene: the registration outlives the controller's own scene
+    sealed class Registered
+    {
+        public CtrBase? controller;
     }
 
     /// <summary>False for controllers with a creation step of their own that does not register.</summary>

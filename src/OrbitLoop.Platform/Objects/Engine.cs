@@ -47,6 +47,9 @@ public sealed class Engine
     /// <summary>The engine whose frame is running (the last one made current).</summary>
     public static Engine? Current { get; private set; }
 
+    /// <summary>The engine whose frame is running; game code that cannot go on without one fails clearly.</summary>
+    public static Engine Running => Current ?? throw new InvalidOperationException("No engine is running.");
+
     public void MakeCurrent() => Current = this;
 
     /// <summary>The portrait reference canvas every layout is made for.</summary>

@@ -3,7 +3,7 @@ namespace OrbitLoop.Platform.Objects;
 /// <summary>The running engine's resources, by path.</summary>
 public static class Resources
 {
-    static ResourceRegistry Registry => (Engine.Current ?? throw new InvalidOperationException("No engine is running.")).Resources;
+    static ResourceRegistry Registry => Engine.Running.Resources;
 
     public static T? Load<T>(string path) where T : class => Registry.Load<T>(path);
 

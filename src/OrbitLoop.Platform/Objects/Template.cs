@@ -24,7 +24,7 @@ public sealed class Template
     /// <summary>Builds a fresh copy under <paramref name="parent"/> (a root when null), named after the template.</summary>
     public GameObject Instantiate(GameObject? parent = null)
     {
-        var engine = Engine.Current ?? throw new InvalidOperationException("No engine is running.");
+        var engine = Engine.Running;
         return engine.Build(() =>
         {
             var obj = build(parent);

@@ -5,7 +5,7 @@ namespace OrbitLoop.Platform.Storage;
 /// <summary>The running engine's preferences store, for game code.</summary>
 public static class Prefs
 {
-    public static IPreferences Store => (Engine.Current ?? throw new InvalidOperationException("No engine is running.")).Preferences;
+    public static IPreferences Store => Engine.Running.Preferences;
 
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
     public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);

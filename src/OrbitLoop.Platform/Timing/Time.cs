@@ -5,7 +5,7 @@ namespace OrbitLoop.Platform.Timing;
 /// <summary>The running engine's clock, for game code.</summary>
 public static class Time
 {
-    static FrameClock Clock => (Engine.Current ?? throw new InvalidOperationException("No engine is running.")).Clock;
+    static FrameClock Clock => Engine.Running.Clock;
 
     public static float DeltaTime => Clock.DeltaTime;
     public static float UnscaledDeltaTime => Clock.UnscaledDeltaTime;

@@ -32,7 +32,7 @@ public abstract class Tween
     private protected Tween(float duration)
     {
         this.duration = MathF.Max(0f, duration);
-        var engine = Engine.Current ?? throw new InvalidOperationException("No engine is running.");
+        var engine = Engine.Running;
         createdFrame = engine.Clock.FrameCount;
         engine.Tweens.Add(this);
     }
@@ -182,7 +182,7 @@ public abstract class Tween
 
     /// <summary>Kills every running tween of a target; returns how many.</summary>
     public static int Kill(object target, bool complete = false) =>
-        (Engine.Current ?? throw new InvalidOperationException("No engine is running.")).Tweens.KillTarget(target, complete);
+        Engine.Running.Tweens.KillTarget(target, complete);
 }
 
 /// <summary>A tween of one value through a getter and a setter.</summary>

@@ -97,29 +97,22 @@ public class CommonUITests
         var ui = Overlay(host);
         var opened = new List<string>();
         var menus = new List<int>();
-        CommonUI.ShowPopup = opened.Add;
-        CommonUI.SelectHomeMenu = menus.Add;
-        try
-        {
-            PlayManager.Instance!.LoadScene(Data.scene_play);
-            host.StepSeconds(0.5f);
-            ui.ShowCoinsShop();
-            ui.Click_PopupSetting();
-            Assert.Equal(["popup_coins_shop", "popup_gamePause"], opened);
+        var signals = GameSignals.Current;
+        signals.ShowPopup = opened.Add;
+        signals.SelectHomeMenu = menus.Add;
+        PlayManager.Instance!.LoadScene(Data.scene_play);
+        host.StepSeconds(0.5f);
+        ui.ShowCoinsShop();
+        ui.Click_PopupSetting();
+        Assert.Equal(["popup_coins_shop", "popup_gamePause"], opened);
 
-            PlayManager.Instance!.LoadScene(Data.scene_home);
-            host.StepSeconds(0.5f);
-            GameManager.Instance!.abtest_home_ui = 1;
-            ui.ShowCoinsShop();
-            Assert.Equal([1], menus);
-            GameManager.Instance!.abtest_home_ui = 0;
-            ui.ShowCoinsShop();
-            Assert.Equal("popup_coins_shop", opened[^1]);
-        }
-        finally
-        {
-            CommonUI.ShowPopup = null;
-            CommonUI.SelectHomeMenu = null;
-        }
+        PlayManager.Instance!.LoadScene(Data.scene_home);
+        host.StepSeconds(0.5f);
+        GameManager.Instance!.abtest_home_ui = 1;
+        ui.ShowCoinsShop();
+        Assert.Equal([1], menus);
+        GameManager.Instance!.abtest_home_ui = 0;
+        ui.ShowCoinsShop();
+        Assert.Equal("popup_coins_shop", opened[^1]);
     }
 }

@@ -22,23 +22,16 @@ public class GameServerTimeTests
         using var host = GameTestHost.Create();
         int raised = 0;
         void OnDate() => raised++;
-        GameServerTime.OnDateReceived += OnDate;
-        try
+        GameSignals.Current.DateReceived += OnDate;
+        var clock = Clock(host, w => w.Answer("local:", 200, Date("Tue, 15 Nov 1994 08:12:31 GMT"), afterSeconds: after));
+        host.StepSeconds(5.5f);
+        Assert.Equal(taken, clock.dateReceived);
+        Assert.Equal(taken ? 1 : 0, raised);
+        if (taken)
         {
-            var clock = Clock(host, w => w.Answer("local:", 200, Date("Tue, 15 Nov 1994 08:12:31 GMT"), afterSeconds: after));
-            host.StepSeconds(5.5f);
-            Assert.Equal(taken, clock.dateReceived);
-            Assert.Equal(taken ? 1 : 0, raised);
-            if (taken)
-            {
-                var expected = new DateTime(1994, 11, 15, 8, 12, 31, DateTimeKind.Utc);
-                Assert.InRange((clock.serverTime - expected).TotalSeconds, 0, 1.0);
-                Assert.Equal(DateTimeKind.Utc, clock.serverTime.Kind);
-            }
-        }
-        finally
-        {
-            GameServerTime.OnDateReceived -= OnDate;
+            var expected = new DateTime(1994, 11, 15, 8, 12, 31, DateTimeKind.Utc);
+            Assert.InRange((clock.serverTime - expected).TotalSeconds, 0, 1.0);
+            Assert.Equal(DateTimeKind.Utc, clock.serverTime.Kind);
         }
     }
 

@@ -25,7 +25,6 @@ public sealed class GameController_Rings : BaseGameController
     public const string StarVfx = "StarVFX";
     public const string CoinVfx = "CoinVFX";
 
-    static GameController_Rings? stored;
 
     public Template? emptyBrickPrefab;
     public Template? nextRingPrefab;
@@ -74,16 +73,8 @@ public sealed class GameController_Rings : BaseGameController
     bool built;
     readonly PendingCredits credits = new();
 
-    /// <summary>The scene's ring board, found on first use.</summary>
-    public static GameController_Rings? instance
-    {
-        get
-        {
-            if (stored == null || stored.IsDestroyed || stored.GameObject.Engine != Engine.Current)
-                stored = Engine.Current?.FindObjectOfType<GameController_Rings>();
-            return stored;
-        }
-    }
+    /// <summary>The scene's ring board, as its template registered it.</summary>
+    public static GameController_Rings? instance => Engine.Current?.Scene.Find<GameController_Rings>();
 
     public GameStateRings GameState => gameState;
     public NextRingController? NextRing => nextRing;
@@ -113,7 +104,6 @@ public sealed class GameController_Rings : BaseGameController
 
     protected override void Start()
     {
-        stored = this;
         if (bricksCount.X != bricksCount.Y || bricksCount.X < 1)
         {
             Refuse($"the board of {bricksCount.X} × {bricksCount.Y} cells is not square");
@@ -445,7 +435,7 @@ public sealed class GameController_Rings : BaseGameController
             return;
         gameState.isGameOver = true;
         UserProgress.Current.SaveGameState(Name);
-        CommonUI.ShowPopup?.Invoke("popup_gameContinue");
+        GameSignals.Current.ShowPopup?.Invoke("popup_gameContinue");
         OnGameOver();
     }
 
@@ -680,7 +670,7 @@ public sealed class GameController_Rings : BaseGameController
 
     // ---- what the screens call ----
 
-    public void PressOnPauseButton() => CommonUI.ShowPopup?.Invoke("popup_gamePause");
+    public void PressOnPauseButton() => GameSignals.Current.ShowPopup?.Invoke("popup_gamePause");
 
     public static int GetTapInput_AI_0() => 0;
 
@@ -707,7 +697,5 @@ public sealed class GameController_Rings : BaseGameController
     protected override void OnDestroy()
     {
         credits.PayAll();
-        if (stored == this)
-            stored = null;
     }
 }

@@ -52,7 +52,7 @@ public sealed class CtrHome : CtrBase, IBackHandler
     Action<int>? menuHook;
 
     /// <summary>The live home controller, when the home scene runs.</summary>
-    public static CtrHome? Current => currentBase is CtrHome { IsAlive: true } home ? home : null;
+    public static CtrHome? Current => Engine.Current?.Scene.Find<CtrHome>();
 
     public int BackPriority => BackKeyOrder.Scene;
 
@@ -62,7 +62,7 @@ public sealed class CtrHome : CtrBase, IBackHandler
     {
         GameObject.Engine.BackKey.Register(this);
         menuHook ??= SetBottomMenu;
-        CommonUI.SelectHomeMenu = menuHook;
+        GameSignals.Of(GameObject.Engine).SelectHomeMenu = menuHook;
         var manager = Manager;
         if (manager != null)
         {
@@ -97,8 +97,9 @@ public sealed class CtrHome : CtrBase, IBackHandler
     protected override void OnDisable()
     {
         GameObject.Engine.BackKey.Unregister(this);
-        if (CommonUI.SelectHomeMenu == menuHook)
-            CommonUI.SelectHomeMenu = null;
+        var signals = GameSignals.Of(GameObject.Engine);
+        if (signals.SelectHomeMenu == menuHook)
+            signals.SelectHomeMenu = null;
         faderTutorial?.KillTweens();
         canvasGroupHome?.KillTweens();
         canvasGroupHome?.Transform.KillTweens();

@@ -18,7 +18,7 @@ public class PanelBase : Component, IBackHandler
     public CanvasGroup? canvasGroup;
 
     /// <summary>The home panel that is open, if any.</summary>
-    public static PanelBase? panelBase { get; private set; }
+    public static PanelBase? panelBase => Engine.Current?.Scene.Find<PanelBase>();
 
     public int BackPriority => BackKeyOrder.HomePanel;
 
@@ -28,12 +28,6 @@ public class PanelBase : Component, IBackHandler
     protected override void OnEnable() => GameObject.Engine.BackKey.Register(this);
 
     protected override void OnDisable() => GameObject.Engine.BackKey.Unregister(this);
-
-    protected override void OnDestroy()
-    {
-        if (panelBase == this)
-            panelBase = null;
-    }
 
     public virtual void UIReset()
     {
@@ -53,7 +47,7 @@ public class PanelBase : Component, IBackHandler
         if (isOpen)
             return;
         isOpen = true;
-        panelBase = this;
+        GameObject.Engine.Scene.Register<PanelBase>(this);
         SoundManager.Instance?.PlayEffect(SoundList.sound_common_btn_in);
         if (InHome(out var home))
             home.SetHomeUI(false, canvasGroup, 0.02f);
@@ -66,8 +60,7 @@ public class PanelBase : Component, IBackHandler
         if (!isOpen)
             return;
         isOpen = false;
-        if (panelBase == this)
-            panelBase = null;
+        GameObject.Engine.Scene.Unregister<PanelBase>(this);
         SoundManager.Instance?.PlayEffect(SoundList.sound_common_btn_close);
         CtrHome.Current?.SetHomeUI(true, canvasGroup, 0.02f);
         canvasGroup?.KillTweens();
@@ -78,8 +71,7 @@ public class PanelBase : Component, IBackHandler
         if (!isOpen)
             return;
         isOpen = false;
-        if (panelBase == this)
-            panelBase = null;
+        GameObject.Engine.Scene.Unregister<PanelBase>(this);
         SoundManager.Instance?.PlayEffect(SoundList.sound_common_btn_close);
         if (InHome(out var home))
             home.SetHomeUI(true, canvasGroup, 0.02f);

@@ -16,8 +16,6 @@ public sealed class CtrGame : CtrBase
 {
     public const float StartDelay = 0.5f;
 
-    static CtrGame? stored;
-
     public bool isStart;
     public bool isGameOver;
     public int turnScore;
@@ -30,16 +28,8 @@ public sealed class CtrGame : CtrBase
     public int shotSoundCount;
     public bool isLock;
 
-    /// <summary>The scene's controller, found once and again after a scene change.</summary>
-    public static CtrGame? instance
-    {
-        get
-        {
-            if (stored == null || stored.IsDestroyed || stored.GameObject.Engine != Engine.Current)
-                stored = Engine.Current?.FindObjectOfType<CtrGame>();
-            return stored;
-        }
-    }
+    /// <summary>The play scene's controller, as its builder registered it.</summary>
+    public static CtrGame? instance => Engine.Current?.Scene.Find<CtrGame>();
 
     public bool IsLock
     {
@@ -95,7 +85,7 @@ public sealed class CtrGame : CtrBase
             return;
         isContinue = true;
         SoundManager.Instance?.ResumeBGM();
-        CommonUI.HidePopup?.Invoke("popup_gameContinue");
+        GameSignals.Current.HidePopup?.Invoke("popup_gameContinue");
     }
 
     public void GameOver()
@@ -107,7 +97,7 @@ public sealed class CtrGame : CtrBase
             play.stars = turnCount;
         SoundManager.Instance?.PauseBGM();
         if (!isContinue)
-            CommonUI.ShowPopup?.Invoke("popup_gameContinue");
+            GameSignals.Current.ShowPopup?.Invoke("popup_gameContinue");
         else
             play?.LoadScene(Data.scene_result);
     }

@@ -6,19 +6,10 @@ namespace OrbitLoop.Game.Screens.Play;
 /// <summary>The owner of the combo-badge template and its pool.</summary>
 public sealed class CtrPool : Component
 {
-    static CtrPool? stored;
-
     public Template? pComboEffect;
 
-    public static CtrPool? instance
-    {
-        get
-        {
-            if (stored == null || stored.IsDestroyed || stored.GameObject.Engine != Engine.Current)
-                stored = Engine.Current?.FindObjectOfType<CtrPool>();
-            return stored;
-        }
-    }
+    /// <summary>The play scene's badge pool owner, as its builder registered it.</summary>
+    public static CtrPool? instance => Engine.Current?.Scene.Find<CtrPool>();
 
     protected override void Awake()
     {

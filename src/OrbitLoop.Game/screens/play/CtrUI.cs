@@ -21,8 +21,6 @@ public sealed class CtrUI : CtrBase, IBackHandler
     public const float CommentDelay = 1.01f;
     public const float CommentTime = 1f;
 
-    static CtrUI? stored;
-
     public GameObject? Popup_Complete_Tutorial_1;
     public GameObject? Popup_Complete_Tutorial_2;
     public GameObject? popupBooster_1;
@@ -46,15 +44,8 @@ public sealed class CtrUI : CtrBase, IBackHandler
 
     readonly PendingCredits credits = new();
 
-    public static CtrUI? instance
-    {
-        get
-        {
-            if (stored == null || stored.IsDestroyed || stored.GameObject.Engine != Engine.Current)
-                stored = Engine.Current?.FindObjectOfType<CtrUI>();
-            return stored;
-        }
-    }
+    /// <summary>The play scene's controller, as its builder registered it.</summary>
+    public static CtrUI? instance => Engine.Current?.Scene.Find<CtrUI>();
 
     protected override bool RegistersAsCurrent => false;
 
@@ -86,7 +77,7 @@ public sealed class CtrUI : CtrBase, IBackHandler
     /// <summary>Escape is the phone's back key: with nothing above the board it opens the pause popup.</summary>
     public bool OnBack()
     {
-        CommonUI.ShowPopup?.Invoke("popup_gamePause");
+        GameSignals.Current.ShowPopup?.Invoke("popup_gamePause");
         return true;
     }
 

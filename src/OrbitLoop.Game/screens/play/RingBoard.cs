@@ -4,26 +4,15 @@ using OrbitLoop.Platform.Objects;
 namespace OrbitLoop.Game.Screens.Play;
 
 /// <summary>
-/// The ring board of the play scene, as the popups reach it. It may be missing (the other modes have no
-/// ring board, and the home and result scenes none at all), so every caller copes with null.
+/// The ring board of the play scene, as the popups reach it: a board the scene registered as an
+/// <see cref="IRingBoard"/>, else the ring board. It may be missing (the other modes have no ring board, and
+/// the home and result scenes none at all), so every caller copes with null.
 /// </summary>
 public static class RingBoard
 {
     /// <summary>The board of the running scene, or null.</summary>
-    public static IRingBoard? Current
-    {
-        get
-        {
-            var engine = Engine.Current;
-            if (engine == null)
-                return null;
-            var own = engine.FindObjectOfType<IRingBoard>();
-            if (own != null)
-                return own;
-            var rings = GameController_Rings.instance;
-            return rings == null ? null : new Rings(rings);
-        }
-    }
+    public static IRingBoard? Current =>
+        Engine.Current?.Scene.Find<IRingBoard>() ?? (GameController_Rings.instance is { } rings ? new Rings(rings) : null);
 
     sealed class Rings(GameController_Rings board) : IRingBoard
     {

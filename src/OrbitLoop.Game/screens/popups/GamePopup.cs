@@ -7,17 +7,12 @@ namespace OrbitLoop.Game.Screens.Popups;
 
 /// <summary>
 /// Base of every popup the scene's <see cref="GamePopupManager"/> shows from a template. It plays the
-/// "Open" and "Close" triggers, raises the static show and hide events, and ends 0.5 s after it starts
+/// "Open" and "Close" triggers, has its manager raise the show and hide events, and ends 0.5 s after it starts
 /// to hide (at once when its close clip reports its end). Its hide callback runs exactly once.
 /// </summary>
 public class GamePopup : Component
 {
     public const float DestroyDelay = 0.5f;
-
-    public delegate void ShowEvent(string popupName);
-
-    public static event ShowEvent? OnShowPopup;
-    public static event ShowEvent? OnHidePopup;
 
     public Animator? animator;
 
@@ -70,8 +65,7 @@ public class GamePopup : Component
         var manager = GamePopupManager.Instance;
         manager?.HideMask();
         manager?.Forget(this);
-        if (OnHidePopup != null)
-            OnHidePopup(Name);
+        manager?.RaiseHidden(Name);
         if (animator != null && animator.HasTrigger("Close") && animator.IsActiveAndEnabled)
             animator.SetTrigger("Close", OnHideEvent);
         manager?.AfterHide(this);
@@ -117,12 +111,6 @@ public class GamePopup : Component
         OnHide = null;
         callback?.Invoke();
         GameObject.Destroy(GameObject);
-    }
-
-    internal static void RaiseShown(string name)
-    {
-        if (OnShowPopup != null)
-            OnShowPopup(name);
     }
 
     internal void PrepareShow(string name, Action? onHide)

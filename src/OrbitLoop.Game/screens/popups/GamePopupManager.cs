@@ -29,10 +29,8 @@ public sealed class GamePopupManager : Component, IBackHandler
     // a play mode past the three of this game would keep its booster buttons when the last popup closes
     const PlayMode KeepsBoosterButtons = (PlayMode)3;
 
-    static GamePopupManager? instance;
-
     /// <summary>The manager of the running scene (null where the scene has none).</summary>
-    public static GamePopupManager? Instance => instance is { IsAlive: true } ? instance : null;
+    public static GamePopupManager? Instance => Engine.Current?.Scene.Find<GamePopupManager>();
 
     public Template? popup_win;
     public Template? popup_coins_shop;
@@ -78,6 +76,12 @@ public sealed class GamePopupManager : Component, IBackHandler
     Action<string>? showHook;
     Action<string>? hideHook;
 
+    /// <summary>Raised after a popup is shown, with its name.</summary>
+    public event Action<string>? PopupShown;
+
+    /// <summary>Raised when a popup starts to hide, with its name.</summary>
+    public event Action<string>? PopupHidden;
+
     /// <summary>The popups shown and not yet hiding, bottom first.</summary>
     public IReadOnlyList<GamePopup> OpenPopups => open;
 
@@ -88,7 +92,6 @@ public sealed class GamePopupManager : Component, IBackHandler
 
     protected override void Awake()
     {
-        instance = this;
         var resources = GameObject.Engine.Resources;
         foreach (var field in PopupFields)
             if (field.GetValue(this) == null && resources.Contains(ResourcePrefix + field.Name))
@@ -97,22 +100,24 @@ public sealed class GamePopupManager : Component, IBackHandler
 
     protected override void OnEnable()
     {
-        GamePopup.OnShowPopup += OnShowPopup;
+        PopupShown += OnShowPopup;
         showHook ??= Show;
         hideHook ??= Hide;
-        CommonUI.ShowPopup = showHook;
-        CommonUI.HidePopup = hideHook;
+        var signals = GameSignals.Of(GameObject.Engine);
+        signals.ShowPopup = showHook;
+        signals.HidePopup = hideHook;
         GameObject.Engine.BackKey.Register(this);
     }
 
     protected override void OnDisable()
     {
         fader?.KillTweens();
-        GamePopup.OnShowPopup -= OnShowPopup;
-        if (CommonUI.ShowPopup == showHook)
-            CommonUI.ShowPopup = null;
-        if (CommonUI.HidePopup == hideHook)
-            CommonUI.HidePopup = null;
+        PopupShown -= OnShowPopup;
+        var signals = GameSignals.Of(GameObject.Engine);
+        if (signals.ShowPopup == showHook)
+            signals.ShowPopup = null;
+        if (signals.HidePopup == hideHook)
+            signals.HidePopup = null;
         GameObject.Engine.BackKey.Unregister(this);
     }
 
@@ -167,7 +172,7 @@ public sealed class GamePopupManager : Component, IBackHandler
         open.Add(popup);
         popup.GameObject.SetAsLastSibling();
         popup.PlayOpen();
-        GamePopup.RaiseShown(popup.Name);
+        PopupShown?.Invoke(popup.Name);
 
         var play = PlayManager.Instance;
         play?.SceneCheck();
@@ -199,6 +204,8 @@ public sealed class GamePopupManager : Component, IBackHandler
     public bool IsAnyPopupOpen() => open.Count > 0;
 
     internal void Forget(GamePopup popup) => open.Remove(popup);
+
+    internal void RaiseHidden(string popupName) => PopupHidden?.Invoke(popupName);
 
     /// <summary>After a popup started to hide: the play scene's board and the dimmer follow what stays open.</summary>
     internal void AfterHide(GamePopup popup)

@@ -20,26 +20,19 @@ public class RingBoosterTests
     public void The_buttons_show_their_counts_and_an_empty_one_opens_the_coin_shop()
     {
         var shown = new List<string>();
-        try
-        {
-            var prefs = Store(Record(Start, "..1"), booster1: 0, booster2: 3, booster3: 12);
-            using var host = Play(prefs);
-            CommonUI.ShowPopup = shown.Add; // in place of the scene's popup manager
-            Assert.Equal(["Booster_1", "Booster_2", "Booster_3"], host.Require("Boosters").Children.Select(c => c.Name));
-            Assert.False(host.Require("Canvas/Boosters/Booster_1/Counter").ActiveSelf);
-            Assert.True(host.Require("Canvas/Boosters/Booster_1/Empty").ActiveSelf);
-            Assert.Equal("3", host.Require("Canvas/Boosters/Booster_2/Counter/Count").GetComponent<Platform.UI.Label>()!.Text);
-            Assert.Equal("12", host.Require("Canvas/Boosters/Booster_3/Counter/Count").GetComponent<Platform.UI.Label>()!.Text);
+        var prefs = Store(Record(Start, "..1"), booster1: 0, booster2: 3, booster3: 12);
+        using var host = Play(prefs);
+        GameSignals.Current.ShowPopup = shown.Add; // in place of the scene's popup manager
+        Assert.Equal(["Booster_1", "Booster_2", "Booster_3"], host.Require("Boosters").Children.Select(c => c.Name));
+        Assert.False(host.Require("Canvas/Boosters/Booster_1/Counter").ActiveSelf);
+        Assert.True(host.Require("Canvas/Boosters/Booster_1/Empty").ActiveSelf);
+        Assert.Equal("3", host.Require("Canvas/Boosters/Booster_2/Counter/Count").GetComponent<Platform.UI.Label>()!.Text);
+        Assert.Equal("12", host.Require("Canvas/Boosters/Booster_3/Counter/Count").GetComponent<Platform.UI.Label>()!.Text);
 
-            host.Click("Booster_1");
-            Assert.Equal(["popup_coins_shop"], shown);
-            Assert.Equal(1f, Time.TimeScale);
-            Assert.False(host.Require("BoostersBlocker").ActiveSelf);
-        }
-        finally
-        {
-            CommonUI.ShowPopup = null;
-        }
+        host.Click("Booster_1");
+        Assert.Equal(["popup_coins_shop"], shown);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(host.Require("BoostersBlocker").ActiveSelf);
     }
 
     [Fact]

@@ -114,35 +114,28 @@ public class RingRecordTests
     public void A_full_board_ends_the_game_and_continuing_clears_colours_0_1_2_and_lifts_the_game_over()
     {
         var shown = new List<string>();
-        try
-        {
-            var prefs = Store(Record(AlmostFull, "..4", colors: 8), booster2: 1);
-            using var host = Play(prefs);
-            CommonUI.ShowPopup = shown.Add; // in place of the scene's popup manager
-            int over = 0;
-            Current.GameOver += () => over++;
-            Drop(host, 1, 1);
-            Assert.True(Saved(prefs).isGameOver);
-            Assert.Equal(["popup_gameContinue"], shown);
-            Assert.Equal(1, over);
-            Assert.True(host.Require("FieldBlocker").ActiveSelf);
-            Assert.False(host.Require("Booster_2").GetComponent<Platform.UI.Button>()!.Interactable);
-            var piece = Text(Current.NextRing!.States);
-            Assert.Equal(1, piece.Count(c => c != '.'));
-            Assert.DoesNotContain(Enumerable.Range(0, 9), i => Current.Cell(i / 3, i % 3).CanMerge(Current.NextRing.States));
+        var prefs = Store(Record(AlmostFull, "..4", colors: 8), booster2: 1);
+        using var host = Play(prefs);
+        GameSignals.Current.ShowPopup = shown.Add; // in place of the scene's popup manager
+        int over = 0;
+        Current.GameOver += () => over++;
+        Drop(host, 1, 1);
+        Assert.True(Saved(prefs).isGameOver);
+        Assert.Equal(["popup_gameContinue"], shown);
+        Assert.Equal(1, over);
+        Assert.True(host.Require("FieldBlocker").ActiveSelf);
+        Assert.False(host.Require("Booster_2").GetComponent<Platform.UI.Button>()!.Interactable);
+        var piece = Text(Current.NextRing!.States);
+        Assert.Equal(1, piece.Count(c => c != '.'));
+        Assert.DoesNotContain(Enumerable.Range(0, 9), i => Current.Cell(i / 3, i % 3).CanMerge(Current.NextRing.States));
 
-            Current.ContinueGame();
-            Assert.Equal("... 345 67. | 345 ..4 ..3 | 674 ..5 365", Of(Current));
-            Assert.False(Saved(prefs).isGameOver);
-            Assert.Equal(piece, Text(Current.NextRing!.States));
-            Assert.Equal(1, GameManager.Instance!.continue_no);
-            Assert.False(host.Require("FieldBlocker").ActiveSelf);
-            Assert.True(host.Require("Booster_2").GetComponent<Platform.UI.Button>()!.Interactable);
-        }
-        finally
-        {
-            CommonUI.ShowPopup = null;
-        }
+        Current.ContinueGame();
+        Assert.Equal("... 345 67. | 345 ..4 ..3 | 674 ..5 365", Of(Current));
+        Assert.False(Saved(prefs).isGameOver);
+        Assert.Equal(piece, Text(Current.NextRing!.States));
+        Assert.Equal(1, GameManager.Instance!.continue_no);
+        Assert.False(host.Require("FieldBlocker").ActiveSelf);
+        Assert.True(host.Require("Booster_2").GetComponent<Platform.UI.Button>()!.Interactable);
     }
 
     [Fact]

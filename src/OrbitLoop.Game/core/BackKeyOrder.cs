@@ -1,5 +1,4 @@
-
-namespace OrbitLoop.Game.Screens;
+namespace OrbitLoop.Game.Core;
 
 /// <summary>
 /// Who takes the back key first: a selected booster is cancelled before anything else, then the topmost

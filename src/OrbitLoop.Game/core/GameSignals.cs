@@ -1,0 +1,35 @@
+using OrbitLoop.Platform.Objects;
+
+namespace OrbitLoop.Game.Core;
+
+/// <summary>
+/// The messages of one run that cross subsystems and scenes: the requests any part makes of the screens
+/// (answered by whichever screen binds them, so the asker needs no screen) and the notices the screens follow.
+/// </summary>
+public sealed class GameSignals
+{
+    /// <summary>The signals of the running engine.</summary>
+    public static GameSignals Current => Of(Engine.Running);
+
+    /// <summary>The signals of <paramref name="engine"/> (a component asks for its own engine's).</summary>
+    public static GameSignals Of(Engine engine) => engine.Run.Get<GameSignals>();
+
+    /// <summary>Opens a popup of the scene's popup manager by its field name (bound by the popup manager).</summary>
+    public Action<string>? ShowPopup { get; set; }
+
+    /// <summary>Closes a popup of the scene's popup manager by its field name (bound by the popup manager).</summary>
+    public Action<string>? HidePopup { get; set; }
+
+    /// <summary>Switches the home screen's bottom menu to an entry (bound by the home screen).</summary>
+    public Action<int>? SelectHomeMenu { get; set; }
+
+    /// <summary>The flat coin or gem value changed: the overlay's counter redraws.</summary>
+    public event Action? CountersChanged;
+
+    /// <summary>A server clock received its date (once per successful fetch); the subscribers stay across scenes.</summary>
+    public event Action? DateReceived;
+
+    internal void RaiseCountersChanged() => CountersChanged?.Invoke();
+
+    internal void RaiseDateReceived() => DateReceived?.Invoke();
+}
