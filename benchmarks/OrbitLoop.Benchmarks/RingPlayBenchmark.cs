@@ -2,7 +2,6 @@ using BenchmarkDotNet.Attributes;
 using OrbitLoop.Game;
 using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
-using OrbitLoop.Game.Screens.Play;
 using OrbitLoop.Platform.Hosting;
 using OrbitLoop.Platform.Storage;
 using OrbitLoop.Platform.Testing;

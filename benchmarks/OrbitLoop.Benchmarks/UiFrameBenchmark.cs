@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using OrbitLoop.Game.Board;
-using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Platform.Hosting;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Rendering;

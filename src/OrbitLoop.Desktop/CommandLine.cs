@@ -1,6 +1,4 @@
 using System.Globalization;
-using OrbitLoop.Game.Board.Rings;
-using OrbitLoop.Game.Core;
 
 namespace OrbitLoop.Desktop;
 

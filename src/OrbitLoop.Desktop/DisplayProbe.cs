@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using OrbitLoop.Game.Board.Rings;
 
 namespace OrbitLoop.Desktop;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using OrbitLoop.Game.Board;
 
 namespace OrbitLoop.Desktop;
 

@@ -1,7 +1,5 @@
 using OrbitLoop.Game;
-using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Content;
-using OrbitLoop.Game.Core;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Audio;
 using OrbitLoop.Platform.Hosting;

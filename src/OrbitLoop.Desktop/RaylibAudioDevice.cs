@@ -1,6 +1,3 @@
-using OrbitLoop.Game.Board;
-using OrbitLoop.Game.Board.Rings;
-using OrbitLoop.Game.Core;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Audio;
 using Raylib_cs;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text;
 using System.Text.Json;
-using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.UI;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using OrbitLoop.Game.Core;
 using OrbitLoop.Platform.Input;
 
 namespace OrbitLoop.Desktop;

@@ -1,5 +1,3 @@
-using OrbitLoop.Game.Board.Rings;
-using OrbitLoop.Game.Core;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Hosting;
 using OrbitLoop.Platform.Objects;

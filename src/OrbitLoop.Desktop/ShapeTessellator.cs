@@ -1,6 +1,4 @@
 using System.Numerics;
-using OrbitLoop.Game.Board;
-using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Platform.Rendering;
 
 namespace OrbitLoop.Desktop;

@@ -1,5 +1,3 @@
-using OrbitLoop.Game.Board;
-
 namespace OrbitLoop.Desktop;
 
 /// <summary>One laid-out line: a stretch of the text (UTF-16 indices) and its width without trailing spaces.</summary>

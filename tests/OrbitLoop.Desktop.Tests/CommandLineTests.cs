@@ -1,5 +1,3 @@
-using OrbitLoop.Game.Board.Rings;
-
 namespace OrbitLoop.Desktop.Tests;
 
 public class CommandLineTests

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using OrbitLoop.Game.Board.Rings;
 
 namespace OrbitLoop.Desktop.Tests;
 

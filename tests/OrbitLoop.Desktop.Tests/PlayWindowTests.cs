@@ -1,8 +1,6 @@
-using OrbitLoop.Game.Board;
 using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Content;
 using OrbitLoop.Game.Core;
-using OrbitLoop.Game.Screens.Play;
 using OrbitLoop.Platform.Storage;
 
 namespace OrbitLoop.Desktop.Tests;

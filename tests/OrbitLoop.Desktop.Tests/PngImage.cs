@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
-using OrbitLoop.Game.Board.Rings;
 
 namespace OrbitLoop.Desktop.Tests;
 

@@ -1,8 +1,5 @@
-using System.Text.Json;
 using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
-using OrbitLoop.Game.Screens.Play;
-using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Platform.Storage;
 
 namespace OrbitLoop.Desktop.Tests;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text.Json;
-using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Platform.Hosting;
 
 namespace OrbitLoop.Desktop.Tests;

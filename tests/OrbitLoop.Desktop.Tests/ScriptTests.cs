@@ -1,5 +1,4 @@
 using System.Numerics;
-using OrbitLoop.Game.Core;
 using OrbitLoop.Platform.Input;
 
 namespace OrbitLoop.Desktop.Tests;

@@ -1,5 +1,3 @@
-using OrbitLoop.Game.Core;
-
 namespace OrbitLoop.Desktop.Tests;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using OrbitLoop.Game.Board.Rings;
 
 namespace OrbitLoop.Desktop.Tests;
 

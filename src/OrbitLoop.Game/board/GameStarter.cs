@@ -1,5 +1,4 @@
 using System.Numerics;
-using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Input;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Platform.Animation;
 using OrbitLoop.Platform.UI;
 

@@ -1,4 +1,3 @@
-using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.UI;
 
 namespace OrbitLoop.Game.Board;

@@ -1,4 +1,3 @@
-using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.UI;
 

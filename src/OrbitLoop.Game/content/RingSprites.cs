@@ -1,5 +1,4 @@
 using System.Numerics;
-using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Platform.Rendering;
 
 namespace OrbitLoop.Game.Content;

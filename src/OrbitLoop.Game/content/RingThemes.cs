@@ -1,5 +1,4 @@
 using OrbitLoop.Game.Board;
-using OrbitLoop.Game.Screens.Play;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Rendering;
 

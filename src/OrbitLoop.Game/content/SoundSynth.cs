@@ -1,5 +1,3 @@
-using OrbitLoop.Game.Board;
-
 namespace OrbitLoop.Game.Content;
 
 /// <summary>

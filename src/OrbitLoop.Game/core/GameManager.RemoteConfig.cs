@@ -3,7 +3,6 @@ using System.Globalization;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Services;
 using OrbitLoop.Platform.Storage;
-using OrbitLoop.Platform.Timing;
 
 namespace OrbitLoop.Game.Core;
 

@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Numerics;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Objects;
-using OrbitLoop.Platform.Timing;
 
 namespace OrbitLoop.Game.Core;
 

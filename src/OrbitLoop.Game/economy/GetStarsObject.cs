@@ -1,5 +1,4 @@
 using System.Numerics;
-using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
 
 namespace OrbitLoop.Game.Economy;

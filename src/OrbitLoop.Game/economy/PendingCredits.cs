@@ -1,5 +1,4 @@
 using System.Collections;
-using OrbitLoop.Game.Board;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Timing;
 

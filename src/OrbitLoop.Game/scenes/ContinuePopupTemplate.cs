@@ -1,13 +1,9 @@
 using System.Numerics;
-using OrbitLoop.Game.Board;
-using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Content;
-using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Screens;
 using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Rendering;
-using OrbitLoop.Platform.UI;
 
 namespace OrbitLoop.Game.Scenes;
 

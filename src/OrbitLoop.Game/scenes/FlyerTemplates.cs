@@ -1,11 +1,8 @@
 using System.Numerics;
-using OrbitLoop.Game.Board;
 using OrbitLoop.Game.Content;
-using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Rendering;
-using OrbitLoop.Platform.UI;
 
 namespace OrbitLoop.Game.Scenes;
 

@@ -1,4 +1,3 @@
-using OrbitLoop.Game.Core;
 using OrbitLoop.Platform.Hosting;
 
 namespace OrbitLoop.Game.Scenes;

@@ -4,8 +4,6 @@ using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Content;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Rendering;
-using OrbitLoop.Platform.Timing;
-using OrbitLoop.Platform.UI;
 
 namespace OrbitLoop.Game.Scenes;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
-using OrbitLoop.Game.Board;
 using OrbitLoop.Game.Content;
-using OrbitLoop.Game.Screens;
 using OrbitLoop.Platform.Animation;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Rendering;

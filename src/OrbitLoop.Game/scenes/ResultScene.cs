@@ -1,7 +1,5 @@
 using System.Numerics;
-using OrbitLoop.Game.Board;
 using OrbitLoop.Game.Content;
-using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Game.Screens.Result;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Rendering;

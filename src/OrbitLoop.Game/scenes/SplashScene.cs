@@ -1,7 +1,6 @@
 using System.Numerics;
 using OrbitLoop.Game.Content;
 using OrbitLoop.Game.Screens;
-using OrbitLoop.Game.Screens.Play;
 using OrbitLoop.Platform.Rendering;
 using OrbitLoop.Platform.UI;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Content;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Screens;

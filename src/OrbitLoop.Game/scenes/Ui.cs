@@ -1,5 +1,4 @@
 using System.Numerics;
-using OrbitLoop.Game.Board;
 using OrbitLoop.Game.Content;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Rendering;

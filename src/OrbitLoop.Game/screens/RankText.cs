@@ -1,5 +1,4 @@
 using System.Globalization;
-using OrbitLoop.Game.Board.Rings;
 
 namespace OrbitLoop.Game.Screens;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using OrbitLoop.Game.Board;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Scenes;
-using OrbitLoop.Game.Screens.Play;
 using OrbitLoop.Platform.Hosting;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Rendering;

@@ -1,4 +1,3 @@
-using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Platform.Services;
 using OrbitLoop.Platform.Storage;

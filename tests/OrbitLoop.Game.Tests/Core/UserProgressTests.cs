@@ -1,6 +1,4 @@
-using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
-using OrbitLoop.Game.Screens.Play;
 using OrbitLoop.Platform.Storage;
 
 namespace OrbitLoop.Game.Tests.Core;

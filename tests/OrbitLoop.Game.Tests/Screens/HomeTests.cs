@@ -1,5 +1,4 @@
 using System.Globalization;
-using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Screens;
 using OrbitLoop.Game.Screens.Home;

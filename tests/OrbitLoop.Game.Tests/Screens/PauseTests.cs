@@ -1,7 +1,4 @@
-using OrbitLoop.Game.Board;
-using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
-using OrbitLoop.Game.Screens.Play;
 using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Platform.Input;
 using OrbitLoop.Platform.Storage;

@@ -1,11 +1,9 @@
-using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Screens.Play;
 using OrbitLoop.Game.Screens.Result;
 using OrbitLoop.Platform.Hosting;
 using OrbitLoop.Platform.Input;
 using OrbitLoop.Platform.Storage;
-using static OrbitLoop.Game.Tests.Screens.ScreenHost;
 
 namespace OrbitLoop.Game.Tests.Screens;
 

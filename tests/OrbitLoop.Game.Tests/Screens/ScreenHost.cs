@@ -1,6 +1,5 @@
 using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
-using OrbitLoop.Game.Screens.Play;
 using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Platform.Hosting;
 using OrbitLoop.Platform.Objects;

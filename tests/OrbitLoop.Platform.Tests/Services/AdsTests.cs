@@ -1,6 +1,5 @@
 using OrbitLoop.Platform.Hosting;
 using OrbitLoop.Platform.Input;
-using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Rendering;
 using OrbitLoop.Platform.Services;
 using OrbitLoop.Platform.Services.Local;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.UI;
 
 namespace OrbitLoop.Platform.Tests.UI;

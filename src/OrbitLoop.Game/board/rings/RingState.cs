@@ -1,5 +1,3 @@
-using OrbitLoop.Game.Core;
-
 namespace OrbitLoop.Game.Board.Rings;
 
 /// <summary>The three slot colours of one saved cell (big, middle, small; -1 = empty).</summary>

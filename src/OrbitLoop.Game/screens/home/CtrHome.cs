@@ -1,11 +1,8 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
-using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
 using OrbitLoop.Game.Screens.Popups;
-using OrbitLoop.Platform;
 using OrbitLoop.Platform.Input;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Storage;

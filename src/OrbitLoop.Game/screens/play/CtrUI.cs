@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Reflection;
-using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Screens.Play;
 using OrbitLoop.Platform;

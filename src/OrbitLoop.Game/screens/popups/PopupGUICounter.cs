@@ -1,5 +1,4 @@
 using System.Globalization;
-using OrbitLoop.Game.Core;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Storage;
 using OrbitLoop.Platform.UI;

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Content;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using OrbitLoop.Game.Board;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
 using OrbitLoop.Game.Screens.Home;

@@ -1,5 +1,4 @@
 using System.Reflection;
-using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Platform;
 
 namespace OrbitLoop.Game.Screens.Popups;

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using OrbitLoop.Game.Board;
-using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
 using OrbitLoop.Platform;

@@ -3,8 +3,6 @@ using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Content;
 using OrbitLoop.Game.Scenes;
 using OrbitLoop.Platform;
-using OrbitLoop.Platform.Objects;
-using OrbitLoop.Platform.Rendering;
 using OrbitLoop.Platform.Storage;
 using static OrbitLoop.Game.Tests.Board.RingTable;
 

@@ -1,6 +1,4 @@
-using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
-using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Platform.Storage;
 using static OrbitLoop.Game.Tests.Board.RingTable;
 
