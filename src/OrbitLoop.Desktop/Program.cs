@@ -173,6 +173,7 @@ public static class Program
     static void Loop(GameHost host, ScriptRunner? runner, DesktopOptions options)
     {
         bool focused = Raylib.IsWindowFocused();
+        bool systemCursorHidden = false;
         while (!Raylib.WindowShouldClose())
         {
             bool nowFocused = Raylib.IsWindowFocused();
@@ -193,10 +194,23 @@ public static class Program
             if (runner is { Finished: true } && (runner.QuitRequested || runner.Failed))
                 return;
             host.Frame(options.FixedStep ? GameHost.FixedStep : Raylib.GetFrameTime());
+            systemCursorHidden = FollowCursor(host.Engine.Cursor.IsSet, systemCursorHidden);
             if (host.QuitRequested)
                 return;
             if (options.QuitAfter is float limit && host.Engine.Clock.UnscaledTime >= limit - 1e-6)
                 return;
         }
+    }
+
+    /// <summary>The engine draws the game's cursor picture itself, so the system cursor hides while one is set.</summary>
+    static bool FollowCursor(bool pictureSet, bool systemCursorHidden)
+    {
+        if (pictureSet == systemCursorHidden)
+            return systemCursorHidden;
+        if (pictureSet)
+            Raylib.HideCursor();
+        else
+            Raylib.ShowCursor();
+        return pictureSet;
     }
 }

@@ -106,6 +106,7 @@ public sealed class GameStarter : Component, IBackHandler
         currentGame = obj.GetComponent<BaseGameController>();
         var progress = UserProgress.Current;
         progress.CurrentGameId = preset.name;
+        obj.AddComponent<SetCameraToCanvas>();
         if (currentGame == null)
         {
             Log.Error($"GameStarter: the board template of \"{preset.name}\" has no board controller.");

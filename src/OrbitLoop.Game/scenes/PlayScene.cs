@@ -85,8 +85,10 @@ public static class PlayScene
     static CtrUI BuildHud(GameObject canvas, GameObject controllers)
     {
         var scene = controllers.Engine.Scene;
-        scene.Register(controllers.AddComponent<CtrGame>());
+        var game = scene.Register(controllers.AddComponent<CtrGame>());
+        game.tiltCamera = controllers.AddComponent<TiltCamera>();
         var ui = scene.Register(controllers.AddComponent<CtrUI>());
+        ui.mainCamera = controllers.Engine.MainCamera;
 
         var stars = Ui.Panel("Stars", canvas, Ui.TopRight, new Vector2(-300, -110), new Vector2(230, 96), Palette.Panel, 48);
         stars.RaycastTarget = false;

@@ -68,6 +68,9 @@ public sealed class Engine
     public DrawListBuilder Drawing { get; }
     public Camera MainCamera { get; }
 
+    /// <summary>The picture drawn at the pointer, when game code sets one.</summary>
+    public PointerCursor Cursor { get; } = new();
+
     /// <summary>The one-of-a-kind objects of this run: made on first use, gone with the engine.</summary>
     public Scope Run { get; } = new("run");
 

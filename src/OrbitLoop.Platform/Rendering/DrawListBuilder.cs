@@ -41,6 +41,21 @@ public sealed class DrawListBuilder
         List.Clear();
         emit = true;
         Walk();
+        AddCursor();
+    }
+
+    /// <summary>The pointer's picture, over everything; the pointer never hits it.</summary>
+    void AddCursor()
+    {
+        var cursor = engine.Cursor;
+        if (cursor.Picture is not { } picture)
+            return;
+        ref var c = ref List.Add(DrawKind.Shape);
+        c.Transform = Matrix3x2.Identity;
+        c.Rect = cursor.PlaceAt(engine.Input.PointerPosition);
+        c.Color = picture.Color;
+        c.Sprite = picture.Sprite;
+        c.FillAmount = 1f;
     }
 
     /// <summary>Fills only the hit list (before pointer events, so hits see this frame's tree).</summary>

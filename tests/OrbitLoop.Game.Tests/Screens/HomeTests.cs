@@ -165,4 +165,62 @@ public class HomeTests
         Assert.True(host.Require("Canvas/BottomMenu/Menu3/On").ActiveSelf);
         Assert.Contains("click_home_menu_bottom_04", host.Events());
     }
+
+    /// <summary>A challenge panel on the home canvas, as scene data would place it.</summary>
+    static PanelChallenge AddChallengePanel(GameHost host) => host.Engine.Build(() =>
+    {
+        var obj = new GameObject("PanelChallenge", host.Require("Canvas"));
+        obj.Transform.Stretch();
+        var panel = obj.AddComponent<PanelChallenge>();
+        panel.canvasGroup = obj.AddComponent<Platform.UI.CanvasGroup>();
+        panel.NumberOfMade = new GameObject("NumberOfMade", obj).AddComponent<Platform.UI.Label>();
+        panel.PopupPrizeTable_Challenge = new GameObject("PrizeTable", obj);
+        panel.PopupPrizeTable_Challenge.SetActive(false);
+        panel.UIReset();
+        obj.SetActive(false);
+        return panel;
+    });
+
+    [Fact]
+    public void The_challenge_panel_takes_the_home_screens_place_with_the_made_count_and_gives_it_back()
+    {
+        using var host = Home();
+        UserProgress.Current.ChallengeMade_Number = 7;
+        var panel = AddChallengePanel(host);
+        var group = panel.canvasGroup!;
+        Assert.Equal((0f, 0.9f), (group.Alpha, group.Transform.LocalScale.X));
+
+        panel.Open();
+        host.StepSeconds(0.1f);
+        Assert.Equal("x 7", panel.NumberOfMade!.Text);
+        Assert.False(CtrHome.Current!.canvasGroupHome!.GameObject.ActiveSelf);
+        Assert.Equal((true, 1f, 1f), (panel.GameObject.ActiveSelf, group.Alpha, group.Transform.LocalScale.X));
+
+        panel.ShowPopupPrizeTable_Challenge();
+        Assert.True(panel.PopupPrizeTable_Challenge!.ActiveSelf);
+        panel.HidePopupPrizeTable_Challenge();
+        Assert.False(panel.PopupPrizeTable_Challenge.ActiveSelf);
+
+        panel.Close();
+        host.StepSeconds(0.1f);
+        Assert.False(panel.GameObject.ActiveSelf);
+        Assert.True(CtrHome.Current.canvasGroupHome.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    // handler, the scene it loads, whether the game resumes from the stored score and stars
+    [InlineData(nameof(PanelChallenge.Click_Play), Data.scene_play, false)]
+    [InlineData(nameof(PanelChallenge.SetPanelStart), Data.scene_play, false)]
+    [InlineData(nameof(PanelChallenge.RePlay), Data.scene_play, true)]
+    [InlineData(nameof(PanelChallenge.Click_Home), Data.scene_home, false)]
+    [InlineData(nameof(PanelChallenge.Click_Submit_Challenge_Leaderboard), Data.scene_home, false)]
+    public void The_challenge_panel_buttons_leave_for_their_scene(string handler, string scene, bool resumes)
+    {
+        using var host = Home();
+        var panel = AddChallengePanel(host);
+        typeof(PanelChallenge).GetMethod(handler)!.Invoke(panel, null);
+        Assert.Equal(resumes, PlayManager.Instance!.isSaveGameStart);
+        host.WaitForScene(scene);
+        Assert.True(panel.IsDestroyed); // the home screen was left, also when it comes back
+    }
 }

@@ -20,20 +20,10 @@ public sealed class PanelStart : Component
         Click_Play();
     }
 
-    public void Click_Play()
-    {
-        PlayManager.Instance?.LoadScene(Data.scene_play);
-        SoundManager.Instance?.PlayEffect(SoundList.sound_home_btn_start);
-    }
+    public void Click_Play() => HomeStart.Load(Data.scene_play);
 
     /// <summary>Resumes from the last stored score and stars.</summary>
-    public void RePlay()
-    {
-        var play = PlayManager.Instance;
-        if (play != null)
-            play.isSaveGameStart = true;
-        Click_Play();
-    }
+    public void RePlay() => HomeStart.Replay();
 
     public void Close()
     {
@@ -48,18 +38,12 @@ public sealed class PanelStart : Component
             isClick = false;
             group.GameObject.SetActive(false);
             group.Transform.KillTweens();
-            group.Transform.LocalScale = new Vector2(0.9f);
+            group.Transform.LocalScale = new Vector2(HomeStart.ResetScale);
         });
         CtrHome.Current?.SetHomeUI(true);
     }
 
-    public void UIReset()
-    {
-        if (canvasGroup == null)
-            return;
-        canvasGroup.Alpha = 0f;
-        canvasGroup.Transform.LocalScale = new Vector2(0.9f);
-    }
+    public void UIReset() => HomeStart.Reset(canvasGroup);
 
     public void Click_Replay() => isClick = true;
 

@@ -25,6 +25,10 @@ public sealed class CtrGame : CtrBase
     public bool isAllClear;
     public AudioSource? audio;
     public AudioClip? clip;
+
+    /// <summary>The play camera's shake; the scene sets it and nothing here uses it.</summary>
+    public TiltCamera? tiltCamera;
+
     public int shotSoundCount;
     public bool isLock;
 

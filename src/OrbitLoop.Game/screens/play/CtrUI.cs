@@ -96,13 +96,16 @@ public sealed class CtrUI : CtrBase, IBackHandler
     /// <summary>The size the reference screen (ratio 0.5625) gets: the unit the bands are measured in.</summary>
     const float ReferenceCameraSize = 6.4f;
 
+    /// <summary>Reference units in one unit of the play camera's original sizes (the reference view is 6.4 of them high by half).</summary>
+    public static float UnitsPerCameraUnit(Camera camera) => camera.ScreenSize.Y * 0.5f / ReferenceCameraSize;
+
     public void SetResolutionScreen()
     {
         if (mainCamera == null)
             return;
         var size = mainCamera.ScreenSize;
         // taller screens see more of the board's surroundings, in proportion to the reference view
-        mainCamera.OrthographicSize = size.Y * 0.5f * CameraSize(size.X / size.Y) / ReferenceCameraSize;
+        mainCamera.OrthographicSize = CameraSize(size.X / size.Y) * UnitsPerCameraUnit(mainCamera);
     }
 
     public void ShowRank()

@@ -199,7 +199,7 @@ public sealed class GamePopupManager : Component, IBackHandler
         return null;
     }
 
-    /// <summary>More than one popup is open.</summary>
+    /// <summary>At least one popup is shown and not yet hiding (the dimmer and the frame beside them do not count).</summary>
     public bool IsAnyPopupOpen() => open.Count > 0;
 
     internal void Forget(GamePopup popup) => open.Remove(popup);
