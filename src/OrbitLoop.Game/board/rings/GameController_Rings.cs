@@ -214,6 +214,7 @@ public sealed class GameController_Rings : BaseGameController
         for (int i = 0; i < gameState.nextRing.Length; i++)
             if (gameState.nextRing[i] != RingsController.emptyColor)
                 nextRing!.SetState(i, gameState.nextRing[i]);
+        DealAgainIfStuck();
         SaveGame();
         return true;
     }
@@ -271,6 +272,13 @@ public sealed class GameController_Rings : BaseGameController
 
     /// <summary>A piece in the colours in play, shaped after a cell that can take it.</summary>
     int[] DealPiece() => dealer.Deal(grid, currentColorsCount, colorsProbabilities);
+
+    /// <summary>A waiting piece that no cell of a board still in play takes is dealt again on the board as it stands.</summary>
+    void DealAgainIfStuck()
+    {
+        if (nextRing is { IsDestroyed: false } piece && !RingMoves.IsOver(grid) && !RingMoves.FitsAnywhere(grid, piece.States))
+            SpawnNextRing(false);
+    }
 
     void OnRingPointerDown(NextRingController piece)
     {
@@ -528,24 +536,33 @@ public sealed class GameController_Rings : BaseGameController
 
     // ---- game over, continue, last chance ----
 
-    /// <summary>After the continue offer: colours 0, 1 and 2 leave the board; the waiting piece stays.</summary>
+    /// <summary>
+    /// After the continue offer: colours 0, 1 and 2 leave the board; the waiting piece stays unless no
+    /// cell takes it, then one is dealt on the new board. A board the clear left full ends again.
+    /// </summary>
     public void ContinueGame()
     {
         if (!built)
             return;
-        foreach (var cell in rings)
-        {
-            cell.Clear(0);
-            cell.Clear(1);
-            cell.Clear(2);
-        }
+        foreach (var (at, colour) in RingMoves.ContinueClear(grid))
+            rings[at.X, at.Y].Clear(colour);
         CheckLines_Continue();
         gameState.isGameOver = false;
         var manager = GameManager.Instance;
         if (manager != null)
             manager.continue_no += 1;
+        DealAgainIfStuck();
         SaveGame();
         OnGameContinue();
+        if (RingMoves.IsOver(grid))
+            StartRoutine(GameOverNextFrame());
+    }
+
+    // the offer that continued closes in this frame; the next one opens after it
+    IEnumerator GameOverNextFrame()
+    {
+        yield return null;
+        CheckGameOver();
     }
 
     public override void LastChance(LastChance lastChance)
