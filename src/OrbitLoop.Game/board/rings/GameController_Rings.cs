@@ -172,6 +172,8 @@ public sealed class GameController_Rings : BaseGameController
         if (LoadGame())
         {
             SetPlayScore();
+            // a game that ended without reaching its result opens again at the continue offer
+            CheckGameOver();
             return;
         }
         NewGame();
@@ -181,6 +183,8 @@ public sealed class GameController_Rings : BaseGameController
     {
         gameState.Score = 0;
         gameState.isGameOver = false;
+        gameState.resultPending = false;
+        gameState.continueNo = 0;
         gameState.ClearSave();
         var play = PlayManager.Instance;
         if (play != null)
@@ -214,6 +218,13 @@ public sealed class GameController_Rings : BaseGameController
         for (int i = 0; i < gameState.nextRing.Length; i++)
             if (gameState.nextRing[i] != RingsController.emptyColor)
                 nextRing!.SetState(i, gameState.nextRing[i]);
+        gameState.continueNo = Math.Max(0, gameState.continueNo);
+        var manager = GameManager.Instance;
+        if (manager != null)
+            manager.continue_no = gameState.continueNo;
+        // whether the game is over is read from the board itself; the caller reopens its end
+        gameState.isGameOver = false;
+        gameState.resultPending = false;
         DealAgainIfStuck();
         SaveGame();
         return true;
@@ -442,6 +453,7 @@ public sealed class GameController_Rings : BaseGameController
         if (!RingMoves.IsOver(grid))
             return;
         gameState.isGameOver = true;
+        gameState.resultPending = true;
         UserProgress.Current.SaveGameState(Name);
         GameSignals.Current.ShowPopup?.Invoke("popup_gameContinue");
         OnGameOver();
@@ -548,9 +560,11 @@ public sealed class GameController_Rings : BaseGameController
             rings[at.X, at.Y].Clear(colour);
         CheckLines_Continue();
         gameState.isGameOver = false;
+        gameState.resultPending = false;
+        gameState.continueNo += 1;
         var manager = GameManager.Instance;
         if (manager != null)
-            manager.continue_no += 1;
+            manager.continue_no = gameState.continueNo;
         DealAgainIfStuck();
         SaveGame();
         OnGameContinue();

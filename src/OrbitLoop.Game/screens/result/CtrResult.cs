@@ -91,6 +91,8 @@ public sealed class CtrResult : Component, IBackHandler
             Prefs.Save();
         }
         GameData.SaveData(play);
+        // counted once: from here on a restart starts a new board instead of the continue offer
+        UserProgress.Current.MarkResultShown();
 
         foreach (var obj in new[] { objRibon, buttonHome, buttonPlay, starObject, coinObject, buttonClaim, buttonClaim_Ads })
             if (obj != null)

@@ -170,6 +170,25 @@ public class RingRecordTests
         Assert.Equal(2, Current.GameState.saves.Count); // the drop was taken
     }
 
+    [Theory]
+    // a piece no cell takes (an older version kept it after a continue): it is dealt again, a small ring
+    [InlineData("34. 56. 73. | 56. 64. 45. | 73. 45. 67.", "5..", false)]
+    // a full board saved before its game over was: the game ends now, with its offer
+    [InlineData("743 260 766 | 710 623 404 | 325 377 120", ".5.", true)]
+    public void A_saved_game_that_cannot_go_on_as_it_stands_is_mended_on_resume(string board, string piece, bool ended)
+    {
+        var prefs = Store(Record(board, piece, colors: 8));
+        using var host = Play(prefs);
+        host.StepSeconds(0.3f);
+        Assert.Equal(board, Of(Current));
+        Assert.Equal(ended, OpenOffer != null);
+        var saved = Saved(prefs);
+        Assert.Equal((ended, ended), (saved.isGameOver, saved.resultPending));
+        Assert.Equal(Text(Current.NextRing!.States), Text(saved.nextRing));
+        if (!ended)
+            Assert.StartsWith("..", Text(saved.nextRing), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_continue_that_clears_nothing_ends_the_game_again_at_the_next_price()
     {
@@ -182,7 +201,7 @@ public class RingRecordTests
         Assert.NotSame(first, again);
         Assert.Equal(300, again.CoinsForContinue);
         Assert.True(Saved(prefs).isGameOver);
-        Assert.Equal(1, GameManager.Instance!.continue_no);
+        Assert.Equal(1, Saved(prefs).continueNo);
     }
 
     [Fact]
