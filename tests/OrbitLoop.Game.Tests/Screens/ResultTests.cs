@@ -75,6 +75,43 @@ public class ResultTests
     }
 
     [Theory]
+    // how the player leaves the result of a five-star game (bonus 50), the coins kept
+    [InlineData("escape", 50)]
+    [InlineData("home", 50)]
+    [InlineData("play", 50)]
+    [InlineData("replay", 50)]
+    [InlineData("close", 50)]
+    [InlineData("claim, escape", 50)]
+    [InlineData("claim, close", 50)]
+    [InlineData("video, escape", 200)]
+    [InlineData("video running, close", 50)]
+    public void Every_way_out_pays_the_plain_bonus_once_and_forfeits_only_the_video(string how, int coins)
+    {
+        var prefs = new MemoryPreferences();
+        using (var host = Result(900, 5, prefs: prefs))
+        {
+            host.StepSeconds(2.8f);
+            foreach (var step in how.Split(", "))
+                switch (step)
+                {
+                    case "escape": host.PressKey(Key.Escape); break;
+                    case "home": Screen.Click_Home(); break;
+                    case "play": Screen.Click_Play(); break;
+                    case "replay": Screen.ClickReplay(); break;
+                    case "claim": host.Click("Claim"); host.StepSeconds(1.2f); break; // the back key waits for the buttons
+                    case "video": host.Click("ClaimVideo"); host.StepSeconds(1.2f); break;
+                    case "video running": Screen.Click_ClaimRewardAds(); break; // the window closes before it answers
+                }
+            if (!how.EndsWith("close", StringComparison.Ordinal))
+            {
+                host.StepSeconds(1.5f);
+                Assert.NotEqual(Data.scene_result, host.Engine.Scenes.ActiveSceneName);
+            }
+        }
+        Assert.Equal(coins, RecordJson.Read<UserProgress>(prefs.GetString(UserProgress.Key, "{}")).coins);
+    }
+
+    [Theory]
     // games counted before this one, stars, continues, ads removed, shown
     [InlineData(10, 4, 0, false, true)]
     [InlineData(9, 4, 0, false, false)]
