@@ -1,4 +1,5 @@
 using OrbitLoop.Game.Core;
+using OrbitLoop.Game.Economy;
 using OrbitLoop.Game.Screens.Play;
 using OrbitLoop.Game.Screens.Result;
 using OrbitLoop.Platform.Hosting;
@@ -109,6 +110,29 @@ public class ResultTests
             }
         }
         Assert.Equal(coins, RecordJson.Read<UserProgress>(prefs.GetString(UserProgress.Key, "{}")).coins);
+    }
+
+    [Theory]
+    [InlineData("Claim", 100, 150)]
+    [InlineData("ClaimVideo", 100, 300)]
+    public void The_coin_counter_counts_from_the_old_balance_to_the_new_one_never_past_it(string button, int before, int after)
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetString(UserProgress.Key, RecordJson.Write(new UserProgress { coins = before }));
+        using var host = Result(900, 5, prefs: prefs);
+        host.StepSeconds(2.8f);
+        host.Click(button);
+        var label = CoinGem.Current!.textCoin!;
+        var shown = new List<int>();
+        for (int frame = 0; frame < 90; frame++)
+        {
+            shown.Add(int.Parse(label.Text.Replace(",", "", StringComparison.Ordinal), System.Globalization.CultureInfo.InvariantCulture));
+            host.Step();
+        }
+        Assert.Equal(before, shown[0]);
+        Assert.Equal(after, shown[^1]);
+        Assert.Equal(shown.Order(), shown);
+        Assert.InRange(shown.Distinct().Count(), 4, 90); // it counts, not jumps
     }
 
     [Theory]
