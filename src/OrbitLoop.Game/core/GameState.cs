@@ -15,6 +15,15 @@ public class GameState
     public bool isGameOver;
     public string themeId = "";
 
+    /// <summary>
+    /// The game ended and its result screen was not reached yet: it opens again at its end (the continue
+    /// offer) instead of a new board. Records without it read as false, as their games did before.
+    /// </summary>
+    public bool resultPending;
+
+    /// <summary>Continues taken in this game, so the offer's price ladder survives a restart.</summary>
+    public int continueNo;
+
     /// <summary>Raised whenever <see cref="Score"/> is set, also to the same value.</summary>
     public event Action StateUpdate = delegate { };
 
@@ -67,6 +76,7 @@ public class GameState
         field = save.field;
         nextBricks = save.nextBricks;
         isGameOver = false;
+        resultPending = false;
         return true;
     }
 
@@ -76,6 +86,7 @@ public class GameState
     public void Reset()
     {
         isGameOver = true;
+        resultPending = false;
         ClearSave();
     }
 }

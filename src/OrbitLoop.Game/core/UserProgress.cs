@@ -162,6 +162,19 @@ public class UserProgress
             Prefs.SetString(id!, RecordJson.Write(state));
     }
 
+    /// <summary>
+    /// The current game's end was shown (its result screen, or the tournament's OK): its record no longer
+    /// opens again at the continue offer, and the next game starts a new board.
+    /// </summary>
+    public void MarkResultShown()
+    {
+        var state = GetGameState<GameState>(currentGameId);
+        if (state is not { resultPending: true })
+            return;
+        state.resultPending = false;
+        SaveGameState(currentGameId);
+    }
+
     // ---- purchase entries ----
 
     public bool IsItemPurchased(string item) => purchasedItems.Contains(item, StringComparer.Ordinal);

@@ -19,6 +19,9 @@ public sealed class CoinGem : Component
     public static CoinGem? Current => Engine.Current?.Run.Find<CoinGem>();
 
     CanvasGroup? group;
+    // the coin number the label shows, where a count-up starts
+    int? coinShown;
+    Routine? coinCount;
 
     protected override void Awake()
     {
@@ -50,17 +53,34 @@ public sealed class CoinGem : Component
             Invoke(Hide, 0.25f);
     }
 
+    /// <summary>Shows the balance at once, ending a count-up that runs.</summary>
     public void SetCoin()
     {
-        if (textCoin != null)
-            textCoin.Text = Format(UserProgress.Current.Coins);
+        StopRoutine(coinCount);
+        coinCount = null;
+        ShowCoin(UserProgress.Current.Coins);
     }
 
-    /// <summary>Counts from the balance to the balance plus the value, then shows the balance held by then.</summary>
+    /// <summary>
+    /// Counts from the number shown to the balance, following the balance while it changes and never
+    /// showing more than it, then shows the balance. <paramref name="value"/> is the grant; it places the
+    /// start when the label has shown no number yet.
+    /// </summary>
     public void SetCoin(int value)
     {
-        if (IsActiveAndEnabled && textCoin != null)
-            StartRoutine(SetCoinCo(value));
+        if (!IsActiveAndEnabled || textCoin == null)
+            return;
+        StopRoutine(coinCount);
+        int from = coinShown ?? Math.Max(0, UserProgress.Current.Coins - value);
+        coinCount = StartRoutine(SetCoinCo(from));
+    }
+
+    void ShowCoin(int coins)
+    {
+        if (textCoin == null)
+            return;
+        coinShown = coins;
+        textCoin.Text = Format(coins);
     }
 
     public void SetGem()
@@ -76,12 +96,18 @@ public sealed class CoinGem : Component
             StartRoutine(SetGemCo(value));
     }
 
-    IEnumerator SetCoinCo(int value)
+    IEnumerator SetCoinCo(int from)
     {
-        int start = UserProgress.Current.Coins;
-        if (start <= 0)
-            start = 1;
-        return CountUp(textCoin!, start, UserProgress.Current.Coins + value, static () => UserProgress.Current.Coins);
+        float timer = CountTime;
+        while (timer > 0f)
+        {
+            timer -= Time.DeltaTime;
+            float done = Math.Clamp(1f - timer / CountTime, 0f, 1f);
+            ShowCoin(from + (int)MathF.Round((UserProgress.Current.Coins - from) * done));
+            yield return null;
+        }
+        coinCount = null;
+        ShowCoin(UserProgress.Current.Coins);
     }
 
     IEnumerator SetGemCo(int value) => CountUp(textGem!, GameData.Gem - value, GameData.Gem, static () => GameData.Gem);

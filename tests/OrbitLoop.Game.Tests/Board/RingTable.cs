@@ -1,5 +1,6 @@
 using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
+using OrbitLoop.Platform;
 using OrbitLoop.Platform.Hosting;
 using OrbitLoop.Platform.Storage;
 
@@ -98,4 +99,14 @@ internal static class RingTable
     public static GameController_Rings Current => GameController_Rings.instance ?? throw new InvalidOperationException("No ring board.");
 
     public static void Drop(GameHost host, int x, int y) => host.Drag("NextRing", $"Cell_{x}_{y}");
+
+    /// <summary>System.Random's seeded draws, for the rules.</summary>
+    public sealed class Draws(int seed) : IRandom
+    {
+        readonly Random random = new(seed);
+
+        public int Range(int min, int max) => max <= min ? min : random.Next(min, max);
+
+        public double NextDouble() => random.NextDouble();
+    }
 }

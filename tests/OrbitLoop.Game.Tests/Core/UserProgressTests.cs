@@ -100,7 +100,7 @@ public class UserProgressTests
             state.Score = 300;
             p.SetGameState("Rings", state);
             p.SaveGameState("Rings");
-            Assert.Equal("""{"score":300,"topScore":300,"field":[],"nextBricks":[],"fieldSaves":[],"isGameOver":false,"themeId":"","rings":[1,-1],"colors":4}""", prefs.GetString("Rings"));
+            Assert.Equal("""{"score":300,"topScore":300,"field":[],"nextBricks":[],"fieldSaves":[],"isGameOver":false,"themeId":"","resultPending":false,"continueNo":0,"rings":[1,-1],"colors":4}""", prefs.GetString("Rings"));
 
             // reserved keys never name a mode
             Platform.Log.EchoToStderr = false;

@@ -118,7 +118,7 @@ public class FlyerTests
     [Theory]
     // the coins arrive 1 s after the grant, 0.2 s into the count-up: it ends on the new balance
     [InlineData(1000, 100, true, "1,100")]
-    // nothing arrives: the count-up settles back on the balance
+    // nothing arrives: the count-up stays on the balance
     [InlineData(0, 5, false, "0")]
     public void The_coin_count_up_ends_on_the_balance_it_finds(int balance, int grant, bool added, string end)
     {
@@ -133,7 +133,7 @@ public class FlyerTests
         Assert.Equal(grant, GameData.Coin);
         host.StepSeconds(0.95f);
         var shown = int.Parse(counter.textCoin!.Text.Replace(",", "", StringComparison.Ordinal), System.Globalization.CultureInfo.InvariantCulture);
-        Assert.InRange(shown, Math.Max(balance, 1), balance + grant);
+        Assert.InRange(shown, balance, UserProgress.Current.Coins); // never past the balance
         host.StepSeconds(0.5f);
         Assert.Equal(end, counter.textCoin.Text);
     }

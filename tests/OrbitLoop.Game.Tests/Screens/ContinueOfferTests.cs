@@ -44,6 +44,53 @@ public class ContinueOfferTests
         Assert.Equal(0, UserProgress.Current.Coins);
     }
 
+    [Fact]
+    public void A_window_closed_at_the_offer_opens_the_same_offer_again_until_its_result_was_shown()
+    {
+        var prefs = NearlyOver(score: 1234, coins: 1000);
+        using (var host = PlayNearlyOver(prefs))
+        {
+            host.FillTheBoard();
+            host.Click("ContinueCoins");
+            host.StepSeconds(0.6f);
+        }
+        // closed while playing on: the continue counts on the next start
+        using (var host = PlayNearlyOver(prefs))
+        {
+            Assert.Equal(1, GameManager.Instance!.continue_no);
+            RefillBoard(1234);
+            PlayManager.Instance!.LoadScene(Data.scene_play);
+            host.WaitForScene(Data.scene_play);
+            host.StepSeconds(0.6f);
+            Assert.Equal(300, host.FillTheBoard().CoinsForContinue);
+        }
+        // closed at the offer: the full board and the same offer come back, as often as it takes
+        for (int start = 0; start < 2; start++)
+        {
+            using var host = PlayNearlyOver(prefs);
+            var offer = Open<PopupGameContinue>();
+            Assert.NotNull(offer);
+            Assert.Equal(300, offer.CoinsForContinue);
+            Assert.Equal(1, GameManager.Instance!.continue_no);
+            Assert.Equal("743 260 766 | 710 623 404 | 325 377 120", Board.RingTable.Of(Board.RingTable.Current));
+            Assert.Equal(1234, PlayManager.Instance!.score);
+            if (start == 1)
+            {
+                host.StepSeconds(1.5f);
+                host.Click("NoThanks");
+                host.WaitForScene(Data.scene_result);
+            }
+        }
+        // its result was shown: a new board
+        using (var host = PlayNearlyOver(prefs))
+        {
+            Assert.Null(Open<PopupGameContinue>());
+            Assert.Equal("... ... ... | ... ... ... | ... ... ...", Board.RingTable.Of(Board.RingTable.Current));
+            Assert.Equal(0, GameManager.Instance!.continue_no);
+            Assert.Equal(1, GameData.CountPlay);
+        }
+    }
+
     [Theory]
     // continues taken, the price by default, the price with the prices 150, 250 and then 900
     [InlineData(-1, 700, 900)]
@@ -175,6 +222,7 @@ public class ContinueOfferTests
         host.Click("TournamentOk");
         host.WaitForScene(Data.scene_home);
         Assert.Equal(PlayMode.Tournament, GameManager.Instance.size_field);
+        Assert.False(Saved(prefs).resultPending); // the OK ends the game: the next one is a new board
     }
 
     [Fact]

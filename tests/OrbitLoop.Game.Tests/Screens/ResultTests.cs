@@ -1,4 +1,5 @@
 using OrbitLoop.Game.Core;
+using OrbitLoop.Game.Economy;
 using OrbitLoop.Game.Screens.Play;
 using OrbitLoop.Game.Screens.Result;
 using OrbitLoop.Platform.Hosting;
@@ -72,6 +73,66 @@ public class ResultTests
             Assert.True(host.Shown("ResultHome") && host.Shown("ResultPlay"));
             Assert.False(host.Shown("Claim"));
         }
+    }
+
+    [Theory]
+    // how the player leaves the result of a five-star game (bonus 50), the coins kept
+    [InlineData("escape", 50)]
+    [InlineData("home", 50)]
+    [InlineData("play", 50)]
+    [InlineData("replay", 50)]
+    [InlineData("close", 50)]
+    [InlineData("claim, escape", 50)]
+    [InlineData("claim, close", 50)]
+    [InlineData("video, escape", 200)]
+    [InlineData("video running, close", 50)]
+    public void Every_way_out_pays_the_plain_bonus_once_and_forfeits_only_the_video(string how, int coins)
+    {
+        var prefs = new MemoryPreferences();
+        using (var host = Result(900, 5, prefs: prefs))
+        {
+            host.StepSeconds(2.8f);
+            foreach (var step in how.Split(", "))
+                switch (step)
+                {
+                    case "escape": host.PressKey(Key.Escape); break;
+                    case "home": Screen.Click_Home(); break;
+                    case "play": Screen.Click_Play(); break;
+                    case "replay": Screen.ClickReplay(); break;
+                    case "claim": host.Click("Claim"); host.StepSeconds(1.2f); break; // the back key waits for the buttons
+                    case "video": host.Click("ClaimVideo"); host.StepSeconds(1.2f); break;
+                    case "video running": Screen.Click_ClaimRewardAds(); break; // the window closes before it answers
+                }
+            if (!how.EndsWith("close", StringComparison.Ordinal))
+            {
+                host.StepSeconds(1.5f);
+                Assert.NotEqual(Data.scene_result, host.Engine.Scenes.ActiveSceneName);
+            }
+        }
+        Assert.Equal(coins, RecordJson.Read<UserProgress>(prefs.GetString(UserProgress.Key, "{}")).coins);
+    }
+
+    [Theory]
+    [InlineData("Claim", 100, 150)]
+    [InlineData("ClaimVideo", 100, 300)]
+    public void The_coin_counter_counts_from_the_old_balance_to_the_new_one_never_past_it(string button, int before, int after)
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetString(UserProgress.Key, RecordJson.Write(new UserProgress { coins = before }));
+        using var host = Result(900, 5, prefs: prefs);
+        host.StepSeconds(2.8f);
+        host.Click(button);
+        var label = CoinGem.Current!.textCoin!;
+        var shown = new List<int>();
+        for (int frame = 0; frame < 90; frame++)
+        {
+            shown.Add(int.Parse(label.Text.Replace(",", "", StringComparison.Ordinal), System.Globalization.CultureInfo.InvariantCulture));
+            host.Step();
+        }
+        Assert.Equal(before, shown[0]);
+        Assert.Equal(after, shown[^1]);
+        Assert.Equal(shown.Order(), shown);
+        Assert.InRange(shown.Distinct().Count(), 4, 90); // it counts, not jumps
     }
 
     [Theory]

@@ -93,11 +93,13 @@ internal static class ScreenHost
         return prefs;
     }
 
-    /// <summary>Puts the nearly full board back in the running store (its cache included), for another game over.</summary>
+    /// <summary>Puts the nearly full board back in the running store (its cache included), for another game over of the same game.</summary>
     public static void RefillBoard(int score)
     {
         var progress = UserProgress.Current;
-        progress.SetGameState(GameId, Record(NearlyFull, "..6", score));
+        var record = Record(NearlyFull, "..6", score);
+        record.continueNo = progress.GetGameState<GameStateRings>(GameId)?.continueNo ?? 0;
+        progress.SetGameState(GameId, record);
         progress.SaveGameState(GameId);
     }
 

@@ -172,6 +172,8 @@ public sealed class GameController_Rings : BaseGameController
         if (LoadGame())
         {
             SetPlayScore();
+            // a game that ended without reaching its result opens again at the continue offer
+            CheckGameOver();
             return;
         }
         NewGame();
@@ -181,6 +183,8 @@ public sealed class GameController_Rings : BaseGameController
     {
         gameState.Score = 0;
         gameState.isGameOver = false;
+        gameState.resultPending = false;
+        gameState.continueNo = 0;
         gameState.ClearSave();
         var play = PlayManager.Instance;
         if (play != null)
@@ -214,6 +218,14 @@ public sealed class GameController_Rings : BaseGameController
         for (int i = 0; i < gameState.nextRing.Length; i++)
             if (gameState.nextRing[i] != RingsController.emptyColor)
                 nextRing!.SetState(i, gameState.nextRing[i]);
+        gameState.continueNo = Math.Max(0, gameState.continueNo);
+        var manager = GameManager.Instance;
+        if (manager != null)
+            manager.continue_no = gameState.continueNo;
+        // whether the game is over is read from the board itself; the caller reopens its end
+        gameState.isGameOver = false;
+        gameState.resultPending = false;
+        DealAgainIfStuck();
         SaveGame();
         return true;
     }
@@ -271,6 +283,13 @@ public sealed class GameController_Rings : BaseGameController
 
     /// <summary>A piece in the colours in play, shaped after a cell that can take it.</summary>
     int[] DealPiece() => dealer.Deal(grid, currentColorsCount, colorsProbabilities);
+
+    /// <summary>A waiting piece that no cell of a board still in play takes is dealt again on the board as it stands.</summary>
+    void DealAgainIfStuck()
+    {
+        if (nextRing is { IsDestroyed: false } piece && !RingMoves.IsOver(grid) && !RingMoves.FitsAnywhere(grid, piece.States))
+            SpawnNextRing(false);
+    }
 
     void OnRingPointerDown(NextRingController piece)
     {
@@ -434,6 +453,7 @@ public sealed class GameController_Rings : BaseGameController
         if (!RingMoves.IsOver(grid))
             return;
         gameState.isGameOver = true;
+        gameState.resultPending = true;
         UserProgress.Current.SaveGameState(Name);
         GameSignals.Current.ShowPopup?.Invoke("popup_gameContinue");
         OnGameOver();
@@ -528,24 +548,35 @@ public sealed class GameController_Rings : BaseGameController
 
     // ---- game over, continue, last chance ----
 
-    /// <summary>After the continue offer: colours 0, 1 and 2 leave the board; the waiting piece stays.</summary>
+    /// <summary>
+    /// After the continue offer: colours 0, 1 and 2 leave the board; the waiting piece stays unless no
+    /// cell takes it, then one is dealt on the new board. A board the clear left full ends again.
+    /// </summary>
     public void ContinueGame()
     {
         if (!built)
             return;
-        foreach (var cell in rings)
-        {
-            cell.Clear(0);
-            cell.Clear(1);
-            cell.Clear(2);
-        }
+        foreach (var (at, colour) in RingMoves.ContinueClear(grid))
+            rings[at.X, at.Y].Clear(colour);
         CheckLines_Continue();
         gameState.isGameOver = false;
+        gameState.resultPending = false;
+        gameState.continueNo += 1;
         var manager = GameManager.Instance;
         if (manager != null)
-            manager.continue_no += 1;
+            manager.continue_no = gameState.continueNo;
+        DealAgainIfStuck();
         SaveGame();
         OnGameContinue();
+        if (RingMoves.IsOver(grid))
+            StartRoutine(GameOverNextFrame());
+    }
+
+    // the offer that continued closes in this frame; the next one opens after it
+    IEnumerator GameOverNextFrame()
+    {
+        yield return null;
+        CheckGameOver();
     }
 
     public override void LastChance(LastChance lastChance)

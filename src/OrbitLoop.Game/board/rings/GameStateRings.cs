@@ -54,14 +54,14 @@ public class GameStateRings : GameState
     }
 
     /// <summary>
-    /// Whether the record can be resumed, checked whole before anything is built from it: no game over,
-    /// one entry of three slot colours per cell, a piece of one or two rings, colours in range. A record
-    /// never saved yet is not resumed and gives no reason.
+    /// Whether the record can be resumed, checked whole before anything is built from it: no game over
+    /// unless its result is still pending, one entry of three slot colours per cell, a piece of one or two
+    /// rings, colours in range. A record never saved yet is not resumed and gives no reason.
     /// </summary>
     public bool IsResumable(int cells, int colorsCount, out string? why)
     {
         why = null;
-        if (isGameOver)
+        if (isGameOver && !resultPending)
             return false;
         if (colors == 0 && (rings == null || rings.Length == 0))
             return false;

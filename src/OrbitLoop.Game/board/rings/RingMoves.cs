@@ -2,14 +2,29 @@ namespace OrbitLoop.Game.Board.Rings;
 
 /// <summary>
 /// The rules of one drop on the ring board: where a piece fits, what a one-colour cell and the complete
-/// lines clear, what the lines score and when the board is over. The rules read the grid and mark stars;
-/// the board applies the clears to its cells, which play them.
+/// lines clear, what the lines score, when the board is over and what a continue clears. The rules read
+/// the grid and mark stars; the board applies the clears to its cells, which play them.
 /// </summary>
 public sealed class RingMoves(int linePoints)
 {
     public const int Star = 1;
 
+    /// <summary>A continue takes every ring of the colours below this (0, 1 and 2) from the board.</summary>
+    public const int ContinueColours = 3;
+
     public static bool Fits(RingGrid grid, Coords at, int[] piece) => grid.Contains(at) && RingSlots.Fits(grid[at], piece);
+
+    /// <summary>
+    /// Whether some cell takes the piece. A waiting piece that fits nowhere on a board that is not over
+    /// would leave a game nobody can move or end, so the board deals it again.
+    /// </summary>
+    public static bool FitsAnywhere(RingGrid grid, int[] piece)
+    {
+        foreach (var cell in grid.Cells)
+            if (RingSlots.Fits(cell, piece))
+                return true;
+        return false;
+    }
 
     /// <summary>Over when every slot of every cell holds a ring.</summary>
     public static bool IsOver(RingGrid grid)
@@ -37,6 +52,18 @@ public sealed class RingMoves(int linePoints)
                 if (cell[RingSlots.Middle] == colour)
                     stars[x, y] = Star;
             }
+        return list;
+    }
+
+    /// <summary>The colours a continue takes from each cell that holds them, x outer, y inner, colours ascending.</summary>
+    public static List<(Coords At, int Colour)> ContinueClear(RingGrid grid)
+    {
+        var list = new List<(Coords, int)>();
+        for (int x = 0; x < grid.Size; x++)
+            for (int y = 0; y < grid.Size; y++)
+                for (int c = 0; c < ContinueColours; c++)
+                    if (RingSlots.Holds(grid[x, y], c))
+                        list.Add((new Coords(x, y), c));
         return list;
     }
 

@@ -363,6 +363,8 @@ public sealed class PopupGameContinue : GamePopup
             return;
         acted = true;
         StopTweens();
+        // the OK is this game's end: the next game starts a new board instead of this offer again
+        UserProgress.Current.MarkResultShown();
         var manager = Manager;
         if (manager != null)
             manager.size_field = PlayMode.Tournament;

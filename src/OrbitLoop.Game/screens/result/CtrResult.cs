@@ -91,6 +91,8 @@ public sealed class CtrResult : Component, IBackHandler
             Prefs.Save();
         }
         GameData.SaveData(play);
+        // counted once: from here on a restart starts a new board instead of the continue offer
+        UserProgress.Current.MarkResultShown();
 
         foreach (var obj in new[] { objRibon, buttonHome, buttonPlay, starObject, coinObject, buttonClaim, buttonClaim_Ads })
             if (obj != null)
@@ -110,12 +112,17 @@ public sealed class CtrResult : Component, IBackHandler
         GameData.Stars = stars;
         if (textStars != null)
             textStars.Text = stars.ToString(CultureInfo.InvariantCulture);
+        // known from the first frame, so a window closed at once still pays it
+        bonusCoins = stars * (Mode == PlayMode.Tournament ? starBonusTournament : starBonus);
         FillLabels();
     }
 
     protected override void OnEnable() => GameObject.Engine.BackKey.Register(this);
 
     protected override void OnDisable() => GameObject.Engine.BackKey.Unregister(this);
+
+    // the scene ending any other way (the window closes) pays the bonus still due
+    protected override void OnDestroy() => PayBonusOnLeaving();
 
     protected override void Start()
     {
@@ -137,7 +144,6 @@ public sealed class CtrResult : Component, IBackHandler
             LevelPlayEvents(manager);
             Interstitial(manager);
         }
-        bonusCoins = stars * (Mode == PlayMode.Tournament ? starBonusTournament : starBonus);
         if (textBonusCoin != null)
             textBonusCoin.Text = Utility.ChangeThousandsSeparator(bonusCoins);
         EndSkinTrial();
@@ -333,15 +339,31 @@ public sealed class CtrResult : Component, IBackHandler
     public void Claim_bonusCoins()
     {
         HideClaims();
-        if (bonusCoins > 0 && !gotBonusCoins)
-        {
-            gotBonusCoins = true;
-            FlyCoins(bonusCoins);
-            var progress = UserProgress.Current;
-            progress.Coins += bonusCoins;
-            Manager?.Record_Timed_item_earn("coin", bonusCoins, progress.Coins, PlacementBonus);
-        }
+        if (GrantBonus(bonusCoins, fly: true))
+            Manager?.Record_Timed_item_earn("coin", bonusCoins, UserProgress.Current.Coins, PlacementBonus);
         StartRoutine(ButtonRoutine());
+    }
+
+    /// <summary>Adds <paramref name="amount"/> for the bonus unless it was granted already; false then, or without a bonus.</summary>
+    bool GrantBonus(int amount, bool fly)
+    {
+        if (bonusCoins <= 0 || gotBonusCoins)
+            return false;
+        gotBonusCoins = true;
+        // the flyer first: its counter counts up from the balance it shows to the one added here
+        if (fly)
+            FlyCoins(amount);
+        UserProgress.Current.Coins += amount;
+        return true;
+    }
+
+    /// <summary>Leaving with the bonus not taken pays it plainly; only the four-fold video is forfeited.</summary>
+    void PayBonusOnLeaving()
+    {
+        if (!GrantBonus(bonusCoins, fly: false) || GameObject.Engine.IsQuitting)
+            return; // paid while the window closes: the record is all that matters
+        CoinGem.Current?.SetCoin();
+        Manager?.Record_Timed_item_earn("coin", bonusCoins, UserProgress.Current.Coins, PlacementBonus);
     }
 
     /// <summary>The counter comes out and the coins fly into it from the bonus.</summary>
@@ -377,13 +399,9 @@ public sealed class CtrResult : Component, IBackHandler
         Log.Info("Closed rewarded from: " + advertiser + " -> Completed " + (completed ? "True" : "False"));
         if (IsDestroyed)
             return;
-        if (completed && switch_coinObject_Ads == 1 && !gotBonusCoins)
+        if (completed && switch_coinObject_Ads == 1 && GrantBonus(bonusCoins * 4, fly: true))
         {
-            gotBonusCoins = true;
-            FlyCoins(bonusCoins * 4);
-            var progress = UserProgress.Current;
-            progress.Coins += bonusCoins * 4;
-            Manager?.Record_Timed_item_earn_ad("coin", bonusCoins, progress.Coins, PlacementBonus);
+            Manager?.Record_Timed_item_earn_ad("coin", bonusCoins, UserProgress.Current.Coins, PlacementBonus);
             StartRoutine(ButtonRoutine());
             HideClaims();
             buttonsShown = true; // they come at once here, not after the routine's second
@@ -450,6 +468,7 @@ public sealed class CtrResult : Component, IBackHandler
         if (leaving)
             return;
         leaving = true;
+        PayBonusOnLeaving();
         KillTweens();
         var play = PlayManager.Instance;
         if (play == null)

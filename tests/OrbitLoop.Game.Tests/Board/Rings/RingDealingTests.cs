@@ -11,16 +11,6 @@ namespace OrbitLoop.Game.Tests.Board.Rings;
 /// <summary>Dealing and the weighted colour draw, and what the board refuses or clamps.</summary>
 public class RingDealingTests
 {
-    /// <summary>System.Random's seeded draws, for the rules.</summary>
-    sealed class Draws(int seed) : IRandom
-    {
-        readonly Random random = new(seed);
-
-        public int Range(int min, int max) => max <= min ? min : random.Next(min, max);
-
-        public double NextDouble() => random.NextDouble();
-    }
-
     [Theory]
     // every cell has at most one free slot: one-ring pieces only, each fitting a cell
     [InlineData("01. 0.2 .12 | 01. 0.2 .12 | 01. 0.2 .12", 1, 1)]

@@ -1,4 +1,6 @@
 using OrbitLoop.Game.Core;
+using OrbitLoop.Game.Screens.Popups;
+using OrbitLoop.Platform.Hosting;
 using OrbitLoop.Platform.Storage;
 using static OrbitLoop.Game.Tests.Board.RingTable;
 
@@ -134,6 +136,72 @@ public class RingRecordTests
         Assert.Equal(1, GameManager.Instance!.continue_no);
         Assert.False(host.Require("FieldBlocker").ActiveSelf);
         Assert.True(host.Require("Booster_2").GetComponent<Platform.UI.Button>()!.Interactable);
+    }
+
+    static PopupGameContinue? OpenOffer => Screens.ScreenHost.Open<PopupGameContinue>();
+
+    /// <summary>The play scene on the board, its piece dropped on the last free slot (cell 2, 0) and the offer's first continue bought.</summary>
+    static GameHost ContinueAfterTheLastSlot(string board, string piece, out MemoryPreferences prefs, out PopupGameContinue offer)
+    {
+        prefs = Store(Record(board, piece, colors: 8));
+        var host = Play(prefs);
+        UserProgress.Current.Coins = 500;
+        Drop(host, 2, 0);
+        Assert.True(host.StepUntil(() => OpenOffer != null, 2f), "the continue offer did not open");
+        offer = OpenOffer!;
+        host.StepSeconds(0.3f);
+        host.Click("ContinueCoins");
+        return host;
+    }
+
+    [Fact]
+    public void A_continue_that_frees_no_slot_for_the_waiting_piece_deals_one_that_fits()
+    {
+        // every small slot holds colour 0, 1 or 2 and no line shares a colour
+        using var host = ContinueAfterTheLastSlot("340 560 731 | 561 641 450 | 730 450 67.", "..1", out var prefs, out _);
+
+        // only the small slots are free: the big or middle ring dealt on the full board would fit none
+        Assert.Equal("34. 56. 73. | 56. 64. 45. | 73. 45. 67.", Of(Current));
+        var piece = Text(Current.NextRing!.States);
+        Assert.StartsWith("..", piece, StringComparison.Ordinal);
+        Assert.Equal(piece, Text(Saved(prefs).nextRing));
+        host.StepSeconds(0.5f); // the offer has closed
+        Drop(host, 1, 1);
+        Assert.Equal(2, Current.GameState.saves.Count); // the drop was taken
+    }
+
+    [Theory]
+    // a piece no cell takes (an older version kept it after a continue): it is dealt again, a small ring
+    [InlineData("34. 56. 73. | 56. 64. 45. | 73. 45. 67.", "5..", false)]
+    // a full board saved before its game over was: the game ends now, with its offer
+    [InlineData("743 260 766 | 710 623 404 | 325 377 120", ".5.", true)]
+    public void A_saved_game_that_cannot_go_on_as_it_stands_is_mended_on_resume(string board, string piece, bool ended)
+    {
+        var prefs = Store(Record(board, piece, colors: 8));
+        using var host = Play(prefs);
+        host.StepSeconds(0.3f);
+        Assert.Equal(board, Of(Current));
+        Assert.Equal(ended, OpenOffer != null);
+        var saved = Saved(prefs);
+        Assert.Equal((ended, ended), (saved.isGameOver, saved.resultPending));
+        Assert.Equal(Text(Current.NextRing!.States), Text(saved.nextRing));
+        if (!ended)
+            Assert.StartsWith("..", Text(saved.nextRing), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_continue_that_clears_nothing_ends_the_game_again_at_the_next_price()
+    {
+        // no ring of colours 0, 1 or 2, no line and no one-colour cell: the continue leaves the board full
+        using var host = ContinueAfterTheLastSlot("545 337 433 | 764 433 567 | 775 655 36.", "..6", out var prefs, out var first);
+        host.Step(2);
+
+        var again = OpenOffer;
+        Assert.NotNull(again);
+        Assert.NotSame(first, again);
+        Assert.Equal(300, again.CoinsForContinue);
+        Assert.True(Saved(prefs).isGameOver);
+        Assert.Equal(1, Saved(prefs).continueNo);
     }
 
     [Fact]

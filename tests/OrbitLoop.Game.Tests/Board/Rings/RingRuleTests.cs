@@ -72,6 +72,33 @@ public class RingRuleTests
     public void The_board_is_over_when_every_slot_of_every_cell_holds_a_ring(string board, bool over) =>
         Assert.Equal(over, RingMoves.IsOver(Grid(board)));
 
+    // every small slot holds colour 0, 1 or 2: after a continue only the small slots are free
+    const string LowSmalls = "340 560 731 | 561 641 450 | 730 450 671";
+    const string NoLowColours = "545 337 433 | 764 433 567 | 775 655 366";
+
+    [Theory]
+    // the board before the continue, the waiting piece, the board after it, whether some cell then takes the piece
+    [InlineData(LowSmalls, "5..", "34. 56. 73. | 56. 64. 45. | 73. 45. 67.", false)]
+    [InlineData(LowSmalls, ".3.", "34. 56. 73. | 56. 64. 45. | 73. 45. 67.", false)]
+    [InlineData(LowSmalls, "..5", "34. 56. 73. | 56. 64. 45. | 73. 45. 67.", true)]
+    // colours 0, 1 and 2 leave every slot, two of them from one cell too
+    [InlineData(Full, "4..", "... 345 67. | 345 ..4 ..3 | 674 ..5 365", true)]
+    // a board without them stays full: nothing fits, and the dealt piece fits nowhere either
+    [InlineData(NoLowColours, ".5.", NoLowColours, false)]
+    public void A_continue_takes_colours_0_1_2_and_a_piece_no_cell_then_takes_is_dealt_again(string board, string piece, string after, bool fits)
+    {
+        var grid = Grid(board);
+        foreach (var (at, colour) in RingMoves.ContinueClear(grid))
+            for (int slot = 0; slot < RingSlots.Count; slot++)
+                if (grid[at][slot] == colour)
+                    grid[at][slot] = RingSlots.Empty;
+        Assert.Equal(after, Of(new GameStateRings { rings = grid.ToRecord() }));
+        Assert.Equal(fits, RingMoves.FitsAnywhere(grid, Slots(piece)));
+        var dealer = new RingDealer(new Draws(3));
+        for (int n = 0; n < 50; n++)
+            Assert.Equal(!RingMoves.IsOver(grid), RingMoves.FitsAnywhere(grid, dealer.Deal(grid, 8, [1f, 1f, 1f, 1f, 1f, 1f, 1f, 1f])));
+    }
+
     [Theory]
     [InlineData(new[] { 100, 300, 500, 700, 900, 2000 }, 1, 100)]
     [InlineData(new[] { 100, 300, 500, 700, 900, 2000 }, 2, 400)]
