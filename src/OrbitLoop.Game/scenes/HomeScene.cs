@@ -48,7 +48,7 @@ public static class HomeScene
 
         BottomMenu(canvas, home);
 
-        var tutorial = Ui.Fill("FaderTutorial", canvas, Color.Black.WithAlpha(0f));
+        var tutorial = Ui.Cover(Ui.Fill("FaderTutorial", canvas, Color.Black.WithAlpha(0f)));
         home.faderTutorial = tutorial.GetComponent<Image>();
         home.faderTutorial!.RaycastTarget = false;
         home.NoWifi_Window = Window(canvas, "NoWifi_Window", "No connection", IconKind.Info);

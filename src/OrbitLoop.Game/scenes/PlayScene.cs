@@ -48,7 +48,7 @@ public static class PlayScene
         Ui.Text("Text", fieldBlocker.GameObject, Ui.Center, Vector2.Zero, new Vector2(800, 140), "No room left!", 84, Palette.Text, bold: true);
         fieldBlocker.GameObject.SetActive(false);
 
-        var blocker = Ui.Fill("BoostersBlocker", canvas, Color.Hex("#040818B8"));
+        var blocker = Ui.Cover(Ui.Fill("BoostersBlocker", canvas, Color.Hex("#040818B8")));
         var blockButton = blocker.AddComponent<Button>();
         blockButton.PressedScale = 1f;
         var hintPanel = Ui.Panel("HintPanel", blocker, Vector2.Zero, HudLayout.Score, new Vector2(960, 130), Palette.PanelLight, 56);

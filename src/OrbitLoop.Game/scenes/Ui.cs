@@ -15,6 +15,21 @@ public static class Ui
     public static readonly Vector2 TopLeft = new(0f, 1f);
     public static readonly Vector2 TopRight = new(1f, 1f);
 
+    /// <summary>
+    /// The order of a scene's full-screen covers (blockers, fades) on the default layer: over the
+    /// overlay's counters, which draw over the scene's own canvas.
+    /// </summary>
+    public const int CoverOrder = 10;
+
+    /// <summary>Draws a scene's full-screen cover on its own canvas at <see cref="CoverOrder"/>.</summary>
+    public static GameObject Cover(GameObject cover)
+    {
+        var canvas = cover.AddComponent<Platform.UI.Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = CoverOrder;
+        return cover;
+    }
+
     /// <summary>A full-screen root canvas.</summary>
     public static GameObject Canvas(string name, int order = 0, string layer = "Default") =>
         Platform.UI.Canvas.CreateRoot(name, null, layer, order).GameObject;
