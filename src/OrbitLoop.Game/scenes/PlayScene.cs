@@ -34,6 +34,9 @@ public static class PlayScene
         var game = new GameObject("Game", canvas);
         game.Transform.Stretch();
         var boosters = Ui.Node("Boosters", canvas, Vector2.Zero, HudLayout.BoosterRow, HudLayout.BoosterRowSize);
+        var side = boosters.AddComponent<BoosterRowSide>();
+        side.leftX = HudLayout.BoosterRow.X - HudLayout.BoosterSideShift;
+        side.rightX = HudLayout.BoosterRow.X + HudLayout.BoosterSideShift;
 
         var comment = Ui.Panel("ComboComment", canvas, Vector2.Zero, HudLayout.BoardCenter + new Vector2(0, 420), new Vector2(460, 104), Palette.Gold, 52);
         comment.RaycastTarget = false;
