@@ -114,7 +114,6 @@ public static class HomeScene
         {
             var (name, icon, color, click) = doors[i];
             var b = Ui.Button(name, parent, Ui.Top, new Vector2(-330 + i * 220, -1040), new Vector2(150, 150), color, click, icon);
-            b.GameObject.Find("Icon")!.GetComponent<Image>()!.Color = Palette.Ink;
             var dot = Ui.Node("RedDot", b.GameObject, Ui.TopRight, new Vector2(-10, -10), new Vector2(44, 44));
             var d = dot.AddComponent<Image>();
             d.Sprite = Sprite.Circle;
@@ -138,8 +137,8 @@ public static class HomeScene
     static void ModeButton(string caption, GameObject parent, Vector2 position, Color color, Action click, IconKind icon)
     {
         var button = Ui.Button(caption, parent, Ui.Bottom, position, new Vector2(390, 160), color, click);
-        Ui.Icon("Icon", button.GameObject, Ui.Center, new Vector2(-138, 0), 72, icon, Palette.Text);
-        Ui.Text("Caption", button.GameObject, Ui.Center, new Vector2(36, 0), new Vector2(290, 150), caption, 44, bold: true);
+        Ui.Icon("Icon", button.GameObject, Ui.Center, new Vector2(-138, 0), 72, icon, Palette.On(color));
+        Ui.Text("Caption", button.GameObject, Ui.Center, new Vector2(36, 0), new Vector2(290, 150), caption, 44, Palette.On(color), bold: true);
     }
 
     static void BottomMenu(GameObject canvas, CtrHome home)

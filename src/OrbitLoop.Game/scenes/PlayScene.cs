@@ -123,10 +123,11 @@ public static class PlayScene
         var lucky = Ui.Node("Lucky", root, Ui.Center, new Vector2(0, -170), new Vector2(620, 200));
         var luckyGroup = lucky.AddComponent<CanvasGroup>();
         luckyGroup.BlocksRaycasts = false;
-        var panel = Ui.Panel("Panel", lucky, Ui.Center, Vector2.Zero, new Vector2(620, 200), Color.Hex("#FF5A8A"), 60);
+        var luckyColor = Color.Hex("#FF5A8A");
+        var panel = Ui.Panel("Panel", lucky, Ui.Center, Vector2.Zero, new Vector2(620, 200), luckyColor, 60);
         panel.RaycastTarget = false;
         Ui.Icon("Star", panel.GameObject, Ui.Center, new Vector2(-230, 0), 110, IconKind.Star, Palette.Gold);
-        Ui.Text("Text", panel.GameObject, Ui.Center, new Vector2(50, 4), new Vector2(460, 180), "LUCKY!", 110, Palette.Text, bold: true);
+        Ui.Text("Text", panel.GameObject, Ui.Center, new Vector2(50, 4), new Vector2(460, 180), "LUCKY!", 110, Palette.On(luckyColor), bold: true);
         banners.imageLucky = luckyGroup;
         banners.animLucky = lucky;
         lucky.SetActive(false);

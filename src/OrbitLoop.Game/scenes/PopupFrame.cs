@@ -59,7 +59,7 @@ public static class PopupFrame
         face.Sprite = Sprite.Circle;
         face.Color = badgeColor;
         face.RaycastTarget = false;
-        Ui.Icon("BadgeIcon", inner, Ui.Center, Vector2.Zero, 84, badge, Palette.Text);
+        Ui.Icon("BadgeIcon", inner, Ui.Center, Vector2.Zero, 84, badge, Palette.On(badgeColor));
         return window;
     }
 

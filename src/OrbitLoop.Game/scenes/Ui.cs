@@ -96,7 +96,7 @@ public static class Ui
         return img;
     }
 
-    /// <summary>A rounded button with an optional icon and caption.</summary>
+    /// <summary>A rounded button with an optional icon and caption, both in the colour that reads best on its fill.</summary>
     public static Button Button(string name, GameObject parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, Action onClick, IconKind icon = IconKind.None, string? caption = null, float fontSize = 52f)
     {
         var panel = Panel(name, parent, anchor, position, size, color, MathF.Min(size.X, size.Y) * 0.3f);
@@ -107,12 +107,12 @@ public static class Ui
         {
             float s = MathF.Min(size.X, size.Y) * 0.6f;
             var x = caption == null ? 0f : -size.X / 2 + s * 0.5f + 30f;
-            Icon("Icon", panel.GameObject, Center, new Vector2(x, 0), s, icon);
+            Icon("Icon", panel.GameObject, Center, new Vector2(x, 0), s, icon, Palette.On(color));
         }
         if (caption != null)
         {
             var inset = icon == IconKind.None ? 0f : MathF.Min(size.X, size.Y) * 0.5f;
-            Text("Caption", panel.GameObject, Center, new Vector2(inset * 0.5f, 0), new Vector2(size.X - inset - 20, size.Y), caption, fontSize, bold: true);
+            Text("Caption", panel.GameObject, Center, new Vector2(inset * 0.5f, 0), new Vector2(size.X - inset - 20, size.Y), caption, fontSize, Palette.On(color), bold: true);
         }
         return button;
     }
