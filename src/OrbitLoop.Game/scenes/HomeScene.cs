@@ -158,11 +158,11 @@ public static class HomeScene
             var slot = Ui.Node("Menu" + entry, bar, new Vector2(0f, 0.5f), new Vector2(106 + i * 212, 0), new Vector2(200, 176));
             slot.AddComponent<Image>().Color = Color.Clear;
             slot.AddComponent<Button>().AddListener(() => home.Click_BottomMenu(entry));
-            var on = Ui.Panel("On", slot, Ui.Center, Vector2.Zero, new Vector2(190, 160), Palette.Blue, 44, shadow: false);
+            var on = Ui.Panel("On", slot, Ui.Center, Vector2.Zero, new Vector2(200, 176), Palette.Blue, 44, shadow: false);
             on.RaycastTarget = false;
             home.BottonMenuOn[i] = on.GameObject;
-            Ui.Icon("Icon", slot, Ui.Center, new Vector2(0, 22), 78, entries[i].icon, Palette.Text);
-            Ui.Text("Caption", slot, Ui.Center, new Vector2(0, -50), new Vector2(196, 50), entries[i].caption, 34, Palette.Text, bold: true);
+            Ui.Icon("Icon", slot, Ui.Center, new Vector2(0, 30), 78, entries[i].icon, Palette.Text);
+            Ui.Text("Caption", slot, Ui.Center, new Vector2(0, -44), new Vector2(196, 50), entries[i].caption, 30, Palette.Text, bold: true);
         }
     }
 

@@ -18,31 +18,12 @@ public static class PausePopupTemplates
 
     public static Template CreateSettings() => new("popup_setting", BuildSettings);
 
-    // the rows of a window stand under its header band, a gap apart, with a margin under the last
-    const float HeaderBand = 232f;
-    const float RowGap = 40f;
-    const float BottomMargin = 40f;
-
-    /// <summary>The window's height for rows of these heights, and the centre y of each row.</summary>
-    static (float height, float[] centres) Column(params float[] rows)
-    {
-        float height = HeaderBand + rows.Sum() + RowGap * rows.Length + BottomMargin;
-        var centres = new float[rows.Length];
-        float top = height / 2 - HeaderBand - RowGap;
-        for (int i = 0; i < rows.Length; i++)
-        {
-            centres[i] = top - rows[i] / 2;
-            top -= rows[i] + RowGap;
-        }
-        return (height, centres);
-    }
-
     static GameObject BuildPause(GameObject? parent)
     {
         var root = PopupFrame.Root("popup_gamePause", parent, out var group);
         var popup = root.AddComponent<PopupGamePause>();
         popup.canvasGroup = group;
-        var (height, y) = Column(160, 140, 110, 130, 140, 60);
+        var (height, y) = PopupFrame.Column(160, 140, 110, 130, 140, 60);
         var window = PopupFrame.Window("Window", root, new Vector2(0, -40), new Vector2(920, height), "Paused", IconKind.Pause, Palette.Blue);
         PopupFrame.CloseButton("PauseClose", window, popup.Hide);
 
@@ -62,7 +43,7 @@ public static class PausePopupTemplates
         var root = PopupFrame.Root("popup_setting", parent, out var group);
         var popup = root.AddComponent<PopupGamePause>();
         popup.canvasGroup = group;
-        var (height, y) = Column(110, 110, 140, 140, 60);
+        var (height, y) = PopupFrame.Column(110, 110, 140, 140, 60);
         var window = PopupFrame.Window("Window", root, new Vector2(0, 40), new Vector2(920, height), "Settings", IconKind.Gear, Palette.Purple);
         PopupFrame.CloseButton("SettingsClose", window, popup.Hide);
 
