@@ -14,9 +14,14 @@ public sealed class ShapeTessellator
     readonly TriangleBuffer shape = new();
     readonly TriangleBuffer filled = new();
     readonly IconPainter icons;
+    readonly RingPatternPainter patterns;
     Vector2[] outline = new Vector2[512];
 
-    public ShapeTessellator() => icons = new IconPainter(this);
+    public ShapeTessellator()
+    {
+        icons = new IconPainter(this);
+        patterns = new RingPatternPainter(this);
+    }
 
     /// <summary>The triangles of one shape command; valid until the next call.</summary>
     /// <param name="pixelsPerUnit">How large a local unit is on the screen, for smooth curves.</param>
@@ -36,8 +41,11 @@ public sealed class ShapeTessellator
             case SpriteShape.Circle:
                 Ellipse(shape, rect.Center, rect.Size * 0.5f, pixelsPerUnit);
                 break;
-            case SpriteShape.Ring:
+            case SpriteShape.Ring when sprite.Pattern == RingPattern.Solid && sprite.BandFrom <= 0f && sprite.BandTo >= 1f:
                 Ring(shape, rect.Center, rect.Size * 0.5f, sprite.Thickness, pixelsPerUnit);
+                break;
+            case SpriteShape.Ring:
+                patterns.Paint(shape, sprite, rect.Center, rect.Size * 0.5f, pixelsPerUnit);
                 break;
             case SpriteShape.Star:
                 Star(shape, rect.Center, rect.Size * 0.5f, sprite.Points, sprite.InnerRatio);

@@ -75,6 +75,23 @@ public static class HeadlessHost
             host.Flush();
         }
 
+        /// <summary>Every graphic a frame draws, bottom first, as the renderer gets them.</summary>
+        public List<UI.Graphic> DrawOrder()
+        {
+            var drawn = new List<UI.Graphic>();
+            var drawing = host.Engine.Drawing;
+            drawing.Drawn = drawn;
+            try
+            {
+                drawing.Build();
+            }
+            finally
+            {
+                drawing.Drawn = null;
+            }
+            return drawn;
+        }
+
         /// <summary>The recording stand-ins, when the host runs on them.</summary>
         public TestServices? TestServices => host.Engine.Services as TestServices;
     }

@@ -117,6 +117,19 @@ internal sealed class PngImage
         return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
     }
 
+    /// <summary>A greyscale copy, one byte a pixel (the usual luma weights 0.299, 0.587, 0.114), rows from the top.</summary>
+    public byte[] Greyscale()
+    {
+        var grey = new byte[Width * Height];
+        for (int p = 0; p < grey.Length; p++)
+            grey[p] = (byte)Math.Round(0.299 * Rgba[p * 4] + 0.587 * Rgba[p * 4 + 1] + 0.114 * Rgba[p * 4 + 2]);
+        return grey;
+    }
+
+    /// <summary>The pixel under a point of the reference canvas (1080 × 1920, y up), the picture being the whole canvas.</summary>
+    public (int x, int y) At(float refX, float refY) =>
+        (Math.Clamp((int)(refX * Width / 1080f), 0, Width - 1), Math.Clamp((int)((1920f - refY) * Height / 1920f), 0, Height - 1));
+
     /// <summary>How many pixels lie within <paramref name="tolerance"/> of a colour on every channel.</summary>
     public int Count(byte r, byte g, byte b, int tolerance = 8)
     {

@@ -101,6 +101,76 @@ public class ShapeTessellatorTests
     public void CirclesGetSmootherWhenLarger(float radiusPixels, int min, int max) =>
         Assert.InRange(ShapeTessellator.Segments(radiusPixels), min, max);
 
+    static readonly RectF Square = new(0, 0, 200, 200);
+
+    // the share of the band each figure covers: bands and cuts exactly, dots by their repeat length
+    [Theory]
+    [InlineData(RingPattern.Solid, 1f)]
+    [InlineData(RingPattern.Dashed, 0.68f)]
+    [InlineData(RingPattern.Double, 0.68f)]
+    [InlineData(RingPattern.Checker, 0.5f)]
+    [InlineData(RingPattern.Striped, 0.5f)]
+    [InlineData(RingPattern.Ladder, 0.7f)]
+    [InlineData(RingPattern.Dotted, 0.41f)]
+    [InlineData(RingPattern.DashDot, 0.57f)]
+    public void ARingPatternFillsItsShareOfTheBandAndNothingOutsideIt(RingPattern pattern, float share)
+    {
+        const float thickness = 0.2f;
+        float band = MathF.PI * 100 * 100 * (1 - (1 - thickness) * (1 - thickness));
+        var tris = Build(Sprite.PatternedRing(thickness, pattern), rect: Square);
+        Assert.Equal(share, tris.Area() / band, 0.04f);
+        Assert.All(Corners(tris), p => Assert.InRange(Vector2.Distance(p, Square.Center), 80f - 0.5f, 100f + 0.5f));
+    }
+
+    [Fact]
+    public void ASolidPatternIsThePlainRing() =>
+        Assert.Equal(Build(Sprite.Ring(0.3f), rect: Square).Area(), Build(Sprite.PatternedRing(0.3f, RingPattern.Solid, 0f, 1f), rect: Square).Area(), 1f);
+
+    [Fact]
+    public void AShadeOnTheBandsInnerPartFollowsThePatternInsideIt()
+    {
+        foreach (var pattern in Enum.GetValues<RingPattern>())
+        {
+            var body = Build(Sprite.PatternedRing(0.2f, pattern), rect: Square).Vertices.ToArray();
+            var shade = Build(Sprite.PatternedRing(0.2f, pattern, 0f, 0.42f), rect: Square).Vertices.ToArray();
+            Assert.NotEmpty(shade);
+            for (int i = 0; i + 2 < shade.Length; i += 3)
+            {
+                var middle = (shade[i] + shade[i + 1] + shade[i + 2]) / 3f;
+                Assert.InRange(Vector2.Distance(middle, Square.Center), 80f - 0.5f, 80f + 0.42f * 20f + 0.5f);
+                Assert.True(Covered(body, middle), $"{pattern}: the shade at {middle} lies where the band is cut away");
+            }
+        }
+    }
+
+    [Fact]
+    public void DrawingThePatternsOfASteadyFrameAllocatesNothing()
+    {
+        var sprites = Enum.GetValues<RingPattern>().SelectMany(p => new[] { Sprite.PatternedRing(0.2f, p), Sprite.PatternedRing(0.2f, p, 0f, 0.42f) }).ToArray();
+        foreach (var s in sprites)
+            Build(s, rect: Square); // the buffers grow once
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var s in sprites)
+            Build(s, rect: Square);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    static bool Covered(Vector2[] tris, Vector2 p)
+    {
+        for (int i = 0; i + 2 < tris.Length; i += 3)
+        {
+            var (a, b, c) = (tris[i], tris[i + 1], tris[i + 2]);
+            float d1 = Cross(a, b, p), d2 = Cross(b, c, p), d3 = Cross(c, a, p);
+            bool neg = d1 < -1e-3f || d2 < -1e-3f || d3 < -1e-3f;
+            bool pos = d1 > 1e-3f || d2 > 1e-3f || d3 > 1e-3f;
+            if (!(neg && pos))
+                return true;
+        }
+        return false;
+    }
+
+    static float Cross(Vector2 a, Vector2 b, Vector2 p) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
+
     static IEnumerable<Vector2> Corners(TriangleBuffer b) => b.Vertices.ToArray();
 
     static bool Inside(RectF r, Vector2 p) =>

@@ -25,13 +25,17 @@ public static class Palette
     public static readonly Color Accent = Color.Hex("#3DDC97");
     public static readonly Color Danger = Color.Hex("#FF5A5F");
 
-    // the buttons and badges: green plays and confirms, the others tell the screens' doors apart
+    // the buttons and badges: green plays and confirms, the others tell the screens' doors apart; the
+    // bright ones carry dark labels, blue and purple are deep enough for light ones
     public static readonly Color Green = Color.Hex("#2FCB84");
-    public static readonly Color Blue = Color.Hex("#3D8BFF");
-    public static readonly Color Purple = Color.Hex("#8F5CFF");
+    public static readonly Color Blue = Color.Hex("#2A62D9");
+    public static readonly Color Purple = Color.Hex("#7244E8");
     public static readonly Color Orange = Color.Hex("#FF8A3D");
     public static readonly Color Pink = Color.Hex("#FF5AA8");
     public static readonly Color Cyan = Color.Hex("#2ED3E6");
+
+    /// <summary>The label and icon colour for a fill: light text or dark ink, whichever reads better on it.</summary>
+    public static Color On(Color fill) => Color.Contrast(Ink, fill) > Color.Contrast(Text, fill) ? Ink : Text;
 
     // a light card, so a message stands out on every dark screen
     public static readonly Color Toast = Color.Hex("#F4F6FFF5");

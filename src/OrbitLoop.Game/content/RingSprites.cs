@@ -4,8 +4,8 @@ using OrbitLoop.Platform.Rendering;
 namespace OrbitLoop.Game.Content;
 
 /// <summary>
-/// The drawn parts of a ring slot, as shares of the cell: the outline ring, the coloured body inside it
-/// and the shade on the body's inner half. Slot 0 is the big ring, 2 the small one.
+/// The drawn parts of a ring slot, as shares of the cell: the outline ring, the coloured body inside it,
+/// drawn in its colour's pattern, and the shade on the body's inner part. Slot 0 is the big ring, 2 the small one.
 /// </summary>
 public static class RingSprites
 {
@@ -27,16 +27,13 @@ public static class RingSprites
     static float BodyOuter(int slot) => Outer[slot] - Edge;
     static float BodyWidth => Band - 2 * Edge;
 
-    public static Sprite Body(int slot) => Sprite.Ring(BodyWidth / BodyOuter(slot));
+    public static Sprite Body(int slot, RingPattern pattern = RingPattern.Solid) => Sprite.PatternedRing(BodyWidth / BodyOuter(slot), pattern);
 
-    /// <summary>The body's rectangle as anchors inside the slot's own rectangle.</summary>
+    /// <summary>The body's rectangle as anchors inside the slot's own rectangle; the shade shares it.</summary>
     public static (Vector2 min, Vector2 max) BodyAnchors(int slot) => Inside(slot, BodyOuter(slot));
 
-    static float ShadeOuter(int slot) => Outer[slot] - Band + Edge + ShadeShare * BodyWidth;
-
-    public static Sprite Shade(int slot) => Sprite.Ring(ShadeShare * BodyWidth / ShadeOuter(slot));
-
-    public static (Vector2 min, Vector2 max) ShadeAnchors(int slot) => Inside(slot, ShadeOuter(slot));
+    /// <summary>The shade: the inner part of the body, cut in the body's own pattern.</summary>
+    public static Sprite Shade(int slot, RingPattern pattern = RingPattern.Solid) => Sprite.PatternedRing(BodyWidth / BodyOuter(slot), pattern, 0f, ShadeShare);
 
     static (Vector2, Vector2) Inside(int slot, float radius)
     {

@@ -6,8 +6,9 @@ namespace OrbitLoop.Game.Content;
 
 /// <summary>
 /// The ring mode's themes. The eight ring colours follow a palette made to stay apart for colour-blind
-/// players; each also has its own darker shade (the inner band of the ring) and its own outline, so two
-/// rings differ in lightness and edge as well as in hue.
+/// players, and they stand apart without hue too: their lightness is spread from a deep blue to white,
+/// each has its own darker shade (the inner part of the band) and outline, and each draws its band in its
+/// own pattern, so any two rings differ in a greyscale picture.
 /// </summary>
 public static class RingThemes
 {
@@ -15,38 +16,54 @@ public static class RingThemes
 
     public static readonly Color[] RingColors =
     [
-        Color.Hex("#FF9F1C"), // orange
-        Color.Hex("#4CC3FF"), // sky blue
-        Color.Hex("#1ED6A0"), // bluish green
-        Color.Hex("#FFE14D"), // yellow
-        Color.Hex("#3D6BFF"), // blue
-        Color.Hex("#FF4F3A"), // vermilion
-        Color.Hex("#E37BD0"), // reddish purple
-        Color.Hex("#F2F4FA"), // white
+        Color.Hex("#FF9A1F"), // orange
+        Color.Hex("#86D6FF"), // sky blue
+        Color.Hex("#1AC493"), // bluish green
+        Color.Hex("#FFE04A"), // yellow
+        Color.Hex("#2A40CF"), // blue
+        Color.Hex("#D83017"), // vermilion
+        Color.Hex("#B84A96"), // reddish purple
+        Color.Hex("#F4F6FB"), // white
     ];
 
     public static readonly Color[] RingShades =
     [
-        Color.Hex("#C26E00"),
-        Color.Hex("#1C8FCC"),
-        Color.Hex("#0E9A72"),
-        Color.Hex("#C9A800"),
-        Color.Hex("#2444B8"),
-        Color.Hex("#C2281A"),
-        Color.Hex("#A94596"),
-        Color.Hex("#AEB6CC"),
+        Color.Hex("#B86F16"),
+        Color.Hex("#609AB8"),
+        Color.Hex("#138D6A"),
+        Color.Hex("#B8A135"),
+        Color.Hex("#1E2E95"),
+        Color.Hex("#9C2311"),
+        Color.Hex("#84356C"),
+        Color.Hex("#B0B1B5"),
     ];
 
     public static readonly Color[] RingOutlines =
     [
-        Color.Hex("#4A2A00"),
-        Color.Hex("#0B3550"),
-        Color.Hex("#064231"),
-        Color.Hex("#4D4100"),
-        Color.Hex("#0E1C55"),
-        Color.Hex("#4D0F08"),
-        Color.Hex("#461B3E"),
-        Color.Hex("#363E5E"),
+        Color.Hex("#4C2E09"),
+        Color.Hex("#28404C"),
+        Color.Hex("#083B2C"),
+        Color.Hex("#4C4316"),
+        Color.Hex("#0D133E"),
+        Color.Hex("#410E07"),
+        Color.Hex("#37162D"),
+        Color.Hex("#494A4B"),
+    ];
+
+    /// <summary>
+    /// The band pattern of each colour index, whatever the theme paints it. The dark colours keep most of
+    /// their band, where a cut would show little; the light ones carry the open figures.
+    /// </summary>
+    public static readonly RingPattern[] RingPatterns =
+    [
+        RingPattern.Checker,
+        RingPattern.Striped,
+        RingPattern.DashDot,
+        RingPattern.Dashed,
+        RingPattern.Solid,
+        RingPattern.Double,
+        RingPattern.Ladder,
+        RingPattern.Dotted,
     ];
 
     public static ThemePreset Default() => new()

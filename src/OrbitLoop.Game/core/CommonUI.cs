@@ -31,6 +31,7 @@ public sealed class CommonUI : Component
 
     Routine? toastRoutine;
     Tween? spin;
+    bool settingWanted;
 
     protected override void Awake()
     {
@@ -38,7 +39,18 @@ public sealed class CommonUI : Component
         if (play != null && play.isFade)
             FadeOut(0f);
         UIReset();
+        settingWanted = ButtonSetting?.ActiveSelf == true;
+        GameObject.Engine.Scenes.SceneLoaded += OnSceneLoaded;
+        PlaceButtonSetting();
     }
+
+    protected override void OnDestroy() => GameObject.Engine.Scenes.SceneLoaded -= OnSceneLoaded;
+
+    void OnSceneLoaded(string scene) => PlaceButtonSetting();
+
+    // the play scene's own pause button sits where the gear would: there the gear stays away
+    void PlaceButtonSetting() =>
+        ButtonSetting?.SetActive(settingWanted && GameObject.Engine.Scenes.ActiveSceneName != Data.scene_play);
 
     protected override void Start()
     {
@@ -165,6 +177,16 @@ public sealed class CommonUI : Component
         GameSignals.Current.ShowPopup?.Invoke(play != null && play.GetSceneName() == Data.scene_play ? "popup_gamePause" : "popup_setting");
     }
 
-    public void ShowButtonSetting() => ButtonSetting?.SetActive(true);
-    public void HideButtonSetting() => ButtonSetting?.SetActive(false);
+    /// <summary>Shows the settings button, except in the play scene, whose pause button takes its place.</summary>
+    public void ShowButtonSetting()
+    {
+        settingWanted = true;
+        PlaceButtonSetting();
+    }
+
+    public void HideButtonSetting()
+    {
+        settingWanted = false;
+        PlaceButtonSetting();
+    }
 }

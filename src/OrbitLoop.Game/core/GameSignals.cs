@@ -29,7 +29,12 @@ public sealed class GameSignals
     /// <summary>A server clock received its date (once per successful fetch); the subscribers stay across scenes.</summary>
     public event Action? DateReceived;
 
+    /// <summary>The player switched the side the boosters sit on: the play screen moves its booster row.</summary>
+    public event Action? BoosterSideChanged;
+
     internal void RaiseCountersChanged() => CountersChanged?.Invoke();
+
+    internal void RaiseBoosterSideChanged() => BoosterSideChanged?.Invoke();
 
     internal void RaiseDateReceived() => DateReceived?.Invoke();
 }

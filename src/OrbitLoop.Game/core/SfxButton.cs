@@ -11,9 +11,11 @@ public sealed class SfxButton : Component
     public sealed class State
     {
         public Sprite? sprite;
+        public string text = "";
     }
 
     public Image? icon;
+    public Label? label;
     public State sfxOn = new();
     public State sfxOff = new();
 
@@ -36,5 +38,7 @@ public sealed class SfxButton : Component
         var state = IsOn ? sfxOn : sfxOff;
         if (icon != null && state.sprite != null)
             icon.Sprite = state.sprite;
+        if (label != null)
+            label.Text = state.text;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using OrbitLoop.Game.Content;
 using OrbitLoop.Game.Core;
+using OrbitLoop.Game.Economy;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Rendering;
 using OrbitLoop.Platform.UI;
@@ -10,17 +11,31 @@ namespace OrbitLoop.Game.Scenes;
 /// <summary>The overlay template "CommonUI": cover, toast, spinner, settings button, coin-shop entry, coin and gem counter and reward flyers.</summary>
 public static class CommonUITemplate
 {
+    /// <summary>
+    /// The order of the counters' canvas on the default layer: over a scene's own canvas, under every
+    /// cover a scene draws (<see cref="Ui.CoverOrder"/>) and under the popups' layer.
+    /// </summary>
+    public const int CountersOrder = 5;
+
+    /// <summary>How far below the top edge the toast shows: under the coin pill and the gear.</summary>
+    public const float ToastLaneTop = 200f;
+
     public static Template Create() => new("CommonUI", Build);
 
     static GameObject Build(GameObject? parent)
     {
         // the overlay lives under the loader's object, yet draws over every scene on its own order
-        var root = Canvas.CreateRoot("CommonUI", parent, order: 100).GameObject;
+        var overlay = Canvas.CreateRoot("CommonUI", parent, order: 100);
+        var root = overlay.GameObject;
         var ui = root.AddComponent<CommonUI>();
 
         ui.eventSystem = new GameObject("EventSystem", root);
 
-        var settings = Ui.Button("ButtonSetting", root, Ui.TopRight, new Vector2(-90, -110), new Vector2(120, 120), Palette.PanelLight, ui.Click_PopupSetting, IconKind.Gear);
+        // the counters and the gear draw low, so popups, dimmers and fades cover them like the rest
+        var countersCanvas = Canvas.CreateRoot("Counters", root, order: CountersOrder);
+        var counters = countersCanvas.GameObject;
+
+        var settings = Ui.Button("ButtonSetting", counters, Ui.TopRight, new Vector2(-90, -110), new Vector2(120, 120), Palette.PanelLight, ui.Click_PopupSetting, IconKind.Gear);
         settings.GameObject.SetActive(false);
         ui.ButtonSetting = settings.GameObject;
 
@@ -29,7 +44,10 @@ public static class CommonUITemplate
         var plus = Ui.Icon("Plus", coins.GameObject, new Vector2(1, 0), new Vector2(-12, 12), 44, IconKind.Plus, Palette.Accent);
         plus.RaycastTarget = false;
 
-        var toast = Ui.Panel("Toast", root, Ui.Top, new Vector2(0, CommonUI.ToastHiddenY), new Vector2(920, 150), Palette.Toast, 40, pivot: new Vector2(0.5f, 1f));
+        // the toast slides out from under the counters' band, clipped at its top, so it hides no counter
+        var lane = Ui.Node("ToastLane", root, Ui.Top, new Vector2(0, -ToastLaneTop), new Vector2(1080, 240), pivot: new Vector2(0.5f, 1f));
+        lane.AddComponent<RectMask>();
+        var toast = Ui.Panel("Toast", lane, Ui.Top, new Vector2(0, CommonUI.ToastHiddenY), new Vector2(920, 150), Palette.Toast, 40, pivot: new Vector2(0.5f, 1f));
         toast.RaycastTarget = false;
         ui.toast = toast.Transform;
         ui.toastTime = 1.5f;
@@ -55,9 +73,14 @@ public static class CommonUITemplate
         // the flyers draw over everything but the cover; the coin-shop button rides on the coin and gem
         // counter, so it shows and hides with it
         var counter = FlyerTemplates.AddTo(root);
+        counter.GameObject.SetParent(counters);
         coins.GameObject.SetParent(counter.GameObject);
         coins.Transform.Place(new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(120, 120));
-        toast.GameObject.SetAsLastSibling(); // a message slides in over the counters
+        var raise = counters.AddComponent<CounterRaise>();
+        raise.counters = countersCanvas;
+        raise.flyersCanvas = overlay;
+        raise.flyers = [.. root.GetComponentsInChildren<FlyerIcons>(includeInactive: true).Where(f => f is GetItemObject or GetCoins_Game_Object)];
+        lane.SetAsLastSibling(); // a message slides in over the flyers
 
         var fade = Ui.Fill("Fade", root, Color.Black);
         fade.SetActive(false);

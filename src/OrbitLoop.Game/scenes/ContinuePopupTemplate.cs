@@ -48,7 +48,7 @@ public static class ContinuePopupTemplate
 
         var video = PopupFrame.Action("ContinueVideo", offer, Ui.Center, new Vector2(0, -140), new Vector2(720, 150), Palette.Green, "Watch a video", IconKind.None, popup.Click_Continue, 54);
         popup.buttonContinueAds = video.GameObject;
-        var icon = Ui.Icon("IconAds", video.GameObject, new Vector2(0f, 0.5f), new Vector2(90, 0), 84, IconKind.Video, Palette.Text);
+        var icon = Ui.Icon("IconAds", video.GameObject, new Vector2(0f, 0.5f), new Vector2(90, 0), 84, IconKind.Video, Palette.On(Palette.Green));
         popup.iconAds = icon.GameObject;
 
         // no continue left

@@ -21,12 +21,13 @@ public static class ExitPopupTemplate
         popup.canvasGroup = root.AddComponent<CanvasGroup>();
         popup.canvasGroup.Alpha = 0f;
 
-        var window = PopupFrame.Window("Window", root, new Vector2(0, 40), new Vector2(880, 780), "Leave the game?", IconKind.Back, Palette.Pink);
+        var (height, y) = PopupFrame.Column(125, 140);
+        var window = PopupFrame.Window("Window", root, new Vector2(0, 40), new Vector2(880, height), "Leave the game?", IconKind.Back, Palette.Pink);
         window.Transform.LocalScale = new Vector2(0.85f);
         popup.popup = window.Transform;
-        PopupFrame.Note("Note", window, new Vector2(0, 80), 760, "Your board is saved. See you soon!", 48);
-        PopupFrame.Action("ExitStay", window, Ui.Bottom, new Vector2(-195, 140), new Vector2(350, 140), Palette.Green, "Stay", IconKind.Play, popup.Close, 52);
-        PopupFrame.Action("ExitQuit", window, Ui.Bottom, new Vector2(195, 140), new Vector2(350, 140), Palette.PanelLight, "Quit", IconKind.Close, popup.Click_Okay, 52);
+        PopupFrame.Note("Note", window, new Vector2(0, y[0]), 760, "Your board is saved. See you soon!", 48);
+        PopupFrame.Action("ExitStay", window, Ui.Center, new Vector2(-195, y[1]), new Vector2(350, 140), Palette.Green, "Stay", IconKind.Play, popup.Close, 52);
+        PopupFrame.Action("ExitQuit", window, Ui.Center, new Vector2(195, y[1]), new Vector2(350, 140), Palette.PanelLight, "Quit", IconKind.Close, popup.Click_Okay, 52);
         return root;
     }
 }

@@ -48,7 +48,7 @@ public static class HomeScene
 
         BottomMenu(canvas, home);
 
-        var tutorial = Ui.Fill("FaderTutorial", canvas, Color.Black.WithAlpha(0f));
+        var tutorial = Ui.Cover(Ui.Fill("FaderTutorial", canvas, Color.Black.WithAlpha(0f)));
         home.faderTutorial = tutorial.GetComponent<Image>();
         home.faderTutorial!.RaycastTarget = false;
         home.NoWifi_Window = Window(canvas, "NoWifi_Window", "No connection", IconKind.Info);
@@ -114,7 +114,6 @@ public static class HomeScene
         {
             var (name, icon, color, click) = doors[i];
             var b = Ui.Button(name, parent, Ui.Top, new Vector2(-330 + i * 220, -1040), new Vector2(150, 150), color, click, icon);
-            b.GameObject.Find("Icon")!.GetComponent<Image>()!.Color = Palette.Ink;
             var dot = Ui.Node("RedDot", b.GameObject, Ui.TopRight, new Vector2(-10, -10), new Vector2(44, 44));
             var d = dot.AddComponent<Image>();
             d.Sprite = Sprite.Circle;
@@ -138,8 +137,8 @@ public static class HomeScene
     static void ModeButton(string caption, GameObject parent, Vector2 position, Color color, Action click, IconKind icon)
     {
         var button = Ui.Button(caption, parent, Ui.Bottom, position, new Vector2(390, 160), color, click);
-        Ui.Icon("Icon", button.GameObject, Ui.Center, new Vector2(-138, 0), 72, icon, Palette.Text);
-        Ui.Text("Caption", button.GameObject, Ui.Center, new Vector2(36, 0), new Vector2(290, 150), caption, 44, bold: true);
+        Ui.Icon("Icon", button.GameObject, Ui.Center, new Vector2(-138, 0), 72, icon, Palette.On(color));
+        Ui.Text("Caption", button.GameObject, Ui.Center, new Vector2(36, 0), new Vector2(290, 150), caption, 44, Palette.On(color), bold: true);
     }
 
     static void BottomMenu(GameObject canvas, CtrHome home)
@@ -159,11 +158,11 @@ public static class HomeScene
             var slot = Ui.Node("Menu" + entry, bar, new Vector2(0f, 0.5f), new Vector2(106 + i * 212, 0), new Vector2(200, 176));
             slot.AddComponent<Image>().Color = Color.Clear;
             slot.AddComponent<Button>().AddListener(() => home.Click_BottomMenu(entry));
-            var on = Ui.Panel("On", slot, Ui.Center, Vector2.Zero, new Vector2(190, 160), Palette.Blue, 44, shadow: false);
+            var on = Ui.Panel("On", slot, Ui.Center, Vector2.Zero, new Vector2(200, 176), Palette.Blue, 44, shadow: false);
             on.RaycastTarget = false;
             home.BottonMenuOn[i] = on.GameObject;
-            Ui.Icon("Icon", slot, Ui.Center, new Vector2(0, 22), 78, entries[i].icon, Palette.Text);
-            Ui.Text("Caption", slot, Ui.Center, new Vector2(0, -50), new Vector2(196, 50), entries[i].caption, 34, Palette.Text, bold: true);
+            Ui.Icon("Icon", slot, Ui.Center, new Vector2(0, 30), 78, entries[i].icon, Palette.Text);
+            Ui.Text("Caption", slot, Ui.Center, new Vector2(0, -44), new Vector2(196, 50), entries[i].caption, 30, Palette.Text, bold: true);
         }
     }
 

@@ -21,6 +21,8 @@ public static class HudLayout
     public const float PieceAreaSize = 330f;
     public static readonly Vector2 BoosterRow = new(540f, 112f);
     public static readonly Vector2 BoosterRowSize = new(780f, 176f);
+    /// <summary>How far the booster row sits off the centre, toward the side the player chose.</summary>
+    public const float BoosterSideShift = 110f;
 
     /// <summary>The centre of booster button <paramref name="i"/> (0 to 2) of the row of three.</summary>
     public static Vector2 Booster(int i) => new(BoosterRow.X - BoosterRowSize.X / 2 + (i + 0.5f) * BoosterRowSize.X / 3, BoosterRow.Y);

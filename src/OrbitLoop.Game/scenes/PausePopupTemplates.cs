@@ -23,17 +23,18 @@ public static class PausePopupTemplates
         var root = PopupFrame.Root("popup_gamePause", parent, out var group);
         var popup = root.AddComponent<PopupGamePause>();
         popup.canvasGroup = group;
-        var window = PopupFrame.Window("Window", root, new Vector2(0, -40), new Vector2(920, 1440), "Paused", IconKind.Pause, Palette.Blue);
+        var (height, y) = PopupFrame.Column(160, 140, 110, 130, 140, 60);
+        var window = PopupFrame.Window("Window", root, new Vector2(0, -40), new Vector2(920, height), "Paused", IconKind.Pause, Palette.Blue);
         PopupFrame.CloseButton("PauseClose", window, popup.Hide);
 
-        PopupFrame.Action("PauseResume", window, Ui.Center, new Vector2(0, 330), new Vector2(760, 160), Palette.Green, "Resume", IconKind.Play, popup.Hide, 62);
-        PopupFrame.Action("PauseRestart", window, Ui.Center, new Vector2(-195, 150), new Vector2(370, 140), Palette.Orange, "Restart", IconKind.Restart, popup.Show_Popup_Restart, 50);
-        PopupFrame.Action("PauseHome", window, Ui.Center, new Vector2(195, 150), new Vector2(370, 140), Palette.PanelLight, "Home", IconKind.Home, popup.Click_Home_For_Pause, 50);
+        PopupFrame.Action("PauseResume", window, Ui.Center, new Vector2(0, y[0]), new Vector2(760, 160), Palette.Green, "Resume", IconKind.Play, popup.Hide, 62);
+        PopupFrame.Action("PauseRestart", window, Ui.Center, new Vector2(-195, y[1]), new Vector2(370, 140), Palette.Orange, "Restart", IconKind.Restart, popup.Show_Popup_Restart, 50);
+        PopupFrame.Action("PauseHome", window, Ui.Center, new Vector2(195, y[1]), new Vector2(370, 140), Palette.PanelLight, "Home", IconKind.Home, popup.Click_Home_For_Pause, 50);
 
-        BoosterSide("PauseBoosterSide", window, new Vector2(0, -40), popup, popup.Change_Right_Position_Boosters_GamePause);
-        PopupFrame.Action("PauseTutorial", window, Ui.Center, new Vector2(0, -230), new Vector2(760, 130), Palette.Purple, "How to play", IconKind.Question, popup.Click_Tutorial_For_Setting, 50);
-        Links(window, new Vector2(0, -410), popup);
-        popup.appVersion = Ui.Text("AppVersion", window, Ui.Bottom, new Vector2(0, 60), new Vector2(700, 60), "", 38, Palette.TextDim);
+        BoosterSide("PauseBoosterSide", window, new Vector2(0, y[2]), popup, popup.Change_Right_Position_Boosters_GamePause);
+        PopupFrame.Action("PauseTutorial", window, Ui.Center, new Vector2(0, y[3]), new Vector2(760, 130), Palette.Purple, "How to play", IconKind.Question, popup.Click_Tutorial_For_Setting, 50);
+        Links(window, new Vector2(0, y[4]), popup);
+        popup.appVersion = Ui.Text("AppVersion", window, Ui.Center, new Vector2(0, y[5]), new Vector2(700, 60), "", 38, Palette.TextDim);
         return root;
     }
 
@@ -42,14 +43,15 @@ public static class PausePopupTemplates
         var root = PopupFrame.Root("popup_setting", parent, out var group);
         var popup = root.AddComponent<PopupGamePause>();
         popup.canvasGroup = group;
-        var window = PopupFrame.Window("Window", root, new Vector2(0, 40), new Vector2(920, 1140), "Settings", IconKind.Gear, Palette.Purple);
+        var (height, y) = PopupFrame.Column(110, 110, 140, 140, 60);
+        var window = PopupFrame.Window("Window", root, new Vector2(0, 40), new Vector2(920, height), "Settings", IconKind.Gear, Palette.Purple);
         PopupFrame.CloseButton("SettingsClose", window, popup.Hide);
 
-        SoundRow(window, new Vector2(0, 300));
-        BoosterSide("SettingsBoosterSide", window, new Vector2(0, 130), popup, popup.Change_Right_Position_Boosters);
-        PopupFrame.Action("SettingsTutorial", window, Ui.Center, new Vector2(0, -60), new Vector2(760, 140), Palette.Green, "How to play", IconKind.Question, popup.Click_Tutorial_For_Setting, 52);
-        Links(window, new Vector2(0, -260), popup);
-        popup.appVersion = Ui.Text("AppVersion", window, Ui.Bottom, new Vector2(0, 60), new Vector2(700, 60), "", 38, Palette.TextDim);
+        SoundRow(window, new Vector2(0, y[0]));
+        BoosterSide("SettingsBoosterSide", window, new Vector2(0, y[1]), popup, popup.Change_Right_Position_Boosters);
+        PopupFrame.Action("SettingsTutorial", window, Ui.Center, new Vector2(0, y[2]), new Vector2(760, 140), Palette.Green, "How to play", IconKind.Question, popup.Click_Tutorial_For_Setting, 52);
+        Links(window, new Vector2(0, y[3]), popup);
+        popup.appVersion = Ui.Text("AppVersion", window, Ui.Center, new Vector2(0, y[4]), new Vector2(700, 60), "", 38, Palette.TextDim);
         return root;
     }
 
@@ -73,15 +75,18 @@ public static class PausePopupTemplates
         return marker.GameObject;
     }
 
+    /// <summary>The sound-effects switch: its picture and the words ON or OFF say the state.</summary>
     static void SoundRow(GameObject window, Vector2 position)
     {
         Ui.Text("SoundCaption", window, Ui.Center, position + new Vector2(-200, 0), new Vector2(320, 80), "Sound", 48, Palette.TextDim, TextAlign.Left, bold: true);
-        var sfx = Ui.Button("SettingsSound", window, Ui.Center, position + new Vector2(170, 0), new Vector2(420, 110), Palette.PanelWell, () => { }, IconKind.Sound, "Effects", 44);
-        var icon = sfx.GameObject.Find("Icon")!.GetComponent<Image>()!;
+        var sfx = Ui.Button("SettingsSound", window, Ui.Center, position + new Vector2(170, 0), new Vector2(420, 110), Palette.PanelWell, () => { }, IconKind.Sound, "ON", 44);
         var state = sfx.GameObject.AddComponent<SfxButton>();
-        state.icon = icon;
+        state.icon = sfx.GameObject.Find("Icon")!.GetComponent<Image>()!;
+        state.label = sfx.GameObject.Find("Caption")!.GetComponent<Label>()!;
         state.sfxOn.sprite = Sprite.FromIcon(IconKind.Sound);
+        state.sfxOn.text = "ON";
         state.sfxOff.sprite = Sprite.FromIcon(IconKind.SoundOff);
+        state.sfxOff.text = "OFF";
         sfx.AddListener(state.ChangeState);
     }
 

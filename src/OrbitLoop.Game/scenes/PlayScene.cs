@@ -34,6 +34,9 @@ public static class PlayScene
         var game = new GameObject("Game", canvas);
         game.Transform.Stretch();
         var boosters = Ui.Node("Boosters", canvas, Vector2.Zero, HudLayout.BoosterRow, HudLayout.BoosterRowSize);
+        var side = boosters.AddComponent<BoosterRowSide>();
+        side.leftX = HudLayout.BoosterRow.X - HudLayout.BoosterSideShift;
+        side.rightX = HudLayout.BoosterRow.X + HudLayout.BoosterSideShift;
 
         var comment = Ui.Panel("ComboComment", canvas, Vector2.Zero, HudLayout.BoardCenter + new Vector2(0, 420), new Vector2(460, 104), Palette.Gold, 52);
         comment.RaycastTarget = false;
@@ -48,7 +51,7 @@ public static class PlayScene
         Ui.Text("Text", fieldBlocker.GameObject, Ui.Center, Vector2.Zero, new Vector2(800, 140), "No room left!", 84, Palette.Text, bold: true);
         fieldBlocker.GameObject.SetActive(false);
 
-        var blocker = Ui.Fill("BoostersBlocker", canvas, Color.Hex("#040818B8"));
+        var blocker = Ui.Cover(Ui.Fill("BoostersBlocker", canvas, Color.Hex("#040818B8")));
         var blockButton = blocker.AddComponent<Button>();
         blockButton.PressedScale = 1f;
         var hintPanel = Ui.Panel("HintPanel", blocker, Vector2.Zero, HudLayout.Score, new Vector2(960, 130), Palette.PanelLight, 56);
@@ -122,10 +125,11 @@ public static class PlayScene
         var lucky = Ui.Node("Lucky", root, Ui.Center, new Vector2(0, -170), new Vector2(620, 200));
         var luckyGroup = lucky.AddComponent<CanvasGroup>();
         luckyGroup.BlocksRaycasts = false;
-        var panel = Ui.Panel("Panel", lucky, Ui.Center, Vector2.Zero, new Vector2(620, 200), Color.Hex("#FF5A8A"), 60);
+        var luckyColor = Color.Hex("#FF5A8A");
+        var panel = Ui.Panel("Panel", lucky, Ui.Center, Vector2.Zero, new Vector2(620, 200), luckyColor, 60);
         panel.RaycastTarget = false;
         Ui.Icon("Star", panel.GameObject, Ui.Center, new Vector2(-230, 0), 110, IconKind.Star, Palette.Gold);
-        Ui.Text("Text", panel.GameObject, Ui.Center, new Vector2(50, 4), new Vector2(460, 180), "LUCKY!", 110, Palette.Text, bold: true);
+        Ui.Text("Text", panel.GameObject, Ui.Center, new Vector2(50, 4), new Vector2(460, 180), "LUCKY!", 110, Palette.On(luckyColor), bold: true);
         banners.imageLucky = luckyGroup;
         banners.animLucky = lucky;
         lucky.SetActive(false);

@@ -17,6 +17,25 @@ public static class PopupFrame
     public const float OpenSeconds = 0.25f;
     public const float CloseSeconds = 0.18f;
 
+    // a window's rows stand under its header band, a gap apart, with a margin under the last
+    const float HeaderBand = 232f;
+    const float RowGap = 40f;
+    const float BottomMargin = 40f;
+
+    /// <summary>A window's height for rows of these heights, and each row's centre y (from the window's centre).</summary>
+    public static (float height, float[] centres) Column(params float[] rows)
+    {
+        float height = HeaderBand + rows.Sum() + RowGap * rows.Length + BottomMargin;
+        var centres = new float[rows.Length];
+        float top = height / 2 - HeaderBand - RowGap;
+        for (int i = 0; i < rows.Length; i++)
+        {
+            centres[i] = top - rows[i] / 2;
+            top -= rows[i] + RowGap;
+        }
+        return (height, centres);
+    }
+
     /// <summary>The popup's root: stretched, touch-blocking, with its group and animator.</summary>
     public static GameObject Root(string name, GameObject? parent, out CanvasGroup group)
     {
@@ -59,7 +78,7 @@ public static class PopupFrame
         face.Sprite = Sprite.Circle;
         face.Color = badgeColor;
         face.RaycastTarget = false;
-        Ui.Icon("BadgeIcon", inner, Ui.Center, Vector2.Zero, 84, badge, Palette.Text);
+        Ui.Icon("BadgeIcon", inner, Ui.Center, Vector2.Zero, 84, badge, Palette.On(badgeColor));
         return window;
     }
 

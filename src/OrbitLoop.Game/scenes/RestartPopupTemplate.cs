@@ -15,10 +15,11 @@ public static class RestartPopupTemplate
     {
         var root = PopupFrame.Root("popup_gameRestart", parent, out _);
         var popup = root.AddComponent<PopupGameRestart>();
-        var window = PopupFrame.Window("Window", root, new Vector2(0, 40), new Vector2(900, 820), "Restart?", IconKind.Restart, Palette.Orange);
-        PopupFrame.Note("Question", window, new Vector2(0, 90), 760, "This game ends here and a fresh board begins.", 48);
-        PopupFrame.Action("RestartCancel", window, Ui.Bottom, new Vector2(-200, 140), new Vector2(360, 140), Palette.PanelLight, "Cancel", IconKind.Close, popup.Click_Cancel, 50);
-        PopupFrame.Action("RestartConfirm", window, Ui.Bottom, new Vector2(200, 140), new Vector2(360, 140), Palette.Orange, "Restart", IconKind.Restart, popup.OnClick_Restart, 50);
+        var (height, y) = PopupFrame.Column(125, 140);
+        var window = PopupFrame.Window("Window", root, new Vector2(0, 40), new Vector2(900, height), "Restart?", IconKind.Restart, Palette.Orange);
+        PopupFrame.Note("Question", window, new Vector2(0, y[0]), 760, "This game ends here and a fresh board begins.", 48);
+        PopupFrame.Action("RestartCancel", window, Ui.Center, new Vector2(-200, y[1]), new Vector2(360, 140), Palette.PanelLight, "Cancel", IconKind.Close, popup.Click_Cancel, 50);
+        PopupFrame.Action("RestartConfirm", window, Ui.Center, new Vector2(200, y[1]), new Vector2(360, 140), Palette.Orange, "Restart", IconKind.Restart, popup.OnClick_Restart, 50);
         return root;
     }
 }

@@ -70,7 +70,7 @@ public static class ResultScene
 
         var ribbon = Ui.Panel("Ribbon", card, Ui.Top, new Vector2(0, 10), new Vector2(520, 110), Palette.Pink, 55).GameObject;
         Ui.Icon("Star", ribbon, new Vector2(0f, 0.5f), new Vector2(70, 0), 60, IconKind.Star, Palette.Gold);
-        Ui.Text("RibbonText", ribbon, Ui.Center, new Vector2(30, 0), new Vector2(400, 100), "NEW BEST!", 58, Palette.Text, bold: true);
+        Ui.Text("RibbonText", ribbon, Ui.Center, new Vector2(30, 0), new Vector2(400, 100), "NEW BEST!", 58, Palette.On(Palette.Pink), bold: true);
         ribbon.SetActive(false);
         result.objRibon = ribbon;
     }
@@ -110,8 +110,6 @@ public static class ResultScene
         result.coinObject = coin;
 
         result.buttonClaim = Ui.Button("Claim", canvas, Ui.Top, new Vector2(-210, -1480), new Vector2(400, 150), Palette.Gold, result.Claim_bonusCoins, IconKind.Coin, "Claim", 58).GameObject;
-        result.buttonClaim.Find("Icon")!.GetComponent<Image>()!.Color = Palette.Ink;
-        result.buttonClaim.Find("Caption")!.GetComponent<Label>()!.Color = Palette.Ink;
         result.buttonClaim_Ads = Ui.Button("ClaimVideo", canvas, Ui.Top, new Vector2(210, -1480), new Vector2(400, 150), Palette.Green, result.Click_ClaimRewardAds, IconKind.Video, "x4", 64).GameObject;
     }
 }

@@ -86,8 +86,9 @@ public static class RingCellTemplate
         ring.outline = PlayUi.Picture(obj, RingSprites.Outline(slot), Color.Clear);
         var (bmin, bmax) = RingSprites.BodyAnchors(slot);
         ring.image = PlayUi.BoxImage("Body", obj, bmin, bmax, RingSprites.Body(slot), Color.Clear);
-        var (smin, smax) = RingSprites.ShadeAnchors(slot);
-        ring.shade = PlayUi.BoxImage("Shade", obj, smin, smax, RingSprites.Shade(slot), Color.Clear);
+        ring.shade = PlayUi.BoxImage("Shade", obj, bmin, bmax, RingSprites.Shade(slot), Color.Clear);
+        ring.bodies = [.. RingThemes.RingPatterns.Select(p => RingSprites.Body(slot, p))];
+        ring.shades = [.. RingThemes.RingPatterns.Select(p => RingSprites.Shade(slot, p))];
         var animator = obj.AddComponent<Animator>();
         animator.AddClip(new AnimationClip(Ring.colorTrigger, 0.22f, (o, a) =>
         {

@@ -15,6 +15,21 @@ public static class Ui
     public static readonly Vector2 TopLeft = new(0f, 1f);
     public static readonly Vector2 TopRight = new(1f, 1f);
 
+    /// <summary>
+    /// The order of a scene's full-screen covers (blockers, fades) on the default layer: over the
+    /// overlay's counters, which draw over the scene's own canvas.
+    /// </summary>
+    public const int CoverOrder = 10;
+
+    /// <summary>Draws a scene's full-screen cover on its own canvas at <see cref="CoverOrder"/>.</summary>
+    public static GameObject Cover(GameObject cover)
+    {
+        var canvas = cover.AddComponent<Platform.UI.Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = CoverOrder;
+        return cover;
+    }
+
     /// <summary>A full-screen root canvas.</summary>
     public static GameObject Canvas(string name, int order = 0, string layer = "Default") =>
         Platform.UI.Canvas.CreateRoot(name, null, layer, order).GameObject;
@@ -81,7 +96,7 @@ public static class Ui
         return img;
     }
 
-    /// <summary>A rounded button with an optional icon and caption.</summary>
+    /// <summary>A rounded button with an optional icon and caption, both in the colour that reads best on its fill.</summary>
     public static Button Button(string name, GameObject parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, Action onClick, IconKind icon = IconKind.None, string? caption = null, float fontSize = 52f)
     {
         var panel = Panel(name, parent, anchor, position, size, color, MathF.Min(size.X, size.Y) * 0.3f);
@@ -92,12 +107,12 @@ public static class Ui
         {
             float s = MathF.Min(size.X, size.Y) * 0.6f;
             var x = caption == null ? 0f : -size.X / 2 + s * 0.5f + 30f;
-            Icon("Icon", panel.GameObject, Center, new Vector2(x, 0), s, icon);
+            Icon("Icon", panel.GameObject, Center, new Vector2(x, 0), s, icon, Palette.On(color));
         }
         if (caption != null)
         {
             var inset = icon == IconKind.None ? 0f : MathF.Min(size.X, size.Y) * 0.5f;
-            Text("Caption", panel.GameObject, Center, new Vector2(inset * 0.5f, 0), new Vector2(size.X - inset - 20, size.Y), caption, fontSize, bold: true);
+            Text("Caption", panel.GameObject, Center, new Vector2(inset * 0.5f, 0), new Vector2(size.X - inset - 20, size.Y), caption, fontSize, Palette.On(color), bold: true);
         }
         return button;
     }

@@ -27,6 +27,9 @@ public sealed class DrawListBuilder
     /// <summary>The pointer targets of the last walk, in draw order (last is topmost).</summary>
     internal IReadOnlyList<HitTarget> Hits => hits;
 
+    /// <summary>When set, the next <see cref="Build"/> lists here every graphic it drew, in draw order.</summary>
+    internal List<Graphic>? Drawn { get; set; }
+
     internal void AddCanvas(Canvas c)
     {
         if (!canvases.Contains(c))
@@ -164,7 +167,10 @@ public sealed class DrawListBuilder
             if (comps[i] is not Graphic g || g.destroyed || !g.Enabled)
                 continue;
             if (emit && state.Alpha > 0.002f)
+            {
                 g.Populate(List, toScreen, state.Alpha);
+                Drawn?.Add(g);
+            }
             if (g.RaycastTarget && state.BlocksRaycasts)
                 hits.Add(new HitTarget(g, view, state.HasClip, state.Clip, state.Interactable));
         }

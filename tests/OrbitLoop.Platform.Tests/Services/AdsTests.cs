@@ -132,6 +132,8 @@ public sealed class AdsTests : IDisposable
         var strip = host.Require(AdOverlay.BannerName).Transform.WorldBounds;
         Assert.Equal((0f, 0f, 1080f), (strip.X, strip.Y, strip.Width));
         Assert.Equal("home_scene_bottom", ads.BannerPlacement);
+        // the placement is the reports' business: the strip says only what it is
+        Assert.Equal(["AD", "Advertisement"], host.Require(AdOverlay.BannerName).GetComponentsInChildren<Label>().Select(l => l.ShownText));
 
         host.Engine.Scenes.Load("Other");
         host.Step(2);

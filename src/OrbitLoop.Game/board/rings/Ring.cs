@@ -6,7 +6,7 @@ using OrbitLoop.Platform.UI;
 namespace OrbitLoop.Game.Board.Rings;
 
 /// <summary>
-/// One ring slot of a cell: the ring in its colour, with its own shade and outline. A new colour pops in
+/// One ring slot of a cell: the ring in its colour and its colour's pattern, with its own shade and outline. A new colour pops in
 /// ("SetColor"); a cleared ring fades out ("Fade").
 /// </summary>
 public sealed class Ring : Component
@@ -18,6 +18,10 @@ public sealed class Ring : Component
     public Image? shade;
     public Image? outline;
     public Animator? animator;
+
+    /// <summary>The body's and the shade's sprite for each colour index: each colour has its own pattern.</summary>
+    public Sprite[] bodies = [];
+    public Sprite[] shades = [];
 
     public bool IsShown => image != null && image.Color.A > 0f;
 
@@ -32,6 +36,15 @@ public sealed class Ring : Component
             outline.Color = outlineColor;
         if (changed)
             Trigger(colorTrigger);
+    }
+
+    /// <summary>Draws the band in the pattern of colour <paramref name="index"/> (the last one past the table).</summary>
+    public void SetPattern(int index)
+    {
+        if (image != null && bodies.Length > 0)
+            image.Sprite = bodies[Math.Clamp(index, 0, bodies.Length - 1)];
+        if (shade != null && shades.Length > 0)
+            shade.Sprite = shades[Math.Clamp(index, 0, shades.Length - 1)];
     }
 
     public void Clear()

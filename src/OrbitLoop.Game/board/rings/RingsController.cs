@@ -160,7 +160,10 @@ public class RingsController : NumberedBrick
             if (c < 0)
                 ring.Clear();
             else
+            {
+                ring.SetPattern(c);
                 ring.SetColor(ThemePreset.Pick(theme.spriteColors, c), ThemePreset.Pick(theme.shadeColors, c), ThemePreset.Pick(theme.outlineColors, c));
+            }
         }
     }
 }

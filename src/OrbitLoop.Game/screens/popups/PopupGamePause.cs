@@ -72,6 +72,7 @@ public sealed class PopupGamePause : GamePopup
         Prefs.SetInt(KeyRightBoosters, BoostersOnRight ? 0 : 1);
         Prefs.Save();
         Check_Right_Position_Boosters();
+        GameSignals.Of(GameObject.Engine).RaiseBoosterSideChanged();
     }
 
     public void Change_Right_Position_Boosters_GamePause()

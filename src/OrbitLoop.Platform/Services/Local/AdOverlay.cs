@@ -141,8 +141,11 @@ public sealed class AdOverlay : Component, IBackHandler
 
     string Seconds() => ((int)MathF.Ceiling(Remaining)).ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The banner: a strip along the bottom of the scene that asked for it, ending with that scene.</summary>
-    public static GameObject ShowBanner(Engine engine, AdPalette colors, string placement)
+    /// <summary>
+    /// The banner: a strip along the bottom of the scene that asked for it, ending with that scene. The
+    /// placement is for the reports; a player reads only that it is an advertisement.
+    /// </summary>
+    public static GameObject ShowBanner(Engine engine, AdPalette colors)
     {
         engine.MakeCurrent();
         return engine.Build(() =>
@@ -156,7 +159,7 @@ public sealed class AdOverlay : Component, IBackHandler
             var tag = Rect("Tag", root, new Vector2(0f, 0.5f), new Vector2(70, 0), new Vector2(90, 56));
             Paint(tag, Sprite.Rounded(12), colors.Reward);
             Text("TagText", tag, Vector2.Zero, new Vector2(90, 56), "AD", 34, colors.Ink, bold: true);
-            Text("Text", root, new Vector2(40, 0), new Vector2(860, 100), "Advertisement  ·  " + placement, 40, colors.Card);
+            Text("Text", root, new Vector2(40, 0), new Vector2(860, 100), "Advertisement", 40, colors.Card);
             return root;
         });
     }

@@ -76,7 +76,7 @@ public sealed class LocalAds(Engine engine, GameSettings settings, AdPalette? co
         if (!IsInitialized || BannerPlacement != null)
             return;
         bannerPlacement = placement;
-        banner = AdOverlay.ShowBanner(engine, palette, placement);
+        banner = AdOverlay.ShowBanner(engine, palette);
     }
 
     public void HideBanner()
