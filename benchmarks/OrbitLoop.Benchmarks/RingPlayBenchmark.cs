@@ -1,10 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using OrbitLoop.Game;
 using OrbitLoop.Game.Board.Rings;
-using OrbitLoop.Game.Core;
 using OrbitLoop.Platform.Hosting;
-using OrbitLoop.Platform.Storage;
-using OrbitLoop.Platform.Testing;
 using OrbitLoop.Platform.UI;
 
 namespace OrbitLoop.Benchmarks;
@@ -22,34 +18,23 @@ public class RingPlayBenchmark
     static readonly int[] Piece = [2, -1, -1];
     static readonly int[] Empty = [-1, -1, -1];
 
+    RingPlayOnStore play = null!;
     GameHost host = null!;
-    SqlitePreferences prefs = null!;
-    string folder = "";
     GameController_Rings game = null!;
     readonly PointerEvent pointer = new();
 
     [GlobalSetup]
     public void Setup()
     {
-        folder = Path.Combine(Path.GetTempPath(), "olf-bench-" + Guid.NewGuid().ToString("N"));
-        prefs = new SqlitePreferences(folder);
-        var record = new GameStateRings { rings = Cells(Board), nextRing = Piece, colors = 3 };
+        var record = new GameStateRings { rings = RingBoards.Cells(Board), nextRing = Piece, colors = 3 };
         for (int i = 0; i < Snapshots; i++)
             record.SaveField();
-        prefs.SetString("Rings", RecordJson.Write(record));
-        host = new GameHost(new HostOptions { Services = TestServices.Create, Seed = 1, Preferences = prefs, Setup = GameContent.Register });
-        host.Start(Data.scene_play);
-        host.Step(120);
-        game = GameController_Rings.instance ?? throw new InvalidOperationException("The play scene has no ring board.");
+        play = new RingPlayOnStore(record);
+        (host, game) = (play.Host, play.Game);
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        host.Dispose();
-        prefs.Dispose();
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Cleanup() => play.Dispose();
 
     /// <summary>Press, let go over the middle cell; the board is put back first so every move is the same.</summary>
     [Benchmark]
@@ -74,17 +59,4 @@ public class RingPlayBenchmark
 
     [Benchmark]
     public void SteadyFrame() => host.Frame(GameHost.FixedStep);
-
-    static RingState[] Cells(string board)
-    {
-        var rows = board.Split('|', StringSplitOptions.TrimEntries);
-        var cells = new RingState[9];
-        for (int row = 0; row < 3; row++)
-        {
-            var parts = rows[row].Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            for (int x = 0; x < 3; x++)
-                cells[x * 3 + 2 - row] = new RingState { State = [.. parts[x].Select(c => c == '.' ? -1 : c - '0')] };
-        }
-        return cells;
-    }
 }

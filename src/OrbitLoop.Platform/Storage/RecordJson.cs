@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Reflection;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
 namespace OrbitLoop.Platform.Storage;
@@ -8,18 +9,33 @@ namespace OrbitLoop.Platform.Storage;
 /// <summary>
 /// The JSON form of saved records: public fields in declaration order, base class first, written from
 /// the runtime type, compact. Reading is tolerant: absent keys keep their defaults and unknown keys are
-/// ignored. Empty texts and lists are written as "" and [] rather than null.
+/// ignored. Empty texts and lists are written as "" and [] rather than null. A <see cref="FrozenRecord"/>
+/// is built once and its text reused.
 /// </summary>
 public static class RecordJson
 {
-    static readonly JsonSerializerOptions Options = new()
+    // the contract itself; frozen parts are built afresh on every write
+    static readonly JsonSerializerOptions Plain = Contract();
+
+    static readonly JsonSerializerOptions Options = Contract(new FrozenConverter());
+
+    static JsonSerializerOptions Contract(params JsonConverter[] converters)
     {
-        IncludeFields = true,
-        WriteIndented = false,
-        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { Arrange } },
-    };
+        var options = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            WriteIndented = false,
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { Arrange } },
+        };
+        foreach (var c in converters)
+            options.Converters.Add(c);
+        return options;
+    }
 
     public static string Write(object record) => JsonSerializer.Serialize(record, record.GetType(), Options);
+
+    /// <summary>The text of the record with every frozen part built again: what <see cref="Write"/> must give.</summary>
+    internal static string WriteUncached(object record) => JsonSerializer.Serialize(record, record.GetType(), Plain);
 
     /// <summary>Builds a record from text; throws <see cref="JsonException"/> when the text is not a record.</summary>
     public static T Read<T>(string json) where T : new() =>
@@ -40,6 +56,24 @@ public static class RecordJson
             record = new T();
             return false;
         }
+    }
+
+    sealed class FrozenConverter : JsonConverterFactory
+    {
+        public override bool CanConvert(Type type) => typeof(FrozenRecord).IsAssignableFrom(type);
+
+        public override JsonConverter CreateConverter(Type type, JsonSerializerOptions options) =>
+            (JsonConverter)Activator.CreateInstance(typeof(Frozen<>).MakeGenericType(type))!;
+    }
+
+    sealed class Frozen<T> : JsonConverter<T> where T : FrozenRecord
+    {
+        // a text read is not cached: the written form must be the contract's, not the reader's input
+        public override T? Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) =>
+            JsonSerializer.Deserialize<T>(ref reader, Plain);
+
+        public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>
+            writer.WriteRawValue(value.json ??= JsonSerializer.Serialize(value, Plain), skipInputValidation: true);
     }
 
     static void Arrange(JsonTypeInfo info)

@@ -44,4 +44,36 @@ public class RecordJsonTests
         Assert.False(RecordJson.TryRead<RingRecord>("{not json", out _));
         Assert.Throws<JsonException>(() => RecordJson.Read<RingRecord>("""{"score":"high"}"""));
     }
+
+    public sealed class Snapshot : FrozenRecord
+    {
+        public int score;
+        public int[] cells = [];
+    }
+
+    public sealed class History
+    {
+        public int score;
+        public List<Snapshot> saves = new();
+        public Snapshot? last;
+    }
+
+    [Fact]
+    public void Frozen_parts_are_written_as_the_contract_writes_them_on_every_write()
+    {
+        var history = new History { score = 7, saves = [new Snapshot { score = 1, cells = [0, -1] }, null!] };
+        Assert.Equal("""{"score":7,"saves":[{"score":1,"cells":[0,-1]},null],"last":null}""", RecordJson.Write(history));
+        history.saves.Add(history.last = new Snapshot { score = 2 });
+        history.saves.RemoveAt(0);
+        Assert.Equal("""{"score":7,"saves":[null,{"score":2,"cells":[]}],"last":{"score":2,"cells":[]}}""", RecordJson.Write(history));
+        Assert.Equal(RecordJson.WriteUncached(history), RecordJson.Write(history));
+    }
+
+    [Fact]
+    public void A_frozen_part_read_from_text_is_written_in_the_contract_form_not_as_it_was_read()
+    {
+        var history = RecordJson.Read<History>("""{"saves":[ { "cells" : [ 3 ], "extra": 1 } ]}""");
+        Assert.Equal([3], history.saves[0].cells);
+        Assert.Equal("""{"score":0,"saves":[{"score":0,"cells":[3]}],"last":null}""", RecordJson.Write(history));
+    }
 }

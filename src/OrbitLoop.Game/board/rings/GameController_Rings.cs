@@ -327,7 +327,8 @@ public sealed class GameController_Rings : BaseGameController
         PlaySound(SoundId.Landing);
         CheckLines();
         ChechGetStars();
-        CheckGameOver();
+        // the move's one write, after the end of the game is known, before the next input
+        CheckGameOver(save: false);
         SaveGame();
     }
 
@@ -355,7 +356,6 @@ public sealed class GameController_Rings : BaseGameController
             return;
         }
         SpawnNextRing(false);
-        SaveGame();
     }
 
     void CheckLines_Continue()
@@ -396,9 +396,11 @@ public sealed class GameController_Rings : BaseGameController
                 for (int i = 0; i < piece.Length; i++)
                     if (piece[i] != RingsController.emptyColor)
                         nextRing!.SetState(i, piece[i]);
+            // the move already saved the pending piece; only a piece dealt now is new to the record
+            if (piece == null)
+                SaveGame();
         }
         pendingPiece = null;
-        SaveGame();
     }
 
     /// <summary>The beam along a line, in the colour of its first complete colour, for 1 s.</summary>
@@ -448,13 +450,15 @@ public sealed class GameController_Rings : BaseGameController
         GameObject.Destroy(effect, 1.5f);
     }
 
-    void CheckGameOver()
+    /// <summary>Ends a full board; without <paramref name="save"/> the caller writes the record right after.</summary>
+    void CheckGameOver(bool save = true)
     {
         if (!RingMoves.IsOver(grid))
             return;
         gameState.isGameOver = true;
         gameState.resultPending = true;
-        UserProgress.Current.SaveGameState(Name);
+        if (save)
+            UserProgress.Current.SaveGameState(Name);
         GameSignals.Current.ShowPopup?.Invoke("popup_gameContinue");
         OnGameOver();
     }
@@ -655,8 +659,8 @@ public sealed class GameController_Rings : BaseGameController
         progress.Booster_3 -= 1;
         ClearCurrentGame();
         bool ok = gameState.UndoField();
+        // the board is built again from the restored record, which writes it once
         StartGame();
-        progress.SaveGameState(progress.CurrentGameId);
         progress.Save();
         // the restored score reaches the labels and the scene loader too
         gameState.Score = gameState.score;

@@ -29,7 +29,8 @@ public class GameStateRings : GameState
         base.SaveField();
         saves.Add(new RingSave
         {
-            rings = (RingState[])(rings ?? []).Clone(),
+            // its own cells: a snapshot shares nothing the live record could change
+            rings = Array.ConvertAll(rings ?? [], r => r == null ? null! : new RingState { State = (int[])r.State?.Clone()! }),
             nextRing = (int[])(nextRing ?? []).Clone(),
         });
     }
