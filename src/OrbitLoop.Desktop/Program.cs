@@ -1,6 +1,7 @@
 using OrbitLoop.Game;
 using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
+using OrbitLoop.Game.Scenes;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Audio;
 using OrbitLoop.Platform.Hosting;
@@ -48,28 +49,29 @@ public static class Program
             return Usage($"cannot use the data folder: {ex.Message}");
         }
 
-        Script? script = null;
-        if (options.ScriptFile != null)
-        {
-            try
-            {
-                script = Script.Load(options.ScriptFile);
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-            {
-                return Usage($"cannot read the script: {ex.Message}");
-            }
-            if (!script.IsValid)
-            {
-                foreach (var e in script.Errors)
-                    Log.Error($"{script.Source}:{e.Line}: {e.Message}");
-                Log.CloseFile();
-                return 1;
-            }
-        }
-
         try
         {
+            Script? script = null;
+            if (options.ScriptFile != null)
+            {
+                try
+                {
+                    script = Script.Load(options.ScriptFile);
+                }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+                {
+                    return Usage($"cannot read the script: {ex.Message}");
+                }
+                if (!script.IsValid)
+                {
+                    foreach (var e in script.Errors)
+                        Log.Error($"{script.Source}:{e.Line}: {e.Message}");
+                    return 1;
+                }
+            }
+            // a wrong name is told before any window opens
+            if (!CommandLine.TryCheckScene(options.Scene, GameScenes.Names, out var sceneError))
+                return Usage(sceneError);
             return Run(options, paths, script);
         }
         finally
@@ -110,8 +112,6 @@ public static class Program
                 Preferences = prefs,
                 Services = (engine, clock, store) => ServiceSet.CreateLocal(paths, engine, clock, store),
             });
-            if (!CommandLine.TryCheckScene(options.Scene, host.Engine.Scenes.Names, out var sceneError))
-                return Usage(sceneError);
             host.Start(options.Scene);
             var runner = script == null ? null : new ScriptRunner(host, script, renderer.RequestCapture);
             Loop(host, runner, options);
@@ -119,7 +119,7 @@ public static class Program
                 exitCode = 1;
             if (options.ScreenshotFile != null)
                 renderer.RequestCapture(options.ScreenshotFile);
-            // the last frame again, unchanged, this time read back (also for a script's screenshot just before its quit)
+            // the last frame again, unchanged, this time read back
             if (renderer.HasPendingCaptures)
                 host.Engine.Draw();
             host.Dispose();

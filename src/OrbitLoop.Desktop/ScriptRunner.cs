@@ -22,7 +22,8 @@ public sealed class ScriptRunner
     int next;
     double? waitUntil;
 
-    /// <param name="screenshot">Writes the frame drawn next to a file; null where nothing is drawn.</param>
+    /// <param name="screenshot">Writes the frame drawn next to a file; null where nothing is drawn. The runner
+    /// draws that frame at once, so it shows what the commands before produced and nothing of the next one.</param>
     public ScriptRunner(GameHost host, Script script, Action<string>? screenshot = null)
     {
         if (!script.IsValid)
@@ -118,7 +119,11 @@ public sealed class ScriptRunner
                 if (screenshot == null)
                     Log.Warning($"{script.Source}:{c.Line}: no window, so no screenshot {c.Target}");
                 else
+                {
                     screenshot(c.Target);
+                    // the next command's input joins the coming frame: draw the current state now
+                    host.Engine.Draw();
+                }
                 break;
             case ScriptOp.Dump:
                 SceneDump.Write(host.Engine, c.Target);
