@@ -117,7 +117,7 @@ public sealed class ScriptRunner
                 break;
             case ScriptOp.Screenshot:
                 if (screenshot == null)
-                    Log.Warning($"{script.Source}:{c.Line}: no window, so no screenshot {c.Target}");
+                    Log.Warning($"{script.Source}:{c.Line}: no window, so no screenshot {Log.Outside(c.Target)}");
                 else
                 {
                     screenshot(c.Target);
@@ -139,7 +139,7 @@ public sealed class ScriptRunner
     {
         var obj = host.Find(name);
         if (obj == null)
-            Fail(c.Line, $"no object \"{name}\" in scene \"{host.Engine.Scenes.ActiveSceneName}\"");
+            Fail(c.Line, $"no object \"{Log.Outside(name)}\" in scene \"{host.Engine.Scenes.ActiveSceneName}\"");
         return obj;
     }
 
