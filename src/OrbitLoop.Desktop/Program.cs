@@ -39,8 +39,8 @@ public static class Program
         {
             // --data-dir holds everything; otherwise saves, settings and the log go to the XDG folders
             paths = DataPaths.Resolve(options.DataDirectory);
-            Directory.CreateDirectory(paths.Data);
-            Directory.CreateDirectory(paths.Config);
+            PrivateFiles.CreateFolder(paths.Data);
+            PrivateFiles.CreateFolder(paths.Config);
             Log.OpenFile(Path.Combine(paths.State, LogFileName));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException
@@ -49,6 +49,11 @@ public static class Program
             return Usage($"cannot use the data folder: {ex.Message}");
         }
 
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception ex)
+                Log.Unhandled(ex);
+        };
         try
         {
             Script? script = null;
@@ -72,7 +77,17 @@ public static class Program
             // a wrong name is told before any window opens
             if (!CommandLine.TryCheckScene(options.Scene, GameScenes.Names, out var sceneError))
                 return Usage(sceneError);
-            return Run(options, paths, script);
+            SqlitePreferences prefs;
+            try
+            {
+                prefs = new SqlitePreferences(paths.Data);
+            }
+            catch (PreferencesFileException ex)
+            {
+                return Refuse(ex.Message);
+            }
+            using (prefs)
+                return Run(options, paths, script, prefs);
         }
         finally
         {
@@ -80,13 +95,16 @@ public static class Program
         }
     }
 
-    static int Usage(string error)
+    static int Usage(string error) => Refuse($"{error} (see --help)");
+
+    // one line on stderr (and in the log, once it is open), then exit code 2
+    static int Refuse(string problem)
     {
-        Console.Error.WriteLine($"OrbitLoop.Desktop: {error} (see --help)");
+        Log.Error("OrbitLoop.Desktop: " + problem);
         return 2;
     }
 
-    static int Run(DesktopOptions options, DataPaths paths, Script? script)
+    static int Run(DesktopOptions options, DataPaths paths, Script? script, SqlitePreferences prefs)
     {
         if (!OpenWindow())
         {
@@ -99,10 +117,8 @@ public static class Program
             Log.Info("No audio device: the game runs silent.");
         IAudioDevice audio = raylibAudio != null ? raylibAudio : new NullAudioDevice();
         int exitCode = 0;
-        SqlitePreferences? prefs = null;
         try
         {
-            prefs = new SqlitePreferences(paths.Data);
             var host = new GameHost(new HostOptions
             {
                 Renderer = renderer,
@@ -126,7 +142,6 @@ public static class Program
         }
         finally
         {
-            prefs?.Dispose();
             raylibAudio?.Dispose();
             renderer.Dispose();
             Raylib.CloseWindow();
