@@ -196,6 +196,8 @@ public sealed class GameController_Rings : BaseGameController
             return false; // a record never saved yet
         if (state.colors < 1 || state.colors > colorsCount)
             return Fail($"{state.colors} colours in play", out why);
+        if (state.score < 0 || state.topScore < 0 || state.fieldSaves?.Any(s => s?.score < 0) == true)
+            return Fail("a negative score", out why);
         if (state.rings == null || state.rings.Length != cells)
             return Fail($"{state.rings?.Length ?? 0} cells for a board of {cells}", out why);
         foreach (var ring in state.rings)
