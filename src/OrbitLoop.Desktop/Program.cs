@@ -1,5 +1,7 @@
 using OrbitLoop.Game;
 using OrbitLoop.Game.Content;
+using OrbitLoop.Game.Core;
+using OrbitLoop.Game.Scenes;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Audio;
 using OrbitLoop.Platform.Hosting;
@@ -38,8 +40,8 @@ public static class Program
         {
             // --data-dir holds everything; otherwise saves, settings and the log go to the XDG folders
             paths = DataPaths.Resolve(options.DataDirectory);
-            Directory.CreateDirectory(paths.Data);
-            Directory.CreateDirectory(paths.Config);
+            PrivateFiles.CreateFolder(paths.Data);
+            PrivateFiles.CreateFolder(paths.Config);
             Log.OpenFile(Path.Combine(paths.State, LogFileName));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException
@@ -48,29 +50,45 @@ public static class Program
             return Usage($"cannot use the data folder: {ex.Message}");
         }
 
-        Script? script = null;
-        if (options.ScriptFile != null)
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {
-            try
-            {
-                script = Script.Load(options.ScriptFile);
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-            {
-                return Usage($"cannot read the script: {ex.Message}");
-            }
-            if (!script.IsValid)
-            {
-                foreach (var e in script.Errors)
-                    Log.Error($"{script.Source}:{e.Line}: {e.Message}");
-                Log.CloseFile();
-                return 1;
-            }
-        }
-
+            if (e.ExceptionObject is Exception ex)
+                Log.Unhandled(ex);
+        };
         try
         {
-            return Run(options, paths, script);
+            Script? script = null;
+            if (options.ScriptFile != null)
+            {
+                try
+                {
+                    script = Script.Load(options.ScriptFile);
+                }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+                {
+                    return Usage($"cannot read the script: {ex.Message}");
+                }
+                if (!script.IsValid)
+                {
+                    foreach (var e in script.Errors)
+                        Log.Error($"{script.Source}:{e.Line}: {e.Message}");
+                    return 1;
+                }
+            }
+            // a wrong name is told before any window opens
+            if (!CommandLine.TryCheckScene(options.Scene, GameScenes.Names, out var sceneError))
+                return Usage(sceneError);
+            SqlitePreferences prefs;
+            try
+            {
+                prefs = new SqlitePreferences(paths.Data);
+            }
+            catch (PreferencesFileException ex)
+            {
+                return Refuse(ex.Message);
+            }
+            using (prefs)
+                return Run(options, paths, script, prefs);
         }
         finally
         {
@@ -78,13 +96,16 @@ public static class Program
         }
     }
 
-    static int Usage(string error)
+    static int Usage(string error) => Refuse($"{error} (see --help)");
+
+    // one line on stderr (and in the log, once it is open), then exit code 2
+    static int Refuse(string problem)
     {
-        Console.Error.WriteLine($"OrbitLoop.Desktop: {error} (see --help)");
+        Log.Error("OrbitLoop.Desktop: " + problem);
         return 2;
     }
 
-    static int Run(DesktopOptions options, DataPaths paths, Script? script)
+    static int Run(DesktopOptions options, DataPaths paths, Script? script, SqlitePreferences prefs)
     {
         if (!OpenWindow())
         {
@@ -97,10 +118,8 @@ public static class Program
             Log.Info("No audio device: the game runs silent.");
         IAudioDevice audio = raylibAudio != null ? raylibAudio : new NullAudioDevice();
         int exitCode = 0;
-        SqlitePreferences? prefs = null;
         try
         {
-            prefs = new SqlitePreferences(paths.Data);
             var host = new GameHost(new HostOptions
             {
                 Renderer = renderer,
@@ -110,8 +129,6 @@ public static class Program
                 Preferences = prefs,
                 Services = (engine, clock, store) => ServiceSet.CreateLocal(paths, engine, clock, store, AdColors()),
             });
-            if (!CommandLine.TryCheckScene(options.Scene, host.Engine.Scenes.Names, out var sceneError))
-                return Usage(sceneError);
             host.Start(options.Scene);
             var runner = script == null ? null : new ScriptRunner(host, script, renderer.RequestCapture);
             Loop(host, runner, options);
@@ -119,14 +136,13 @@ public static class Program
                 exitCode = 1;
             if (options.ScreenshotFile != null)
                 renderer.RequestCapture(options.ScreenshotFile);
-            // the last frame again, unchanged, this time read back (also for a script's screenshot just before its quit)
+            // the last frame again, unchanged, this time read back
             if (renderer.HasPendingCaptures)
                 host.Engine.Draw();
             host.Dispose();
         }
         finally
         {
-            prefs?.Dispose();
             raylibAudio?.Dispose();
             renderer.Dispose();
             Raylib.CloseWindow();

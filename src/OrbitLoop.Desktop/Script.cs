@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using OrbitLoop.Platform;
 using OrbitLoop.Platform.Input;
 
 namespace OrbitLoop.Desktop;
@@ -62,7 +63,7 @@ public sealed class Script
                     return false;
                 if (!TryNumber(t[1], out var seconds) || seconds < 0f)
                 {
-                    error = $"wait needs a number of seconds (0 or more), not '{t[1]}'";
+                    error = $"wait needs a number of seconds (0 or more), not '{Log.Outside(t[1])}'";
                     return false;
                 }
                 command = new ScriptCommand(line, ScriptOp.Wait) { Seconds = seconds };
@@ -73,7 +74,7 @@ public sealed class Script
                     return false;
                 if (!TryNumber(t[1], out var x) || !TryNumber(t[2], out var y))
                 {
-                    error = $"{word} needs two numbers X Y, not '{t[1]} {t[2]}'";
+                    error = $"{word} needs two numbers X Y, not '{Log.Outside(t[1])} {Log.Outside(t[2])}'";
                     return false;
                 }
                 command = new ScriptCommand(line, word == "press" ? ScriptOp.Press : ScriptOp.Move) { Point = new Vector2(x, y) };
@@ -103,7 +104,7 @@ public sealed class Script
                     return false;
                 if (!TryKey(t[1], out var key))
                 {
-                    error = $"unknown key '{t[1]}'; the keys are: {string.Join(", ", Enum.GetNames<Key>()).ToLowerInvariant()}";
+                    error = $"unknown key '{Log.Outside(t[1])}'; the keys are: {string.Join(", ", Enum.GetNames<Key>()).ToLowerInvariant()}";
                     return false;
                 }
                 command = new ScriptCommand(line, ScriptOp.Key) { Key = key };
@@ -115,7 +116,7 @@ public sealed class Script
                 command = new ScriptCommand(line, word == "dump" ? ScriptOp.Dump : ScriptOp.Screenshot) { Target = t[1] };
                 return true;
             default:
-                error = $"unknown command '{t[0]}'";
+                error = $"unknown command '{Log.Outside(t[0])}'";
                 return false;
         }
     }

@@ -20,7 +20,8 @@ public sealed class ScriptRunner
     int next;
     double? waitUntil;
 
-    /// <param name="screenshot">Writes the frame drawn next to a file; null where nothing is drawn.</param>
+    /// <param name="screenshot">Writes the frame drawn next to a file; null where nothing is drawn. The runner
+    /// draws that frame at once, so it shows what the commands before produced and nothing of the next one.</param>
     public ScriptRunner(GameHost host, Script script, Action<string>? screenshot = null)
     {
         if (!script.IsValid)
@@ -114,9 +115,13 @@ public sealed class ScriptRunner
                 break;
             case ScriptOp.Screenshot:
                 if (screenshot == null)
-                    Log.Warning($"{script.Source}:{c.Line}: no window, so no screenshot {c.Target}");
+                    Log.Warning($"{script.Source}:{c.Line}: no window, so no screenshot {Log.Outside(c.Target)}");
                 else
+                {
                     screenshot(c.Target);
+                    // the next command's input joins the coming frame: draw the current state now
+                    host.Engine.Draw();
+                }
                 break;
             case ScriptOp.Dump:
                 SceneDump.Write(host.Engine, c.Target);
@@ -132,7 +137,7 @@ public sealed class ScriptRunner
     {
         var obj = host.Engine.Find(name);
         if (obj == null)
-            Fail(c.Line, $"no object \"{name}\" in scene \"{host.Engine.Scenes.ActiveSceneName}\"");
+            Fail(c.Line, $"no object \"{Log.Outside(name)}\" in scene \"{host.Engine.Scenes.ActiveSceneName}\"");
         return obj;
     }
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using OrbitLoop.Game;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Screens.Popups;

@@ -15,11 +15,12 @@ internal static class TestScene
 {
     public const string Name = "Test";
 
-    public static GameHost CreateHost()
+    public static GameHost CreateHost(IRenderer? renderer = null)
     {
         var host = new GameHost(new HostOptions
         {
             Services = TestServices.Create,
+            Renderer = renderer,
             Seed = 1,
             RethrowExceptions = true,
             Setup = h => h.Engine.Scenes.Register(Name, Build),

@@ -32,7 +32,7 @@ public class GameState
         get => score;
         set
         {
-            score = value;
+            score = value = Counts.Settle(score, value);
             if (topScore < value)
                 topScore = value;
             StateUpdate();

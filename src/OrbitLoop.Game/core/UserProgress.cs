@@ -43,32 +43,56 @@ public class UserProgress
     {
         var text = Prefs.HasKey(Key) ? Prefs.GetString(Key, "{}") : "{}";
         Log.Info("UserProgress : " + text);
+        string why;
         try
         {
-            return RecordJson.Read<UserProgress>(text);
+            var read = RecordJson.Read<UserProgress>(text);
+            if (!read.HasNegativeCount(out why))
+                return read;
         }
         catch (JsonException ex)
         {
-            // keep the unreadable text for a later look, and go on with a fresh record
-            Prefs.SetString(Key + ".corrupt", text);
-            Log.Error($"UserProgress could not be read ({ex.Message}); the text was kept under \"{Key}.corrupt\" and defaults are used.");
-            return new UserProgress();
+            why = ex.Message;
         }
+        // keep the unusable text for a later look, and go on with a fresh record
+        Prefs.SetString(Key + ".corrupt", text);
+        Log.Error($"UserProgress could not be read ({Log.Outside(why)}); the text was kept under \"{Key}.corrupt\" and defaults are used.");
+        return new UserProgress();
     }
 
-    public int Coins { get => coins; set { coins = value; Changed(); } }
-    public int Level { get => level; set { level = value; Changed(); } }
-    public int Exp { get => exp; set { exp = value; Changed(); } }
-    public int Stars { get => stars; set { stars = value; Changed(); } }
-    public int Booster_1 { get => booster_1; set { booster_1 = value; Changed(); } }
-    public int Booster_2 { get => booster_2; set { booster_2 = value; Changed(); } }
-    public int Booster_3 { get => booster_3; set { booster_3 = value; Changed(); } }
-    public int GamePhase { get => gamephase; set { gamephase = value; Changed(); } }
-    public int Made_10 { get => made_10; set { made_10 = value; Changed(); } }
-    public int Made_15 { get => made_15; set { made_15 = value; Changed(); } }
-    public int Made_20 { get => made_20; set { made_20 = value; Changed(); } }
-    public int ChallengeMade_Number { get => challengemade_number; set { challengemade_number = value; Changed(); } }
-    public int Piggy_Bank { get => piggy_bank; set { piggy_bank = value; Changed(); } }
+    bool HasNegativeCount(out string why)
+    {
+        (string name, int value)[] counts =
+        [
+            (nameof(coins), coins), (nameof(level), level), (nameof(exp), exp), (nameof(stars), stars),
+            (nameof(booster_1), booster_1), (nameof(booster_2), booster_2), (nameof(booster_3), booster_3),
+            (nameof(gamephase), gamephase), (nameof(made_10), made_10), (nameof(made_15), made_15), (nameof(made_20), made_20),
+            (nameof(challengemade_number), challengemade_number), (nameof(piggy_bank), piggy_bank),
+            .. (purchaseInProgress ?? []).Select(p => ($"the progress of {p.item}", p.value)),
+        ];
+        foreach (var (name, value) in counts)
+            if (value < 0)
+            {
+                why = $"{name} is {value}";
+                return true;
+            }
+        why = "";
+        return false;
+    }
+
+    public int Coins { get => coins; set => SetCount(ref coins, value); }
+    public int Level { get => level; set => SetCount(ref level, value); }
+    public int Exp { get => exp; set => SetCount(ref exp, value); }
+    public int Stars { get => stars; set => SetCount(ref stars, value); }
+    public int Booster_1 { get => booster_1; set => SetCount(ref booster_1, value); }
+    public int Booster_2 { get => booster_2; set => SetCount(ref booster_2, value); }
+    public int Booster_3 { get => booster_3; set => SetCount(ref booster_3, value); }
+    public int GamePhase { get => gamephase; set => SetCount(ref gamephase, value); }
+    public int Made_10 { get => made_10; set => SetCount(ref made_10, value); }
+    public int Made_15 { get => made_15; set => SetCount(ref made_15, value); }
+    public int Made_20 { get => made_20; set => SetCount(ref made_20, value); }
+    public int ChallengeMade_Number { get => challengemade_number; set => SetCount(ref challengemade_number, value); }
+    public int Piggy_Bank { get => piggy_bank; set => SetCount(ref piggy_bank, value); }
 
     public string CurrentGameId
     {
@@ -93,6 +117,12 @@ public class UserProgress
             SaveGameState(currentGameId);
             Changed();
         }
+    }
+
+    void SetCount(ref int field, int value)
+    {
+        field = Counts.Settle(field, value);
+        Changed();
     }
 
     void Changed()

@@ -45,7 +45,7 @@ public sealed class GameSettings
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Settings file {path} could not be read ({ex.Message}); the default settings are used.");
+            Log.Warning($"Settings file {path} could not be read ({Log.Outside(ex.Message)}); the default settings are used.");
             return new GameSettings();
         }
         return Parse(text, path);
@@ -61,7 +61,7 @@ public sealed class GameSettings
         }
         catch (JsonException ex)
         {
-            Log.Warning($"Settings file {source} is not valid JSON ({ex.Message}); the default settings are used.");
+            Log.Warning($"Settings file {source} is not valid JSON ({Log.Outside(ex.Message)}); the default settings are used.");
             return new GameSettings();
         }
         using (doc)
@@ -99,7 +99,7 @@ public sealed class GameSettings
                         ads = mode != null ? ParseAds(mode)!.Value : ads;
                         break;
                     default:
-                        Log.Warning($"Settings file {source}: unknown setting \"{p.Name}\" is ignored.");
+                        Log.Warning($"Settings file {source}: unknown setting \"{Log.Outside(p.Name)}\" is ignored.");
                         break;
                 }
             }
@@ -122,7 +122,7 @@ public sealed class GameSettings
         && uri.Host.Length > 0
         && !value.Any(char.IsWhiteSpace);
 
-    static bool IsEndpoint(string value) => value.StartsWith(DefaultWebEndpoint, StringComparison.Ordinal) || IsWebLink(value);
+    static bool IsEndpoint(string value) => value == DefaultWebEndpoint || IsWebLink(value);
 
     static bool IsAnalyticsKey(string value) =>
         value.Length == AnalyticsKeyLength && value.All(c => c is >= 'A' and <= 'Z' or >= '0' and <= '9');
@@ -139,14 +139,14 @@ public sealed class GameSettings
     {
         if (p.Value.ValueKind != JsonValueKind.String)
         {
-            Log.Warning($"Settings file {source}: \"{p.Name}\" must be a text ({expected}), not {p.Value.ValueKind.ToString().ToLowerInvariant()}; the default is used.");
+            Log.Warning($"Settings file {source}: \"{Log.Outside(p.Name)}\" must be a text ({expected}), not {p.Value.ValueKind.ToString().ToLowerInvariant()}; the default is used.");
             return null;
         }
         var value = p.Value.GetString()!;
         if (valid(value))
             return value;
-        var shown = echo ? $" \"{value}\"" : "";
-        Log.Warning($"Settings file {source}: \"{p.Name}\"{shown} is not {expected}; the default is used.");
+        var shown = echo ? $" \"{Log.Outside(value)}\"" : "";
+        Log.Warning($"Settings file {source}: \"{Log.Outside(p.Name)}\"{shown} is not {expected}; the default is used.");
         return null;
     }
 }

@@ -34,7 +34,7 @@ public class ServiceSet : IDisposable
             Notifications = new LocalNotifications(paths.Data, clock),
             Ads = new LocalAds(engine, settings, adColors),
             Device = new LocalDeviceInfo(prefs, clock),
-            Links = new LocalLinkOpener(settings),
+            Links = new LocalLinkOpener(settings, engine),
             Clock = clock,
             Preferences = prefs,
         };

@@ -8,84 +8,162 @@ namespace OrbitLoop.Platform.Storage;
 /// <summary>
 /// The preferences in one SQLite file, "prefs.db" in the data folder. Each write is its own committed
 /// statement (WAL journal), so a kill at any moment loses nothing already written. Reads come from a
-/// copy in memory loaded at open. A file that is not a readable database is moved aside and a fresh
-/// store starts.
+/// copy in memory loaded at open; a row that cannot be read is skipped. A file that is not a store of
+/// preferences (not a database, a damaged one, one of other tables, a folder) is moved aside whole and
+/// a fresh store starts; a store that cannot be used where it is (not readable or not writable by this
+/// user, locked, on a full disk) throws <see cref="PreferencesFileException"/> and stays as it is.
 /// </summary>
 public sealed class SqlitePreferences : MemoryPreferences, IDisposable
 {
     public const string FileName = "prefs.db";
 
-    readonly SqliteConnection connection;
-    readonly SqliteCommand upsert;
-    readonly SqliteCommand delete;
-    readonly SqliteParameter upKey, upKind, upValue, delKey;
+    const int SqliteError = 1, Busy = 5, Locked = 6, ReadOnly = 8, IoError = 10, Corrupt = 11, Full = 13, CantOpen = 14, NotADatabase = 26;
 
+    SqliteConnection connection = null!;
+    SqliteCommand upsert = null!;
+    SqliteCommand delete = null!;
+
+    /// <exception cref="PreferencesFileException">The store cannot be used and was left as it is.</exception>
     public SqlitePreferences(string folder, IWallClock? clock = null)
     {
-        Directory.CreateDirectory(folder);
         FilePath = Path.Combine(folder, FileName);
-        connection = OpenOrRecover(FilePath, clock ?? new SystemWallClock());
-        upsert = connection.CreateCommand();
-        upsert.CommandText = "INSERT INTO prefs(key, kind, value) VALUES($k, $t, $v) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
-        upKey = upsert.Parameters.Add("$k", SqliteType.Text);
-        upKind = upsert.Parameters.Add("$t", SqliteType.Text);
-        upValue = upsert.Parameters.Add("$v", SqliteType.Blob);
-        upsert.Prepare();
-        delete = connection.CreateCommand();
-        delete.CommandText = "DELETE FROM prefs WHERE key = $k";
-        delKey = delete.Parameters.Add("$k", SqliteType.Text);
-        delete.Prepare();
+        try
+        {
+            PrivateFiles.CreateFolder(folder);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new PreferencesFileException(FilePath, $"cannot be created: the folder {folder} is not usable ({ex.Message})", ex);
+        }
+        OpenOrRecover(clock ?? new SystemWallClock());
         Load();
     }
 
     public string FilePath { get; }
 
-    /// <summary>The name the unreadable file was moved to, when that happened at open.</summary>
+    /// <summary>The name the unusable file was moved to, when that happened at open.</summary>
     public string? RecoveredFrom { get; private set; }
 
-    SqliteConnection OpenOrRecover(string path, IWallClock clock)
+    void OpenOrRecover(IWallClock clock)
     {
         try
         {
-            return Open(path);
+            Open();
+            return;
         }
-        catch (SqliteException ex) when (ex.SqliteErrorCode is 26 or 11) // not a database, or corrupt
+        catch (SqliteException ex) when (!IsNotAStore(ex))
         {
-            SqliteConnection.ClearAllPools();
-            var stamp = clock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-            var aside = path + ".corrupt-" + stamp;
-            File.Move(path, aside, overwrite: true);
-            foreach (var extra in new[] { "-wal", "-shm" })
-                if (File.Exists(path + extra))
-                    File.Move(path + extra, aside + extra, overwrite: true);
-            RecoveredFrom = aside;
-            Log.Error($"The preferences file {path} was not a readable database ({ex.Message}); it was moved to {aside} and a fresh store was started.");
-            return Open(path);
+            throw Unusable(ex);
+        }
+        catch (SqliteException ex)
+        {
+            MoveAside(clock, ex.Message);
+        }
+        try
+        {
+            Open();
+        }
+        catch (SqliteException ex)
+        {
+            throw Unusable(ex);
         }
     }
 
-    static SqliteConnection Open(string path)
+    // what moving aside cures: the file is no store of ours, and its place can take a fresh one
+    bool IsNotAStore(SqliteException ex) => Directory.Exists(FilePath) || ex.SqliteErrorCode is NotADatabase or Corrupt or SqliteError;
+
+    PreferencesFileException Unusable(SqliteException ex)
     {
-        var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        var what = ex.SqliteErrorCode switch
+        {
+            ReadOnly => "cannot be written by this user",
+            CantOpen when File.Exists(FilePath) => "cannot be opened by this user",
+            CantOpen => "cannot be created",
+            Busy or Locked => "is locked by another program",
+            Full => "cannot grow: the disk is full",
+            IoError => "cannot be read or written",
+            _ => "cannot be used",
+        };
+        return new PreferencesFileException(FilePath, $"{what} ({ex.Message})", ex);
+    }
+
+    void MoveAside(IWallClock clock, string why)
+    {
+        Close();
+        var stamp = clock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var aside = FilePath + ".corrupt-" + stamp;
         try
         {
-            c.Open();
-            Exec(c, "PRAGMA journal_mode=WAL");
-            Exec(c, "PRAGMA synchronous=NORMAL");
-            Exec(c, "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY, kind TEXT NOT NULL, value)");
-            Exec(c, "SELECT count(*) FROM prefs");
-            return c;
+            if (Directory.Exists(FilePath))
+                Directory.Move(FilePath, aside);
+            else
+                File.Move(FilePath, aside, overwrite: true);
+            foreach (var extra in new[] { "-wal", "-shm" })
+                if (File.Exists(FilePath + extra))
+                    File.Move(FilePath + extra, aside + extra, overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new PreferencesFileException(FilePath, $"is not a store of preferences ({why}) and cannot be moved aside ({ex.Message})", ex);
+        }
+        RecoveredFrom = aside;
+        Log.Error($"The preferences file {FilePath} was not a store of preferences ({Log.Outside(why)}); it was moved to {aside} and a fresh store was started.");
+    }
+
+    // checks first and writes last, so a file that is no store leaves as it came
+    void Open()
+    {
+        // SQLite would create the file readable by all
+        PrivateFiles.CreateEmpty(FilePath);
+        connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = FilePath, Pooling = false }.ToString());
+        try
+        {
+            connection.Open();
+            // a file the user cannot write is opened read-only without a word
+            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+                throw new SqliteException("attempt to write a readonly database", ReadOnly);
+            var tables = Scalar("SELECT count(*) FROM sqlite_master");
+            if (Scalar("SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs'") == 0)
+            {
+                if (tables > 0)
+                    throw new SqliteException("a database of other tables", SqliteError);
+                Exec("CREATE TABLE prefs(key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, value)");
+            }
+            // a table of other columns, or without the key as its primary key, fails here
+            Exec("SELECT key, kind, value FROM prefs LIMIT 0");
+            upsert = Prepare("INSERT INTO prefs(key, kind, value) VALUES($k, $t, $v) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value",
+                ("$k", SqliteType.Text), ("$t", SqliteType.Text), ("$v", SqliteType.Blob));
+            delete = Prepare("DELETE FROM prefs WHERE key = $k", ("$k", SqliteType.Text));
+            Exec("PRAGMA journal_mode=WAL");
+            Exec("PRAGMA synchronous=NORMAL");
         }
         catch
         {
-            c.Dispose();
+            Close();
             throw;
         }
     }
 
-    static void Exec(SqliteConnection c, string sql)
+    long Scalar(string sql)
     {
-        using var cmd = c.CreateCommand();
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = sql;
+        return Convert.ToInt64(cmd.ExecuteScalar(), CultureInfo.InvariantCulture);
+    }
+
+    SqliteCommand Prepare(string sql, params (string name, SqliteType type)[] parameters)
+    {
+        var cmd = connection.CreateCommand();
+        cmd.CommandText = sql;
+        foreach (var (name, type) in parameters)
+            cmd.Parameters.Add(name, type);
+        cmd.Prepare();
+        return cmd;
+    }
+
+    void Exec(string sql)
+    {
+        using var cmd = connection.CreateCommand();
         cmd.CommandText = sql;
         cmd.ExecuteNonQuery();
     }
@@ -93,21 +171,41 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
     void Load()
     {
         using var cmd = connection.CreateCommand();
-        cmd.CommandText = "SELECT key, kind, value FROM prefs";
+        cmd.CommandText = "SELECT rowid, key, kind, value FROM prefs";
         using var r = cmd.ExecuteReader();
         while (r.Read())
         {
-            var key = r.GetString(0);
-            var kind = r.GetString(1);
-            if (r.IsDBNull(2))
-                continue;
-            switch (kind)
-            {
-                case "int": values[key] = (PrefKind.Int, (int)r.GetInt64(2)); break;
-                case "float": values[key] = (PrefKind.Float, (float)r.GetDouble(2)); break;
-                case "string": values[key] = (PrefKind.String, r.GetString(2)); break;
-                default: Log.Warning($"Preference \"{key}\" has an unknown kind \"{kind}\"; it reads as absent."); break;
-            }
+            if (ReadRow(r, out var why) is { } row)
+                values[row.key] = row.entry;
+            else
+                Log.Warning($"Preferences row {r.GetInt64(0)} of {FilePath} is skipped: {why}.");
+        }
+    }
+
+    static (string key, (PrefKind, object) entry)? ReadRow(SqliteDataReader r, out string why)
+    {
+        why = "its key, kind or value is empty";
+        if (r.IsDBNull(1) || r.IsDBNull(2) || r.IsDBNull(3))
+            return null;
+        var key = r.GetString(1);
+        var kind = r.GetString(2);
+        why = $"the value of \"{Log.Outside(key)}\" is not of its kind \"{Log.Outside(kind)}\"";
+        // SQLite turns any value into any type on request; only a value stored as its kind is read
+        var type = r.GetFieldType(3);
+        switch (kind)
+        {
+            case "int" when type == typeof(long):
+                long n = r.GetInt64(3);
+                return n is < int.MinValue or > int.MaxValue ? null : (key, (PrefKind.Int, (int)n));
+            case "float" when type == typeof(double) || type == typeof(long):
+                return (key, (PrefKind.Float, (float)r.GetDouble(3)));
+            case "string" when type == typeof(string) || type == typeof(byte[]):
+                return (key, (PrefKind.String, r.GetString(3)));
+            case "int" or "float" or "string":
+                return null;
+            default:
+                why = $"\"{Log.Outside(key)}\" has an unknown kind \"{Log.Outside(kind)}\"";
+                return null;
         }
     }
 
@@ -117,12 +215,12 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
         {
             if (entry is not { } e)
             {
-                delKey.Value = key;
+                delete.Parameters[0].Value = key;
                 delete.ExecuteNonQuery();
                 return;
             }
-            upKey.Value = key;
-            (upKind.Value, upValue.Value) = e.kind switch
+            upsert.Parameters[0].Value = key;
+            (upsert.Parameters[1].Value, upsert.Parameters[2].Value) = e.kind switch
             {
                 PrefKind.Int => ("int", (object)(long)(int)e.value),
                 PrefKind.Float => ("float", (double)(float)e.value),
@@ -132,14 +230,14 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
         }
         catch (SqliteException ex)
         {
-            Log.Error($"Could not write preference \"{key}\" to {FilePath}: {ex.Message}");
+            Log.Error($"Could not write preference \"{Log.Outside(key)}\" to {FilePath}: {ex.Message}");
         }
     }
 
     public override void DeleteAll()
     {
         base.DeleteAll();
-        Exec(connection, "DELETE FROM prefs");
+        Exec("DELETE FROM prefs");
     }
 
     public override void Save()
@@ -147,7 +245,7 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
         // every write is already committed; a checkpoint folds the journal into the main file
         try
         {
-            Exec(connection, "PRAGMA wal_checkpoint(PASSIVE)");
+            Exec("PRAGMA wal_checkpoint(PASSIVE)");
         }
         catch (SqliteException ex)
         {
@@ -155,10 +253,12 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
         }
     }
 
-    public void Dispose()
+    void Close()
     {
-        upsert.Dispose();
-        delete.Dispose();
-        connection.Dispose();
+        upsert?.Dispose();
+        delete?.Dispose();
+        connection?.Dispose();
     }
+
+    public void Dispose() => Close();
 }

@@ -13,6 +13,13 @@ public sealed class LinkOpenerTests : IDisposable
     readonly GameSettings settings = new() { SocialPage = Social };
     readonly List<ProcessStartInfo> started = new();
     readonly LogCapture log = new();
+    readonly Objects.Engine engine = new();
+
+    Task<int> Start(ProcessStartInfo info)
+    {
+        started.Add(info);
+        return Task.FromResult(0);
+    }
 
     public void Dispose() => log.Dispose();
 
@@ -25,7 +32,7 @@ public sealed class LinkOpenerTests : IDisposable
     [InlineData("")]
     public void Addresses_that_are_not_configured_links_are_refused(string url)
     {
-        var opener = new LocalLinkOpener(settings, started.Add);
+        var opener = new LocalLinkOpener(settings, engine, Start);
         Assert.False(opener.Open(url));
         Assert.Empty(started);
         Assert.Contains("Refused", Assert.Single(log.Warnings));
@@ -34,7 +41,7 @@ public sealed class LinkOpenerTests : IDisposable
     [Fact]
     public void A_configured_link_goes_to_xdg_open_as_one_argument_without_a_shell()
     {
-        var opener = new LocalLinkOpener(settings, started.Add);
+        var opener = new LocalLinkOpener(settings, engine, Start);
         Assert.True(opener.Open(Social));
         var info = Assert.Single(started);
         Assert.Equal("xdg-open", info.FileName);
@@ -46,7 +53,7 @@ public sealed class LinkOpenerTests : IDisposable
     [Fact]
     public void A_missing_xdg_open_is_logged_and_reported()
     {
-        var opener = new LocalLinkOpener(settings, _ => throw new Win32Exception(2, "No such file or directory"));
+        var opener = new LocalLinkOpener(settings, engine, _ => throw new Win32Exception(2, "No such file or directory"));
         Assert.False(opener.Open(GameSettings.DefaultDeveloperPage));
         Assert.Contains("xdg-open", Assert.Single(log.Warnings));
     }

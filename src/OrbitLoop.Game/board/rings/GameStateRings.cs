@@ -68,6 +68,8 @@ public class GameStateRings : GameState
             return false;
         if (colors < 1 || colors > colorsCount)
             return Fail($"{colors} colours in play", out why);
+        if (score < 0 || topScore < 0 || fieldSaves?.Any(s => s?.score < 0) == true)
+            return Fail("a negative score", out why);
         if (rings == null || rings.Length != cells)
             return Fail($"{rings?.Length ?? 0} cells for a board of {cells}", out why);
         foreach (var ring in rings)

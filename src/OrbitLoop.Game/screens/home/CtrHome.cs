@@ -386,7 +386,7 @@ public sealed class CtrHome : CtrBase, IBackHandler
 
     internal static void OpenLink(string url)
     {
-        GameServices.Current.Links.Open(url);
+        OpenUrlButton.Open(url);
         SoundManager.Instance?.PlayEffect(SoundList.sound_common_btn_in);
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using OrbitLoop.Platform.Storage;
 
 namespace OrbitLoop.Platform.Services.Local;
 
@@ -38,8 +39,8 @@ public sealed class JsonLinesAnalytics(string stateFolder, IWallClock clock) : A
 
     StreamWriter Open()
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-        var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
+        PrivateFiles.CreateFolder(Path.GetDirectoryName(FilePath)!);
+        var stream = PrivateFiles.Open(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
         return new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
     }
 

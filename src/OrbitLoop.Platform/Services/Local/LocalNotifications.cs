@@ -1,4 +1,5 @@
 using System.Text.Json;
+using OrbitLoop.Platform.Storage;
 
 namespace OrbitLoop.Platform.Services.Local;
 
@@ -49,8 +50,8 @@ public sealed class LocalNotifications : NotificationSchedule
         var temp = FilePath + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            PrivateFiles.CreateFolder(Path.GetDirectoryName(FilePath)!);
+            using (var stream = PrivateFiles.Open(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 JsonSerializer.Serialize(stream, Pending, Json);
                 stream.Flush(flushToDisk: true);

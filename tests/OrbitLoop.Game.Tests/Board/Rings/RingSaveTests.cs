@@ -2,7 +2,6 @@ using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Platform.Storage;
-using OrbitLoop.Platform.Testing;
 using static OrbitLoop.Game.Tests.Board.RingTable;
 
 namespace OrbitLoop.Game.Tests.Board.Rings;

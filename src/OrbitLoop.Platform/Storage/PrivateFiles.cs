@@ -1,0 +1,50 @@
+namespace OrbitLoop.Platform.Storage;
+
+/// <summary>
+/// Saves, settings and logs are the player's own: the folders the game creates are readable by their
+/// owner only (0700) and so are the files it creates in them (0600). Windows has no such modes.
+/// </summary>
+public static class PrivateFiles
+{
+    public const UnixFileMode OwnerOnlyFolder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+    public const UnixFileMode OwnerOnlyFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    /// <summary>Creates the folder (and missing parents) for its owner only; an existing folder is left as it is.</summary>
+    public static void CreateFolder(string path)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(path);
+            return;
+        }
+        // the mode applies to the one folder created, so each missing parent is made on its own
+        var missing = new Stack<string>();
+        for (var p = Path.GetFullPath(path); !string.IsNullOrEmpty(p) && !Directory.Exists(p); p = Path.GetDirectoryName(p))
+            missing.Push(p);
+        while (missing.TryPop(out var folder))
+            Directory.CreateDirectory(folder, OwnerOnlyFolder);
+    }
+
+    /// <summary>Opens a file, creating it for its owner only.</summary>
+    public static FileStream Open(string path, FileMode mode, FileAccess access, FileShare share)
+    {
+        var options = new FileStreamOptions { Mode = mode, Access = access, Share = share };
+        if (!OperatingSystem.IsWindows())
+            options.UnixCreateMode = OwnerOnlyFile;
+        return new FileStream(path, options);
+    }
+
+    /// <summary>Creates an empty file for its owner only; false when something is there already or it cannot be made.</summary>
+    public static bool CreateEmpty(string path)
+    {
+        try
+        {
+            using var _ = Open(path, FileMode.CreateNew, FileAccess.Write, FileShare.ReadWrite);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+}
