@@ -1,4 +1,3 @@
-using System.Globalization;
 using Microsoft.Data.Sqlite;
 using OrbitLoop.Platform.Services;
 using OrbitLoop.Platform.Services.Local;
@@ -24,7 +23,8 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
     {
         Directory.CreateDirectory(folder);
         FilePath = Path.Combine(folder, FileName);
-        connection = OpenOrRecover(FilePath, clock ?? new SystemWallClock());
+        connection = SqliteFile.OpenOrRecover(FilePath, clock ?? new SystemWallClock(), "preferences", Schema, out var aside);
+        RecoveredFrom = aside;
         upsert = connection.CreateCommand();
         upsert.CommandText = "INSERT INTO prefs(key, kind, value) VALUES($k, $t, $v) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
         upKey = upsert.Parameters.Add("$k", SqliteType.Text);
@@ -41,54 +41,17 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
     public string FilePath { get; }
 
     /// <summary>The name the unreadable file was moved to, when that happened at open.</summary>
-    public string? RecoveredFrom { get; private set; }
+    public string? RecoveredFrom { get; }
 
-    SqliteConnection OpenOrRecover(string path, IWallClock clock)
-    {
-        try
-        {
-            return Open(path);
-        }
-        catch (SqliteException ex) when (ex.SqliteErrorCode is 26 or 11) // not a database, or corrupt
-        {
-            SqliteConnection.ClearAllPools();
-            var stamp = clock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-            var aside = path + ".corrupt-" + stamp;
-            File.Move(path, aside, overwrite: true);
-            foreach (var extra in new[] { "-wal", "-shm" })
-                if (File.Exists(path + extra))
-                    File.Move(path + extra, aside + extra, overwrite: true);
-            RecoveredFrom = aside;
-            Log.Error($"The preferences file {path} was not a readable database ({ex.Message}); it was moved to {aside} and a fresh store was started.");
-            return Open(path);
-        }
-    }
+    static string[] Schema =>
+    [
+        "PRAGMA journal_mode=WAL",
+        "PRAGMA synchronous=NORMAL",
+        "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY, kind TEXT NOT NULL, value)",
+        "SELECT count(*) FROM prefs",
+    ];
 
-    static SqliteConnection Open(string path)
-    {
-        var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
-        try
-        {
-            c.Open();
-            Exec(c, "PRAGMA journal_mode=WAL");
-            Exec(c, "PRAGMA synchronous=NORMAL");
-            Exec(c, "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY, kind TEXT NOT NULL, value)");
-            Exec(c, "SELECT count(*) FROM prefs");
-            return c;
-        }
-        catch
-        {
-            c.Dispose();
-            throw;
-        }
-    }
-
-    static void Exec(SqliteConnection c, string sql)
-    {
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = sql;
-        cmd.ExecuteNonQuery();
-    }
+    static void Exec(SqliteConnection c, string sql) => SqliteFile.Exec(c, sql);
 
     void Load()
     {
