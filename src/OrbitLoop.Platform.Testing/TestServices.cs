@@ -12,17 +12,22 @@ public sealed class TestServices : ServiceSet
     public required RecordingAnalytics RecordingAnalytics { get; init; }
     public required MemoryNotifications MemoryNotifications { get; init; }
     public required RecordingAds RecordingAds { get; init; }
+    public required RecordingStore RecordingStore { get; init; }
     public required FixedDeviceInfo FixedDevice { get; init; }
     public required RecordingLinkOpener RecordingLinks { get; init; }
 
     /// <summary>Scripted and recording services with default settings; nothing touches the disk or the network.</summary>
-    public static TestServices Create(Engine engine, IWallClock clock, IPreferences prefs)
+    public static TestServices Create(Engine engine, IWallClock clock, IPreferences prefs) => Create(engine, clock, prefs, new StoreLedger());
+
+    /// <summary>The same over a store ledger that an earlier host used, for a test that restarts the game.</summary>
+    public static TestServices Create(Engine engine, IWallClock clock, IPreferences prefs, StoreLedger storeLedger)
     {
         var web = new ScriptedWebClient(engine);
         var remote = new ScriptedRemoteConfig(engine, clock);
         var analytics = new RecordingAnalytics(clock);
         var notifications = new MemoryNotifications(clock);
         var ads = new RecordingAds(engine);
+        var store = new RecordingStore(engine, clock, storeLedger);
         var device = new FixedDeviceInfo(clock);
         var links = new RecordingLinkOpener();
         return new TestServices
@@ -34,6 +39,7 @@ public sealed class TestServices : ServiceSet
             TimedAnalytics = analytics,
             Notifications = notifications,
             Ads = ads,
+            Store = store,
             Device = device,
             Links = links,
             Clock = clock,
@@ -43,6 +49,7 @@ public sealed class TestServices : ServiceSet
             RecordingAnalytics = analytics,
             MemoryNotifications = notifications,
             RecordingAds = ads,
+            RecordingStore = store,
             FixedDevice = device,
             RecordingLinks = links,
         };

@@ -29,6 +29,8 @@ public sealed class GameSettings
 
     public AdsMode Ads { get; init; } = AdsMode.Simulated;
 
+    public StoreMode Store { get; init; } = StoreMode.Simulated;
+
     /// <summary>The only addresses the link opener may open.</summary>
     public IReadOnlyList<string> Links => [StorePage, DeveloperPage, SocialPage];
 
@@ -75,6 +77,7 @@ public sealed class GameSettings
             var d = new GameSettings();
             string endpoint = d.WebEndpoint, store = d.StorePage, developer = d.DeveloperPage, social = d.SocialPage, key = d.AnalyticsKey;
             var ads = d.Ads;
+            var storeMode = d.Store;
             foreach (var p in root.EnumerateObject())
             {
                 switch (p.Name)
@@ -98,6 +101,10 @@ public sealed class GameSettings
                         var mode = Text(p, source, v => ParseAds(v) != null, "\"simulated\" or \"off\"");
                         ads = mode != null ? ParseAds(mode)!.Value : ads;
                         break;
+                    case "store":
+                        var answer = Text(p, source, v => ParseStore(v) != null, "\"simulated\" or \"decline\"");
+                        storeMode = answer != null ? ParseStore(answer)!.Value : storeMode;
+                        break;
                     default:
                         Log.Warning($"Settings file {source}: unknown setting \"{Log.Outside(p.Name)}\" is ignored.");
                         break;
@@ -111,6 +118,7 @@ public sealed class GameSettings
                 SocialPage = social,
                 AnalyticsKey = key,
                 Ads = ads,
+                Store = storeMode,
             };
         }
     }
@@ -131,6 +139,13 @@ public sealed class GameSettings
     {
         "simulated" => AdsMode.Simulated,
         "off" => AdsMode.Off,
+        _ => null,
+    };
+
+    static StoreMode? ParseStore(string value) => value.Trim().ToLowerInvariant() switch
+    {
+        "simulated" => StoreMode.Simulated,
+        "decline" => StoreMode.Decline,
         _ => null,
     };
 

@@ -14,12 +14,13 @@ public class ServiceSet : IDisposable
     public required ITimedAnalytics TimedAnalytics { get; init; }
     public required INotifications Notifications { get; init; }
     public required IAds Ads { get; init; }
+    public required IStore Store { get; init; }
     public required IDeviceInfo Device { get; init; }
     public required ILinkOpener Links { get; init; }
     public required IWallClock Clock { get; init; }
     public required IPreferences Preferences { get; init; }
 
-    /// <summary>The desktop stand-ins, with their files in <paramref name="paths"/>; the ads drawn in <paramref name="adColors"/>.</summary>
+    /// <summary>The desktop stand-ins, with their files in <paramref name="paths"/>; the ads and the store's card drawn in <paramref name="adColors"/>.</summary>
     public static ServiceSet CreateLocal(DataPaths paths, Engine engine, IWallClock clock, IPreferences prefs, AdPalette? adColors = null)
     {
         var settings = GameSettings.Load(paths.Config);
@@ -33,6 +34,7 @@ public class ServiceSet : IDisposable
             TimedAnalytics = analytics,
             Notifications = new LocalNotifications(paths.Data, clock),
             Ads = new LocalAds(engine, settings, adColors),
+            Store = new LocalStore(engine, settings, clock, paths.Data, adColors),
             Device = new LocalDeviceInfo(prefs, clock),
             Links = new LocalLinkOpener(settings, engine),
             Clock = clock,
@@ -44,7 +46,7 @@ public class ServiceSet : IDisposable
     public void Dispose()
     {
         var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
-        foreach (var service in new object[] { Web, RemoteConfig, EventAnalytics, TimedAnalytics, Notifications, Ads, Device, Links })
+        foreach (var service in new object[] { Web, RemoteConfig, EventAnalytics, TimedAnalytics, Notifications, Ads, Store, Device, Links })
             if (service is IDisposable d && seen.Add(service))
                 d.Dispose();
         GC.SuppressFinalize(this);

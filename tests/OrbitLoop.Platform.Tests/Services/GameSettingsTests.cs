@@ -28,6 +28,7 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Equal(GameSettings.DefaultSocialPage, s.SocialPage);
         Assert.Equal(GameSettings.DefaultAnalyticsKey, s.AnalyticsKey);
         Assert.Equal(AdsMode.Simulated, s.Ads);
+        Assert.Equal(StoreMode.Simulated, s.Store);
     }
 
     [Fact]
@@ -53,6 +54,7 @@ public sealed class GameSettingsTests : IDisposable
               "socialPage": "https://social.example.org/olf",
               "analyticsKey": "ZX81QW7734KLMN09PQRS",
               "ads": "off",
+              "store": "Decline",
             }
             """);
         var s = GameSettings.Load(folder.Path);
@@ -62,6 +64,7 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Equal("https://social.example.org/olf", s.SocialPage);
         Assert.Equal("ZX81QW7734KLMN09PQRS", s.AnalyticsKey);
         Assert.Equal(AdsMode.Off, s.Ads);
+        Assert.Equal(StoreMode.Decline, s.Store);
         Assert.Empty(log.Warnings);
     }
 
@@ -86,7 +89,8 @@ public sealed class GameSettingsTests : IDisposable
               "developerPage": "javascript:alert(1)",
               "socialPage": "https://social.example.org/olf",
               "analyticsKey": "lowercase-secret-key",
-              "ads": "sometimes"
+              "ads": "sometimes",
+              "store": "free"
             }
             """);
         var s = GameSettings.Load(folder.Path);
@@ -96,7 +100,8 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Equal("https://social.example.org/olf", s.SocialPage);
         Assert.Equal(GameSettings.DefaultAnalyticsKey, s.AnalyticsKey);
         Assert.Equal(AdsMode.Simulated, s.Ads);
-        Assert.Equal(5, log.Warnings.Count);
+        Assert.Equal(StoreMode.Simulated, s.Store);
+        Assert.Equal(6, log.Warnings.Count);
         Assert.All(log.Warnings, w => Assert.Contains(path, w));
         Assert.DoesNotContain("lowercase-secret-key", log.Text); // a key is never echoed, even a wrong one
     }

@@ -4,6 +4,7 @@ using OrbitLoop.Platform.Input;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Rendering;
 using OrbitLoop.Platform.UI;
+using static OrbitLoop.Platform.Services.Local.OverlayParts;
 
 namespace OrbitLoop.Platform.Services.Local;
 
@@ -20,7 +21,7 @@ public sealed class AdOverlay : Component, IBackHandler
     public const string OverlayLayer = "Overlay";
 
     // above anything a game puts on the same layer, and on top even where the layer is unknown
-    const int OverlayOrder = 30000;
+    internal const int OverlayOrder = 30000;
 
     AdPalette colors = new();
     Action<bool>? closed;
@@ -162,31 +163,5 @@ public sealed class AdOverlay : Component, IBackHandler
             Text("Text", root, new Vector2(40, 0), new Vector2(860, 100), "Advertisement", 40, colors.Card);
             return root;
         });
-    }
-
-    static GameObject Rect(string name, GameObject parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var obj = new GameObject(name, parent);
-        obj.Transform.Place(anchor, position, size);
-        return obj;
-    }
-
-    static Image Paint(GameObject obj, Sprite sprite, Color color)
-    {
-        var img = obj.AddComponent<Image>();
-        img.Sprite = sprite;
-        img.Color = color;
-        return img;
-    }
-
-    static Label Text(string name, GameObject parent, Vector2 position, Vector2 size, string text, float fontSize, Color color, bool bold = false)
-    {
-        var obj = Rect(name, parent, new Vector2(0.5f, 0.5f), position, size);
-        var label = obj.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Color = color;
-        label.Bold = bold;
-        return label;
     }
 }
