@@ -50,6 +50,5 @@ public sealed class DailyRewardWindowTests : IDisposable
         // today's cell is gold, the claim button green
         Assert.True(image.Count(0xFF, 0xC9, 0x3C) > 540 * 960 / 200, "no golden current day");
         Assert.True(image.Count(0x2F, 0xCB, 0x84) > 540 * 960 / 100, "no claim button");
-        File.Copy(shot, Path.Combine(Path.GetTempPath(), "olf-daily-reward.png"), overwrite: true);
     }
 }

@@ -75,7 +75,14 @@ public static class DailyRewardPopupTemplate
         day.colorPassed = Palette.TextDim;
 
         day.textday = Ui.Text("TextDay", obj, Ui.Top, new Vector2(0, -40), new Vector2(width - 20, 56), "Day " + (index + 1), 40, Palette.Text, bold: true);
-        Ui.Icon("Coin", obj, Ui.Center, new Vector2(0, 6), index == 6 ? 110 : 84, IconKind.Coin, Palette.Gold);
+        // the coin sits on a dark disc so it still reads on today's gold face
+        float coin = index == 6 ? 110 : 84;
+        var seat = Ui.Node("CoinSeat", obj, Ui.Center, new Vector2(0, 6), new Vector2(coin + 16, coin + 16));
+        var seatImage = seat.AddComponent<Image>();
+        seatImage.Sprite = Sprite.Circle;
+        seatImage.Color = Palette.Ink;
+        seatImage.RaycastTarget = false;
+        Ui.Icon("Coin", seat, Ui.Center, Vector2.Zero, coin, IconKind.Coin, Palette.Gold);
         day.count = Ui.Text("Count", obj, Ui.Bottom, new Vector2(0, 42), new Vector2(width - 20, 60), Coins[index].ToString(CultureInfo.InvariantCulture), 46, Palette.Text, bold: true);
 
         var tick = Ui.Node("Check", obj, Ui.TopRight, new Vector2(-26, -26), new Vector2(64, 64));
