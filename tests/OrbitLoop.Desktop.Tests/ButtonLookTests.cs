@@ -26,6 +26,7 @@ public sealed class ButtonLookTests
     {
         { Data.scene_home, null },
         { Data.scene_home, "popup_setting" },
+        { Data.scene_home, "popup_dailyReward" },
         { Data.scene_home, PopupExit.ResourcePath },
         { Data.scene_play, null },
         { Data.scene_play, "popup_gamePause" },
@@ -46,6 +47,8 @@ public sealed class ButtonLookTests
             Preferences = new MemoryPreferences(),
             Setup = GameContent.Register,
         });
+        // the server's date, as the desktop's local endpoint gives it: the daily reward can be claimed
+        host.TestServices!.ScriptedWeb.Answer("local:", 200);
         host.Start(scene);
         host.Step();
         PlayManager.Instance!.stars = 6; // a result with bonus coins to claim
@@ -154,6 +157,7 @@ public sealed class ButtonLookTests
     public static TheoryData<string, string> Popups => new()
     {
         { Data.scene_home, "popup_setting" },
+        { Data.scene_home, "popup_dailyReward" },
         { Data.scene_home, PopupExit.ResourcePath },
         { Data.scene_play, "popup_gamePause" },
         { Data.scene_play, "popup_gameRestart" },

@@ -12,6 +12,7 @@ public static class ScreenTemplates
         resources.Register(GamePopupManager.ResourcePrefix + "popup_gamePause", PausePopupTemplates.CreatePause());
         resources.Register(GamePopupManager.ResourcePrefix + "popup_setting", PausePopupTemplates.CreateSettings());
         resources.Register(GamePopupManager.ResourcePrefix + "popup_gameRestart", RestartPopupTemplate.Create());
+        resources.Register(GamePopupManager.ResourcePrefix + "popup_dailyReward", DailyRewardPopupTemplate.Create());
         resources.Register(PopupExit.ResourcePath, ExitPopupTemplate.Create());
         resources.Register(PopupGameSettings.ResourcePath, new PopupGameSettings());
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using OrbitLoop.Game.Core;
+using OrbitLoop.Game.Economy;
 using OrbitLoop.Game.Screens;
 using OrbitLoop.Game.Screens.Home;
 using OrbitLoop.Game.Screens.Popups;
@@ -34,6 +35,8 @@ public class HomeTests
         var prefs = new MemoryPreferences();
         if (done is int d)
             prefs.SetInt(CtrHome.KeyCompleteTutorial, d);
+        // claimed today: the daily reward does not open over the buttons
+        prefs.SetString(DailyReward.KeyDateReward, DailyReward.WriteDate(GameTestHost.Now));
         using var host = Home(prefs);
         host.Click(button);
         var manager = GameManager.Instance!;

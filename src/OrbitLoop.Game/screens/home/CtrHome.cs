@@ -141,11 +141,10 @@ public sealed class CtrHome : CtrBase, IBackHandler
             SetMyInfoMyPage();
     }
 
-    /// <summary>The daily reward opens by itself once the tutorial is done and no reward date is stored.</summary>
+    /// <summary>The daily reward opens by itself once the tutorial is done and no readable claim date is stored.</summary>
     public void CheckDaily()
     {
-        var date = Prefs.GetString("DateReward", ZeroDate);
-        if (date.Length > 0 && date != ZeroDate)
+        if (DailyReward.Read(Prefs.Store).LastClaim != null)
             return;
         if (Prefs.HasKey(KeyCompleteTutorial) && Prefs.GetInt(KeyCompleteTutorial, 0) >= 1)
             ShowPopup("popup_dailyReward");

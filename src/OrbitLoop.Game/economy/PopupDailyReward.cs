@@ -1,0 +1,124 @@
+using System.Globalization;
+using OrbitLoop.Game.Core;
+using OrbitLoop.Game.Screens.Home;
+using OrbitLoop.Game.Screens.Popups;
+using OrbitLoop.Platform;
+using OrbitLoop.Platform.Objects;
+using OrbitLoop.Platform.Storage;
+using OrbitLoop.Platform.UI;
+
+namespace OrbitLoop.Game.Economy;
+
+/// <summary>
+/// The daily reward: seven day cells, the message and the claim button, set from the streak on the
+/// server clock once the clock has its date. The claim pays only what a check on a received date found
+/// claimable, and only once.
+/// </summary>
+public sealed class PopupDailyReward : GamePopup
+{
+    public const string Placement = "dailyreward";
+
+    public PopupDayReward?[] days = [];
+    public Label? description;
+    public GameObject? ButtonClaimReward;
+    public int currentDay;
+
+    // set by a check on a received server date that found the day claimable; the claim spends it
+    bool armed;
+    Action? onDate;
+
+    protected override void OnEnable()
+    {
+        var clock = GameServerTime.THIS;
+        Log.Info($"PopupDailyReward: server clock {(clock == null ? "missing" : clock.dateReceived ? "set" : "waiting for its date")}.");
+        if (clock is { dateReceived: true })
+        {
+            CheckDaily();
+            return;
+        }
+        onDate ??= CheckDaily;
+        GameSignals.Of(GameObject.Engine).DateReceived += onDate;
+    }
+
+    protected override void OnDisable()
+    {
+        if (onDate != null)
+            GameSignals.Of(GameObject.Engine).DateReceived -= onDate;
+    }
+
+    static string Got(int amount) => "You got " + amount.ToString(CultureInfo.InvariantCulture) + " coins";
+
+    static string Tomorrow(int amount) => "You can get " + amount.ToString(CultureInfo.InvariantCulture) + " coins tomorrow";
+
+    int Amount(int day) => day >= 0 && day < days.Length ? days[day]?.Amount ?? 0 : 0;
+
+    /// <summary>Works out the current day on the server clock and sets the cells, the message and the claim button.</summary>
+    public void CheckDaily()
+    {
+        var clock = GameServerTime.THIS;
+        armed = false;
+        if (clock is not { dateReceived: true })
+            return; // no date yet: the cells keep their scene look and nothing can be claimed
+        var now = clock.serverTime;
+        var streak = DailyReward.Read(Prefs.Store);
+        currentDay = streak.CurrentDay(now);
+        for (int i = 0; i < days.Length; i++)
+        {
+            var cell = days[i];
+            if (cell == null)
+                continue;
+            if (i < currentDay)
+                cell.SetPassedDay();
+            else if (i == currentDay)
+                cell.SetCurrentDay();
+            else
+                cell.SetDayAhead();
+        }
+        int amount = Amount(currentDay);
+        armed = streak.Claimable(now);
+        if (description != null)
+            description.Text = armed ? Got(amount) : Tomorrow(amount);
+        ButtonClaimReward?.SetActive(armed);
+    }
+
+    /// <summary>The claim button: stores the claim, pays the day's coins at once and flies them to the counter.</summary>
+    public void Ok()
+    {
+        var clock = GameServerTime.THIS;
+        if (!armed || clock is not { dateReceived: true })
+            return;
+        armed = false;
+        ButtonClaimReward?.SetActive(false);
+        var now = clock.serverTime;
+        var streak = DailyReward.Read(Prefs.Store);
+        if (!streak.Claimable(now) || streak.CurrentDay(now) != currentDay)
+        {
+            CheckDaily(); // the stored streak moved since the check (another claim): show what holds now
+            return;
+        }
+        // the claim is written before the coins: a crash between the two loses a day's coins, never pays twice
+        streak.Claim(now).Write(Prefs.Store);
+        int amount = Amount(currentDay);
+        CoinGem.Current?.Show();
+        var cell = currentDay < days.Length ? days[currentDay] : null;
+        GetItem.Current?.GetCoin(amount, cell?.Transform.Position ?? Transform.Position);
+        UpdateGetCoins(amount);
+        var manager = GameManager.Instance;
+        manager?.Record_Timed_item_earn("coin", amount, UserProgress.Current.Coins, Placement);
+
+        var (store, offset) = DailyReward.Cycle(currentDay, Prefs.HasKey(DailyReward.KeyWeek) ? Prefs.GetInt(DailyReward.KeyWeek, 0) : null);
+        if (store is int week)
+            Prefs.SetInt(DailyReward.KeyWeek, week);
+        Prefs.Save();
+        manager?.LogEvent_EventGetDailyReward(offset + currentDay);
+
+        if (description != null)
+            description.Text = Got(amount);
+        CtrHome.Current?.CheckDaily();
+        Hide();
+    }
+
+    /// <summary>Adds the coins to the balance, which stops at its largest value.</summary>
+    public static void UpdateGetCoins(int amountCoins) =>
+        UserProgress.Current.Coins = Balance.Add(UserProgress.Current.Coins, amountCoins);
+}
