@@ -22,7 +22,7 @@ public sealed class OverlayWindowTests : IDisposable
         File.WriteAllText(script, $"""
             wait 7
             screenshot "{before}"
-            click DailyReward
+            click PiggyBank
             wait 0.5
             screenshot "{shot}"
             dump "{dump}"
