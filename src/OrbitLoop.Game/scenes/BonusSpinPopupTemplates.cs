@@ -39,6 +39,7 @@ public static class BonusSpinPopupTemplates
 
     const float WheelSize = 760f;
     const float SegmentRadius = 250f;
+    const float ButtonWidth = 380f;
 
     public static Template CreateWheel() => new("popup_bonusSpin", BuildWheel);
 
@@ -51,7 +52,7 @@ public static class BonusSpinPopupTemplates
         popup.spinPrice = [.. SpinPrice];
         popup.velocity = Velocity;
         popup.stoptime = StopTime;
-        var (height, y) = PopupFrame.Column(WheelSize + 40, 150, 150);
+        var (height, y) = PopupFrame.Column(WheelSize + 40, 150);
         var window = PopupFrame.Window("Image", root, new Vector2(0, 20), new Vector2(940, height), "Bonus Spin", IconKind.Wheel, Palette.Pink);
         popup.closeButton = PopupFrame.CloseButton("Close", window, popup.Hide);
         popup.backButton = popup.closeButton;
@@ -72,15 +73,16 @@ public static class BonusSpinPopupTemplates
         Ui.Icon("Pointer", window, Ui.Center, new Vector2(0, y[0] + WheelSize / 2 + 10), 96, IconKind.Arrow, Palette.Danger)
             .Transform.Rotation = -90f;
 
-        var buy = Ui.Node("Button_BuyPlay", window, Ui.Center, new Vector2(0, y[1]), new Vector2(520, 150));
+        // the price and the video side by side; the video shows from the second spin
+        var buy = Ui.Node("Button_BuyPlay", window, Ui.Center, new Vector2(-205, y[1]), new Vector2(ButtonWidth, 150));
         popup.shineyButton_BuyPlay = Shine(buy);
-        popup.buyButton = Ui.Button("BuyPlay", buy, Ui.Center, Vector2.Zero, new Vector2(520, 150), Palette.Green, popup.BuyStartSpin);
-        popup.coins = Ui.Icon("Coin", popup.buyButton.GameObject, Ui.Center, new Vector2(-130, 0), 84, IconKind.Coin, Palette.Gold).GameObject;
-        popup.priceButton = Ui.Text("Price", popup.buyButton.GameObject, Ui.Center, new Vector2(30, 0), new Vector2(300, 130), PopupBonusSpin.FreeText, 64, Palette.On(Palette.Green), bold: true);
+        popup.buyButton = Ui.Button("BuyPlay", buy, Ui.Center, Vector2.Zero, new Vector2(ButtonWidth, 150), Palette.Green, popup.BuyStartSpin);
+        popup.coins = Ui.Icon("Coin", popup.buyButton.GameObject, Ui.Center, new Vector2(-110, 0), 80, IconKind.Coin, Palette.Gold).GameObject;
+        popup.priceButton = Ui.Text("Price", popup.buyButton.GameObject, Ui.Center, new Vector2(40, 0), new Vector2(220, 130), PopupBonusSpin.FreeText, 64, Palette.On(Palette.Green), bold: true);
 
-        var ads = Ui.Node("Button_BuyPlay_Ads", window, Ui.Center, new Vector2(0, y[2]), new Vector2(520, 150));
+        var ads = Ui.Node("Button_BuyPlay_Ads", window, Ui.Center, new Vector2(205, y[1]), new Vector2(ButtonWidth, 150));
         popup.shineyButton_BuyPlay_Ads = Shine(ads);
-        popup.adsButton = PopupFrame.Action("BuyPlay_Ads", ads, Ui.Center, Vector2.Zero, new Vector2(520, 150), Palette.Blue, "Spin", IconKind.Video, popup.Click_Get_Ads, 60);
+        popup.adsButton = PopupFrame.Action("BuyPlay_Ads", ads, Ui.Center, Vector2.Zero, new Vector2(ButtonWidth, 150), Palette.Blue, "Spin", IconKind.Video, popup.Click_Get_Ads, 60);
         popup.button_Ads = ads;
         return root;
     }
@@ -126,7 +128,7 @@ public static class BonusSpinPopupTemplates
     // a soft glow behind a buy button while it can be pressed
     static GameObject Shine(GameObject holder)
     {
-        var glow = Ui.Node("Shine", holder, Ui.Center, Vector2.Zero, new Vector2(556, 186));
+        var glow = Ui.Node("Shine", holder, Ui.Center, Vector2.Zero, new Vector2(ButtonWidth + 36, 186));
         var image = glow.AddComponent<Image>();
         image.Sprite = Sprite.Rounded(60);
         image.Color = Palette.Gold.WithAlpha(0.45f);
