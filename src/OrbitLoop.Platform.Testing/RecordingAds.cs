@@ -15,6 +15,22 @@ public sealed class RecordingAds(Engine engine) : IAds
 
     public string Advertiser { get; set; } = "test";
 
+    /// <summary>When set, answers wait for <see cref="ReleaseAnswers"/>, as a video still playing.</summary>
+    public bool HoldAnswers { get; set; }
+
+    /// <summary>When set, every answer comes twice, as from a platform that repeats its callback.</summary>
+    public bool AnswerTwice { get; set; }
+
+    readonly List<Action> held = new();
+
+    /// <summary>Gives the held answers, next frame.</summary>
+    public void ReleaseAnswers()
+    {
+        foreach (var answer in held)
+            NextFrame.Run(engine, answer);
+        held.Clear();
+    }
+
     /// <summary>Calls in order, as "rewarded:placement", "interstitial:placement", "banner:placement", "hide-banner".</summary>
     public List<string> Calls { get; } = new();
 
@@ -31,7 +47,17 @@ public sealed class RecordingAds(Engine engine) : IAds
         Calls.Add("rewarded:" + placement);
         bool completed = RewardedCompletes;
         var advertiser = Advertiser;
-        NextFrame.Run(engine, () => done(completed, advertiser));
+        bool twice = AnswerTwice;
+        void Answer()
+        {
+            done(completed, advertiser);
+            if (twice)
+                done(completed, advertiser);
+        }
+        if (HoldAnswers)
+            held.Add(Answer);
+        else
+            NextFrame.Run(engine, Answer);
     }
 
     public void ShowInterstitial(string placement) => Calls.Add("interstitial:" + placement);

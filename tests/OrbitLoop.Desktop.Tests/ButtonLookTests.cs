@@ -27,6 +27,8 @@ public sealed class ButtonLookTests
         { Data.scene_home, null },
         { Data.scene_home, "popup_setting" },
         { Data.scene_home, "popup_dailyReward" },
+        { Data.scene_home, "popup_bonusSpin" },
+        { Data.scene_home, "popup_rewardPopup" },
         { Data.scene_home, PopupExit.ResourcePath },
         { Data.scene_play, null },
         { Data.scene_play, "popup_gamePause" },
@@ -158,6 +160,8 @@ public sealed class ButtonLookTests
     {
         { Data.scene_home, "popup_setting" },
         { Data.scene_home, "popup_dailyReward" },
+        { Data.scene_home, "popup_bonusSpin" },
+        { Data.scene_home, "popup_rewardPopup" },
         { Data.scene_home, PopupExit.ResourcePath },
         { Data.scene_play, "popup_gamePause" },
         { Data.scene_play, "popup_gameRestart" },

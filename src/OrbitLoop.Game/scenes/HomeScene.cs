@@ -1,6 +1,7 @@
 using System.Numerics;
 using OrbitLoop.Game.Content;
 using OrbitLoop.Game.Core;
+using OrbitLoop.Game.Economy;
 using OrbitLoop.Game.Screens;
 using OrbitLoop.Game.Screens.Home;
 using OrbitLoop.Platform.Objects;
@@ -103,10 +104,11 @@ public static class HomeScene
 
     static void Doors(GameObject parent, CtrHome home)
     {
+        PopupBonusSpinButton? spinDoor = null;
         (string name, IconKind icon, Color color, Action click)[] doors =
         [
             ("DailyReward", IconKind.Calendar, Palette.Orange, home.Show_popup_dailyReward),
-            ("BonusSpin", IconKind.Wheel, Palette.Pink, home.Show_popup_bonusSpin),
+            ("BonusSpin", IconKind.Wheel, Palette.Pink, () => spinDoor?.OnClick()),
             ("PiggyBank", IconKind.Piggy, Palette.Cyan, home.Show_popup_PiggyBank),
             ("CoinShop", IconKind.Cart, Palette.Gold, home.Show_popup_coins_shop),
         ];
@@ -123,7 +125,11 @@ public static class HomeScene
             if (name == "DailyReward")
                 home.Red_Dot_DailyReward = dot;
             else if (name == "BonusSpin")
+            {
                 home.Red_Dot_BonusSpin = dot;
+                spinDoor = b.GameObject.AddComponent<PopupBonusSpinButton>();
+                spinDoor.spinPrice = [.. BonusSpinPopupTemplates.SpinPrice];
+            }
         }
     }
 

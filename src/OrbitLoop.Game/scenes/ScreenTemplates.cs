@@ -13,6 +13,8 @@ public static class ScreenTemplates
         resources.Register(GamePopupManager.ResourcePrefix + "popup_setting", PausePopupTemplates.CreateSettings());
         resources.Register(GamePopupManager.ResourcePrefix + "popup_gameRestart", RestartPopupTemplate.Create());
         resources.Register(GamePopupManager.ResourcePrefix + "popup_dailyReward", DailyRewardPopupTemplate.Create());
+        resources.Register(GamePopupManager.ResourcePrefix + "popup_bonusSpin", BonusSpinPopupTemplates.CreateWheel());
+        resources.Register(GamePopupManager.ResourcePrefix + "popup_rewardPopup", BonusSpinPopupTemplates.CreateResult());
         resources.Register(PopupExit.ResourcePath, ExitPopupTemplate.Create());
         resources.Register(PopupGameSettings.ResourcePath, new PopupGameSettings());
     }

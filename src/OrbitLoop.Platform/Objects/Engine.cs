@@ -67,6 +67,7 @@ public sealed class Engine
     public EventSystem Events { get; }
     public DrawListBuilder Drawing { get; }
     public Camera MainCamera { get; }
+    public Physics.PhysicsWorld Physics { get; } = new();
 
     /// <summary>The picture drawn at the pointer, when game code sets one.</summary>
     public PointerCursor Cursor { get; } = new();
@@ -123,6 +124,7 @@ public sealed class Engine
         BackKey.Process();
         RunStarts();
         RunUpdates(updatables, static c => c.Update());
+        Physics.Advance(Clock.DeltaTime);
         Routines.StepAll();
         Tweens.TickAll();
         RunUpdates(lateUpdatables, static c => c.LateUpdate());

@@ -76,7 +76,7 @@ public class DailyRewardTests
 
     // ---- the popup on the home screen ----
 
-    static MemoryPreferences Store(int coins = 0, int? latest = null, string? date = null)
+    internal static MemoryPreferences Store(int coins = 0, int? latest = null, string? date = null)
     {
         var prefs = new MemoryPreferences();
         prefs.SetString(UserProgress.Key, RecordJson.Write(new UserProgress { coins = coins }));
@@ -88,7 +88,7 @@ public class DailyRewardTests
     }
 
     /// <summary>The home screen at <paramref name="now"/>; the server's date comes after <paramref name="dateAfter"/> s, or never.</summary>
-    static GameHost Home(IPreferences prefs, DateTime now, float? dateAfter = 0f)
+    internal static GameHost Home(IPreferences prefs, DateTime now, float? dateAfter = 0f)
     {
         var host = Start(Data.scene_home, prefs, h =>
         {
@@ -109,7 +109,7 @@ public class DailyRewardTests
         return Open<PopupDailyReward>() ?? throw new InvalidOperationException("the daily reward did not open");
     }
 
-    static int StoredCoins(IPreferences prefs) => RecordJson.Read<UserProgress>(prefs.GetString(UserProgress.Key, "{}")).coins;
+    internal static int StoredCoins(IPreferences prefs) => RecordJson.Read<UserProgress>(prefs.GetString(UserProgress.Key, "{}")).coins;
 
     /// <summary>Each cell's look, day 1 first: C glowing (today), P ticked (passed), A neither (ahead).</summary>
     static string Looks(GameHost host) => string.Concat(Enumerable.Range(1, 7).Select(i =>

@@ -155,21 +155,8 @@ public sealed class CtrHome : CtrBase, IBackHandler
     {
         if (Red_Dot_BonusSpin == null)
             return;
-        Red_Dot_BonusSpin.SetActive(false);
         var now = GameServerTime.THIS?.serverTime ?? DateTime.MinValue;
-        var text = Prefs.GetString("Spin", "");
-        DateTime date;
-        if (text.Length == 0 || text == ZeroDate || !DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out date))
-        {
-            date = now;
-            Red_Dot_BonusSpin.SetActive(true);
-        }
-        int spinned = Math.Clamp(Prefs.GetInt("Spinned", 0), 0, 5);
-        double hours = (now - date).TotalHours;
-        if (spinned >= 1 && hours < 24)
-            Red_Dot_BonusSpin.SetActive(false);
-        else if (hours >= 24)
-            Red_Dot_BonusSpin.SetActive(true);
+        Red_Dot_BonusSpin.SetActive(BonusSpin.Read(Prefs.Store).Unused(now));
     }
 
     // ---- labels and menu ----

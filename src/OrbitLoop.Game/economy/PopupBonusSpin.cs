@@ -1,0 +1,219 @@
+using System.Collections;
+using System.Globalization;
+using OrbitLoop.Game.Core;
+using OrbitLoop.Game.Screens.Home;
+using OrbitLoop.Game.Screens.Popups;
+using OrbitLoop.Platform;
+using OrbitLoop.Platform.Objects;
+using OrbitLoop.Platform.Physics;
+using OrbitLoop.Platform.Storage;
+using OrbitLoop.Platform.Timing;
+using OrbitLoop.Platform.UI;
+
+namespace OrbitLoop.Game.Economy;
+
+/// <summary>
+/// The bonus wheel: free, for the ladder's price or for a video, it races at a constant speed, coasts on
+/// its body's drag, and the segment then at the top wins. A spin is charged only when it starts and is
+/// stored while under way, its prize stored once drawn, so a closed window neither loses nor repeats it.
+/// </summary>
+public sealed class PopupBonusSpin : GamePopup
+{
+    public const string Placement = "dailyspin";
+    public const string VideoPlacement = "daily_spin";
+    public const string FreeText = "Free";
+    public const float StartJitter = 200f;
+    public const float ExtraSeconds = 2f;
+    public const float CoastSeconds = 3f;
+    public const float SettleSeconds = 1f;
+
+    public GameObject? wheel;
+    public bool spin;
+    public bool stopspin;
+    public GameObject? coins;
+    public PopupRewardWheel?[] boosts = [];
+    public Body2D? rb;
+    public float velocity = -3000f;
+    public float stoptime = 3f;
+    public Label? priceButton;
+    public GameObject? button_Ads;
+    public GameObject? shineyButton_BuyPlay;
+    public GameObject? shineyButton_BuyPlay_Ads;
+    public int[] spinPrice = [0];
+    public Button? closeButton;
+    public Button? buyButton;
+    public Button? adsButton;
+    public int spinPriceCurrent;
+    public int spincount;
+
+    /// <summary>Raised when a spin has finished (the home door stores its time).</summary>
+    public event Action? OnSpin;
+
+    // a video asked for and not answered yet: its answer starts at most one spin
+    bool videoPending;
+    Action<float>? onStep;
+
+    public bool Spinning => spin || stopspin || drawing;
+
+    bool drawing;
+
+    protected override void OnEnable()
+    {
+        onStep ??= FixedStep;
+        GameObject.Engine.Physics.BeforeStep += onStep;
+        SetButtons(true);
+        spin = stopspin = drawing = false;
+        if (closeButton != null)
+            closeButton.Interactable = true;
+        spincount = BonusSpin.Step(Prefs.GetInt(BonusSpin.KeySpinned, 0), spinPrice.Length);
+        spinPriceCurrent = 0;
+        bool free = spincount == 0;
+        if (!free && spincount < spinPrice.Length)
+            spinPriceCurrent = spinPrice[spincount];
+        if (priceButton != null)
+            priceButton.Text = free ? FreeText : spinPriceCurrent.ToString(CultureInfo.InvariantCulture);
+        coins?.SetActive(!free);
+        button_Ads?.SetActive(!free);
+    }
+
+    protected override void OnDisable()
+    {
+        if (onStep != null)
+            GameObject.Engine.Physics.BeforeStep -= onStep;
+    }
+
+    void SetButtons(bool on)
+    {
+        if (buyButton != null)
+            buyButton.Interactable = on;
+        if (adsButton != null)
+            adsButton.Interactable = on;
+        shineyButton_BuyPlay?.SetActive(on);
+        shineyButton_BuyPlay_Ads?.SetActive(on);
+    }
+
+    /// <summary>The buy button: a free spin, or one paid from the coins; too few coins open the coin shop.</summary>
+    public void BuyStartSpin()
+    {
+        if (Spinning || IsHiding)
+            return;
+        GameManager.Instance?.LogEvent_EventGetDailySpin(spincount);
+        int price = spincount == 0 ? 0 : spinPriceCurrent;
+        var progress = UserProgress.Current;
+        Log.Info($"PopupBonusSpin: balance {progress.Coins}, price {price}.");
+        if (progress.Coins < price)
+        {
+            SetButtons(true);
+            Sound(SoundList.sound_common_sfx_error);
+            if (PlayManager.Instance?.GetSceneName() == Data.scene_home)
+                Hide();
+            GamePopupManager.Instance?.Show("popup_coins_shop");
+            return;
+        }
+        StartSpin(price);
+    }
+
+    /// <summary>The video button: asks for one video; nothing more while it is unanswered or the wheel turns.</summary>
+    public void Click_Get_Ads()
+    {
+        if (videoPending || Spinning || IsHiding)
+            return;
+        var ads = GameServices.Current.Ads;
+        if (!ads.RewardedAvailable)
+            return;
+        videoPending = true;
+        ads.ShowRewarded(VideoPlacement, CompleteMethod);
+        GameManager.Instance?.Record_Timed_ad_rewarded_shown(VideoPlacement);
+    }
+
+    /// <summary>The video's answer: any answer ends the request; a watched one starts a spin that costs nothing.</summary>
+    public void CompleteMethod(bool completed, string advertiser)
+    {
+        Log.Info("Closed rewarded from: " + advertiser + " -> Completed " + (completed ? "True" : "False"));
+        if (!videoPending || IsDestroyed)
+            return;
+        videoPending = false;
+        if (!completed || IsHiding || !StartSpin(0))
+            return;
+        button_Ads?.SetActive(false);
+        GameManager.Instance?.Record_Timed_ad_rewarded_earned(VideoPlacement);
+    }
+
+    /// <summary>Starts a spin at <paramref name="price"/>; false (and nothing charged) while one is under way.</summary>
+    public bool StartSpin(int price)
+    {
+        if (Spinning || wheel == null)
+            return false;
+        var progress = UserProgress.Current;
+        if (price > 0)
+        {
+            progress.Coins = Balance.Add(progress.Coins, -price);
+            CoinGem.Current?.SetCoin();
+            GameManager.Instance?.Record_Timed_item_use("coin", price, progress.Coins, Placement);
+        }
+        // charged first, then the record: a crash between loses the price, never refunds an unpaid spin
+        Prefs.SetInt(BonusSpin.KeySpinned, Prefs.GetInt(BonusSpin.KeySpinned, 0) + 1);
+        Prefs.SetString(BonusSpin.KeyUnderWay, BonusSpin.Charged(price));
+        Prefs.Save();
+        SetButtons(false);
+        if (closeButton != null)
+            closeButton.Interactable = false;
+        spin = true;
+        StartRoutine(Spin());
+        return true;
+    }
+
+    IEnumerator Spin()
+    {
+        rb = wheel!.GetComponent<Body2D>();
+        if (rb != null)
+            rb.angularVelocity = velocity + GameRandom.Range(-StartJitter, StartJitter);
+        yield return Wait.Seconds(stoptime + GameRandom.Range(0f, ExtraSeconds));
+        spin = false;
+        stopspin = true;
+        yield return Wait.Seconds(CoastSeconds);
+        stopspin = false;
+        drawing = true;
+        yield return Wait.Seconds(SettleSeconds);
+        Draw();
+    }
+
+    // the fixed step: the speed holds while racing; the coast only slows by the body's drag
+    void FixedStep(float dt)
+    {
+        if (rb == null)
+            return;
+        if (spin)
+            rb.angularVelocity = velocity;
+        else if (stopspin && rb.angularVelocity < 0)
+            rb.angularVelocity += dt;
+    }
+
+    /// <summary>The segment at the top now (−1 without segments).</summary>
+    public int CheckSpin()
+    {
+        var centres = boosts.Select(b => b?.Transform.Position ?? new System.Numerics.Vector2(float.NaN)).ToList();
+        return BonusSpin.Top(centres);
+    }
+
+    void Draw()
+    {
+        int top = CheckSpin();
+        var segment = top >= 0 ? boosts[top] : null;
+        var prize = segment?.Prize ?? new SpinPrize(GameBoostType.Booster_0, 0);
+        // the drawn prize replaces the charge in one write: from here on it is owed, not refunded
+        Prefs.SetString(BonusSpin.KeyUnderWay, BonusSpin.Drawn(prize));
+        Prefs.Save();
+        drawing = false;
+        Sound(SoundList.sound_play_sfx_star);
+        var manager = GamePopupManager.Instance;
+        var template = manager?.popup_rewardPopup;
+        if (manager != null && template != null && manager.Show(template, createNewAnyway: true) is PopupRewardPopup result)
+            result.SetReward(prize, segment?.description ?? "");
+        else
+            PopupRewardPopup.Pay(null); // no result screen: the prize is still paid
+        OnSpin?.Invoke();
+        CtrHome.Current?.CheckSpin();
+        Hide();
+    }
+}

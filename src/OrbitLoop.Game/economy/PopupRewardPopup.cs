@@ -1,0 +1,66 @@
+using System.Numerics;
+using OrbitLoop.Game.Core;
+using OrbitLoop.Game.Screens.Popups;
+using OrbitLoop.Platform.Objects;
+using OrbitLoop.Platform.Storage;
+using OrbitLoop.Platform.Rendering;
+using OrbitLoop.Platform.UI;
+
+namespace OrbitLoop.Game.Economy;
+
+/// <summary>
+/// The bonus spin's result: shows the prize and pays it once, however it closes (claim, close, back key,
+/// the scene ending); the balance is written at once and the flyer only shows it.
+/// </summary>
+public sealed class PopupRewardPopup : GamePopup
+{
+    public RectTransform? iconPivot;
+    public Image? icon;
+    public Label? description;
+    public GameBoostType rewardSpinWheel = GameBoostType.None;
+    public int countReward;
+
+    /// <summary>Icons by kind: boosters 0 … 3, then coins.</summary>
+    public IconKind[] kindIcons = [];
+
+    public void SetReward(SpinPrize prize, string text)
+    {
+        rewardSpinWheel = prize.Kind;
+        countReward = prize.Count;
+        if (icon != null && (int)prize.Kind < kindIcons.Length)
+            icon.Sprite = Sprite.FromIcon(kindIcons[(int)prize.Kind]);
+        if (description != null)
+            description.Text = text.Length > 0 ? text : prize.Describe();
+    }
+
+    /// <summary>The claim button: pays, flies the prize and closes.</summary>
+    public void ClaimSpinReward()
+    {
+        UpdateClaimSpinReward();
+        Hide();
+    }
+
+    public void UpdateClaimSpinReward() => Pay(this);
+
+    protected override void OnDisable() => Pay(null);
+
+    /// <summary>Pays the stored prize, once; the flyers show it when <paramref name="from"/> is on screen.</summary>
+    public static void Pay(PopupRewardPopup? from)
+    {
+        var progress = UserProgress.Current;
+        if (BonusSpin.Settle(Prefs.Store, progress) is not SpinPrize prize || prize.ItemName.Length == 0)
+            return;
+        if (from != null && from.IsActiveAndEnabled)
+            Fly(prize, from.iconPivot?.Position ?? from.Transform.Position);
+        GameManager.Instance?.Record_Timed_item_earn(prize.ItemName, prize.Count, prize.BalanceIn(progress), PopupBonusSpin.Placement);
+    }
+
+    static void Fly(SpinPrize prize, Vector2 from)
+    {
+        CoinGem.Current?.Show();
+        if (prize.Kind == GameBoostType.None)
+            GetItem.Current?.GetCoin(prize.Count, from);
+        else
+            GetBooster.Current?.GetItemBooster((int)prize.Kind, prize.Count, from);
+    }
+}
