@@ -13,6 +13,8 @@ public static class ScreenTemplates
         resources.Register(GamePopupManager.ResourcePrefix + "popup_setting", PausePopupTemplates.CreateSettings());
         resources.Register(GamePopupManager.ResourcePrefix + "popup_gameRestart", RestartPopupTemplate.Create());
         resources.Register(GamePopupManager.ResourcePrefix + "popup_dailyReward", DailyRewardPopupTemplate.Create());
+        foreach (var tip in TutorialPopupTemplates.Create())
+            resources.Register(GamePopupManager.ResourcePrefix + tip.Name, tip);
         resources.Register(PopupExit.ResourcePath, ExitPopupTemplate.Create());
         resources.Register(PopupGameSettings.ResourcePath, new PopupGameSettings());
     }
