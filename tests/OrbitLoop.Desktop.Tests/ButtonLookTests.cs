@@ -32,6 +32,12 @@ public sealed class ButtonLookTests
         { Data.scene_play, "popup_gamePause" },
         { Data.scene_play, "popup_gameRestart" },
         { Data.scene_play, "popup_gameContinue" },
+        { Data.scene_play, "popup_tutorial_booster_0_initial" },
+        { Data.scene_play, "popup_tutorial_booster_0" },
+        { Data.scene_play, "popup_tutorial_booster_1" },
+        { Data.scene_play, "popup_tutorial_booster_2" },
+        { Data.scene_play, "popup_tutorial_booster_3" },
+        { Data.scene_play, "popup_tutorial_piggybank" },
         { Data.scene_result, null },
     };
 
@@ -162,6 +168,12 @@ public sealed class ButtonLookTests
         { Data.scene_play, "popup_gamePause" },
         { Data.scene_play, "popup_gameRestart" },
         { Data.scene_play, "popup_gameContinue" },
+        { Data.scene_play, "popup_tutorial_booster_0_initial" },
+        { Data.scene_play, "popup_tutorial_booster_0" },
+        { Data.scene_play, "popup_tutorial_booster_1" },
+        { Data.scene_play, "popup_tutorial_booster_2" },
+        { Data.scene_play, "popup_tutorial_booster_3" },
+        { Data.scene_play, "popup_tutorial_piggybank" },
     };
 
     /// <summary>The rectangles of a window's content: each drawn item, looking into plain containers.</summary>

@@ -92,6 +92,7 @@ public static class TutorialPictures
     public static Pictures Overview(GameObject stage)
     {
         var p = Steps(stage, 8);
+        Behind(p, 5);
         for (int i = 0; i < 5; i++)
             Row(p[i]);
         Caption(p[0], "Boosters help when you are stuck");
@@ -117,6 +118,7 @@ public static class TutorialPictures
     {
         Dim(stage, () => Row(stage, "Backdrop"));
         var p = Steps(stage, 13);
+        Behind(p, 11, 12);
         Row(p[11]);
         Caption(p[0], "Out of boosters?", top: true);
         Hand(p[1], ButtonAt(1) + new Vector2(-55, 50));
@@ -145,6 +147,7 @@ public static class TutorialPictures
         var bank = new Vector2(0, 40);
         Dim(stage, () => Ui.Icon("Backdrop", stage, Ui.Center, bank, 240, IconKind.Piggy, Palette.Pink));
         var p = Steps(stage, 12);
+        Behind(p, 11);
         Ui.Icon("Bank", p[11], Ui.Center, bank, 240, IconKind.Piggy, Palette.Pink);
         Caption(p[0], "Your piggy bank", top: true);
         for (int i = 0; i < 3; i++)
@@ -179,6 +182,13 @@ public static class TutorialPictures
             steps[i].SetActive(false);
         }
         return steps;
+    }
+
+    /// <summary>Draws these pictures first: they are the layers the other steps stand on.</summary>
+    static void Behind(GameObject[] steps, params int[] layers)
+    {
+        foreach (var i in layers)
+            steps[i].SiblingIndex = steps[0].SiblingIndex;
     }
 
     static void Caption(GameObject picture, string text, bool top = false) =>

@@ -36,6 +36,8 @@ public static class TutorialPopupTemplates
         where TSteps : TutorialSteps, new() => new(name, parent =>
     {
         var root = PopupFrame.Root(name, parent, out var group);
+        // a tip opens over the pause or settings popup: its own shade keeps the one under it out of the way
+        root.GetComponent<Image>()!.Color = Palette.Dimmer.WithAlpha(0.6f);
         var popup = root.AddComponent<TPopup>();
         popup.canvasGroup = group;
         bool booster = popup is BoosterTutorialPopup;
@@ -45,9 +47,8 @@ public static class TutorialPopupTemplates
 
         var stage = Ui.Panel("Stage", window, Ui.Center, new Vector2(0, y[0]), new Vector2(StageWidth, StageHeight), Palette.PanelWell, 40, shadow: false).GameObject;
         var set = pictures(stage);
-        Mark(stage, set.TapArea, set.TapSize);
-        foreach (var picture in set.Steps)
-            picture.SetAsLastSibling(); // over the mark, so the hand and captions read on it
+        // the mark lies over the backdrop and under the pictures, so the hand and captions read on it
+        Mark(stage, set.TapArea, set.TapSize).SiblingIndex = set.Steps.Min(p => p.SiblingIndex);
         var steps = stage.AddComponent<TSteps>();
         steps.Step_Tutorial = set.Steps;
 
@@ -60,7 +61,7 @@ public static class TutorialPopupTemplates
     });
 
     /// <summary>The tap area: a glowing pad under it and four arrows above that blink down at it.</summary>
-    static void Mark(GameObject stage, Vector2 at, Vector2 size)
+    static GameObject Mark(GameObject stage, Vector2 at, Vector2 size)
     {
         var node = Ui.Node("RocketArea", stage, Ui.Center, at, size);
         var area = node.AddComponent<RocketArea>();
@@ -71,9 +72,10 @@ public static class TutorialPopupTemplates
         area.arrow = new Image?[4];
         for (int i = 0; i < 4; i++)
         {
-            var arrow = Ui.Icon("Arrow_" + i, node, Ui.Top, new Vector2(0, 30 + i * 34), 40, IconKind.Arrow, Palette.Gold.WithAlpha(0.3f));
+            var arrow = Ui.Icon("Arrow_" + i, node, Ui.Top, new Vector2(0, 26 + i * 24), 34, IconKind.Arrow, Palette.Gold.WithAlpha(0.3f));
             arrow.Transform.Rotation = -90f;
             area.arrow[i] = arrow;
         }
+        return node;
     }
 }
