@@ -22,7 +22,18 @@ public sealed class ButtonLookTests
     static readonly FontMetrics? Regular = FontMetrics.Load(bold: false);
     static readonly FontMetrics? Bold = FontMetrics.Load(bold: true);
 
-    public static TheoryData<string, string?> Screens => new()
+    /// <summary>The tutorial popups, each over the board.</summary>
+    static readonly string[] Tips =
+        ["popup_tutorial_booster_0_initial", "popup_tutorial_booster_0", "popup_tutorial_booster_1", "popup_tutorial_booster_2", "popup_tutorial_booster_3", "popup_tutorial_piggybank"];
+
+    static TheoryData<string, T> WithTips<T>(TheoryData<string, T> rows) where T : class?
+    {
+        foreach (var tip in Tips)
+            rows.Add(Data.scene_play, (T)(object)tip);
+        return rows;
+    }
+
+    public static TheoryData<string, string?> Screens => WithTips(new TheoryData<string, string?>
     {
         { Data.scene_home, null },
         { Data.scene_home, "popup_setting" },
@@ -32,14 +43,8 @@ public sealed class ButtonLookTests
         { Data.scene_play, "popup_gamePause" },
         { Data.scene_play, "popup_gameRestart" },
         { Data.scene_play, "popup_gameContinue" },
-        { Data.scene_play, "popup_tutorial_booster_0_initial" },
-        { Data.scene_play, "popup_tutorial_booster_0" },
-        { Data.scene_play, "popup_tutorial_booster_1" },
-        { Data.scene_play, "popup_tutorial_booster_2" },
-        { Data.scene_play, "popup_tutorial_booster_3" },
-        { Data.scene_play, "popup_tutorial_piggybank" },
         { Data.scene_result, null },
-    };
+    });
 
     /// <summary>The scene as a run reaches it (the overlay already there), with the popup open on top.</summary>
     static (GameHost host, GameObject top) Open(string scene, string? popup)
@@ -160,7 +165,7 @@ public sealed class ButtonLookTests
         Assert.True(tight.Count == 0, string.Join("\n", tight));
     }
 
-    public static TheoryData<string, string> Popups => new()
+    public static TheoryData<string, string> Popups => WithTips(new TheoryData<string, string>
     {
         { Data.scene_home, "popup_setting" },
         { Data.scene_home, "popup_dailyReward" },
@@ -168,13 +173,7 @@ public sealed class ButtonLookTests
         { Data.scene_play, "popup_gamePause" },
         { Data.scene_play, "popup_gameRestart" },
         { Data.scene_play, "popup_gameContinue" },
-        { Data.scene_play, "popup_tutorial_booster_0_initial" },
-        { Data.scene_play, "popup_tutorial_booster_0" },
-        { Data.scene_play, "popup_tutorial_booster_1" },
-        { Data.scene_play, "popup_tutorial_booster_2" },
-        { Data.scene_play, "popup_tutorial_booster_3" },
-        { Data.scene_play, "popup_tutorial_piggybank" },
-    };
+    });
 
     /// <summary>The rectangles of a window's content: each drawn item, looking into plain containers.</summary>
     static void Content(GameObject node, List<RectF> items)
