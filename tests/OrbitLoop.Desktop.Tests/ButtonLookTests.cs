@@ -22,7 +22,18 @@ public sealed class ButtonLookTests
     static readonly FontMetrics? Regular = FontMetrics.Load(bold: false);
     static readonly FontMetrics? Bold = FontMetrics.Load(bold: true);
 
-    public static TheoryData<string, string?> Screens => new()
+    /// <summary>The tutorial popups, each over the board.</summary>
+    static readonly string[] Tips =
+        ["popup_tutorial_booster_0_initial", "popup_tutorial_booster_0", "popup_tutorial_booster_1", "popup_tutorial_booster_2", "popup_tutorial_booster_3", "popup_tutorial_piggybank"];
+
+    static TheoryData<string, T> WithTips<T>(TheoryData<string, T> rows) where T : class?
+    {
+        foreach (var tip in Tips)
+            rows.Add(Data.scene_play, (T)(object)tip);
+        return rows;
+    }
+
+    public static TheoryData<string, string?> Screens => WithTips(new TheoryData<string, string?>
     {
         { Data.scene_home, null },
         { Data.scene_home, "popup_setting" },
@@ -35,7 +46,7 @@ public sealed class ButtonLookTests
         { Data.scene_play, "popup_gameRestart" },
         { Data.scene_play, "popup_gameContinue" },
         { Data.scene_result, null },
-    };
+    });
 
     /// <summary>The scene as a run reaches it (the overlay already there), with the popup open on top.</summary>
     static (GameHost host, GameObject top) Open(string scene, string? popup)
@@ -156,7 +167,7 @@ public sealed class ButtonLookTests
         Assert.True(tight.Count == 0, string.Join("\n", tight));
     }
 
-    public static TheoryData<string, string> Popups => new()
+    public static TheoryData<string, string> Popups => WithTips(new TheoryData<string, string>
     {
         { Data.scene_home, "popup_setting" },
         { Data.scene_home, "popup_dailyReward" },
@@ -166,7 +177,7 @@ public sealed class ButtonLookTests
         { Data.scene_play, "popup_gamePause" },
         { Data.scene_play, "popup_gameRestart" },
         { Data.scene_play, "popup_gameContinue" },
-    };
+    });
 
     /// <summary>The rectangles of a window's content: each drawn item, looking into plain containers.</summary>
     static void Content(GameObject node, List<RectF> items)

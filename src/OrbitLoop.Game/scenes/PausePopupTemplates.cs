@@ -23,7 +23,7 @@ public static class PausePopupTemplates
         var root = PopupFrame.Root("popup_gamePause", parent, out var group);
         var popup = root.AddComponent<PopupGamePause>();
         popup.canvasGroup = group;
-        var (height, y) = PopupFrame.Column(160, 140, 110, 130, 140, 60);
+        var (height, y) = PopupFrame.Column(160, 140, 110, 130, 130, 140, 60);
         var window = PopupFrame.Window("Window", root, new Vector2(0, -40), new Vector2(920, height), "Paused", IconKind.Pause, Palette.Blue);
         PopupFrame.CloseButton("PauseClose", window, popup.Hide);
 
@@ -33,8 +33,9 @@ public static class PausePopupTemplates
 
         BoosterSide("PauseBoosterSide", window, new Vector2(0, y[2]), popup, popup.Change_Right_Position_Boosters_GamePause);
         PopupFrame.Action("PauseTutorial", window, Ui.Center, new Vector2(0, y[3]), new Vector2(760, 130), Palette.Purple, "How to play", IconKind.Question, popup.Click_Tutorial_For_Setting, 50);
-        Links(window, new Vector2(0, y[4]), popup);
-        popup.appVersion = Ui.Text("AppVersion", window, Ui.Center, new Vector2(0, y[5]), new Vector2(700, 60), "", 38, Palette.TextDim);
+        Tips(window, new Vector2(0, y[4]));
+        Links(window, new Vector2(0, y[5]), popup);
+        popup.appVersion = Ui.Text("AppVersion", window, Ui.Center, new Vector2(0, y[6]), new Vector2(700, 60), "", 38, Palette.TextDim);
         return root;
     }
 
@@ -43,15 +44,16 @@ public static class PausePopupTemplates
         var root = PopupFrame.Root("popup_setting", parent, out var group);
         var popup = root.AddComponent<PopupGamePause>();
         popup.canvasGroup = group;
-        var (height, y) = PopupFrame.Column(110, 110, 140, 140, 60);
+        var (height, y) = PopupFrame.Column(110, 110, 140, 130, 140, 60);
         var window = PopupFrame.Window("Window", root, new Vector2(0, 40), new Vector2(920, height), "Settings", IconKind.Gear, Palette.Purple);
         PopupFrame.CloseButton("SettingsClose", window, popup.Hide);
 
         SoundRow(window, new Vector2(0, y[0]));
         BoosterSide("SettingsBoosterSide", window, new Vector2(0, y[1]), popup, popup.Change_Right_Position_Boosters);
         PopupFrame.Action("SettingsTutorial", window, Ui.Center, new Vector2(0, y[2]), new Vector2(760, 140), Palette.Green, "How to play", IconKind.Question, popup.Click_Tutorial_For_Setting, 52);
-        Links(window, new Vector2(0, y[3]), popup);
-        popup.appVersion = Ui.Text("AppVersion", window, Ui.Center, new Vector2(0, y[4]), new Vector2(700, 60), "", 38, Palette.TextDim);
+        PopupFrame.Action("Tip_Boosters", window, Ui.Center, new Vector2(0, y[3]), new Vector2(760, 130), Palette.Orange, "Booster tips", IconKind.Hammer, () => OpenTip("popup_tutorial_booster_0_initial"), 50);
+        Links(window, new Vector2(0, y[4]), popup);
+        popup.appVersion = Ui.Text("AppVersion", window, Ui.Center, new Vector2(0, y[5]), new Vector2(700, 60), "", 38, Palette.TextDim);
         return root;
     }
 
@@ -89,6 +91,21 @@ public static class PausePopupTemplates
         state.sfxOff.text = "OFF";
         sfx.AddListener(state.ChangeState);
     }
+
+    /// <summary>"Tips" and a button per booster tutorial: getting boosters, then the three boosters.</summary>
+    static void Tips(GameObject window, Vector2 position)
+    {
+        Ui.Text("TipsCaption", window, Ui.Center, position + new Vector2(-270, 0), new Vector2(220, 80), "Tips", 48, Palette.TextDim, TextAlign.Left, bold: true);
+        IconKind[] icons = [IconKind.Cart, IconKind.Shuffle, IconKind.Hammer, IconKind.Undo];
+        for (int i = 0; i < icons.Length; i++)
+        {
+            string tip = "popup_tutorial_booster_" + i;
+            Ui.Button("Tip_Booster_" + i, window, Ui.Center, position + new Vector2(-90 + i * 150, 0), new Vector2(130, 130), Palette.PanelLight, () => OpenTip(tip), icons[i]);
+        }
+    }
+
+    /// <summary>A tip opens over the popup, so closing it comes back here.</summary>
+    static void OpenTip(string field) => GamePopupManager.Instance?.Show(field);
 
     static void Links(GameObject window, Vector2 position, PopupGamePause popup)
     {

@@ -15,6 +15,8 @@ public static class ScreenTemplates
         resources.Register(GamePopupManager.ResourcePrefix + "popup_dailyReward", DailyRewardPopupTemplate.Create());
         resources.Register(GamePopupManager.ResourcePrefix + "popup_bonusSpin", BonusSpinPopupTemplates.CreateWheel());
         resources.Register(GamePopupManager.ResourcePrefix + "popup_rewardPopup", BonusSpinPopupTemplates.CreateResult());
+        foreach (var tip in TutorialPopupTemplates.Create())
+            resources.Register(GamePopupManager.ResourcePrefix + tip.Name, tip);
         resources.Register(PopupExit.ResourcePath, ExitPopupTemplate.Create());
         resources.Register(PopupGameSettings.ResourcePath, new PopupGameSettings());
     }

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
-using OrbitLoop.Game.Screens.Home;
 using OrbitLoop.Game.Screens.Play;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Storage;
@@ -16,48 +15,31 @@ namespace OrbitLoop.Game.Screens.Popups;
 /// the booster side, restart after its confirmation, the tutorial route, the links and the way home.
 /// Going home runs on real time, so no time scale can hold it.
 /// </summary>
-public sealed class PopupGamePause : GamePopup
+public sealed class PopupGamePause : PopupPauseActions
 {
     public const string KeyRightBoosters = "right_position_boosters";
     public const float HomeDelay = 1.5f;
 
-    public CanvasGroup? canvasGroup;
     public Label? appVersion;
     public GameObject? StarBoosterLeft;
     public GameObject? StarBoosterRight;
 
-    bool leaving;
-
     public static bool BoostersOnRight => Prefs.HasKey(KeyRightBoosters) && Prefs.GetInt(KeyRightBoosters, 0) == 1;
 
-    protected override void Awake()
+    public override void UIReset()
     {
-        base.Awake();
-        UIReset();
-    }
-
-    protected override void Start() => Open();
-
-    public void UIReset()
-    {
-        if (canvasGroup != null)
-            canvasGroup.Alpha = 0f;
+        base.UIReset();
         if (appVersion != null)
             appVersion.Text = "Version: " + Data.version;
     }
 
-    public void Open()
+    public override void Open()
     {
         var manager = GameManager.Instance;
         if (manager != null)
             manager.gameStatus = GameManager.GameState.Play_Popup_Pause;
         Check_Right_Position_Boosters();
-        GameObject.SetActive(true);
-        if (canvasGroup != null)
-        {
-            canvasGroup.KillTweens();
-            canvasGroup.FadeTo(1f, 0.15f).SetEase(Ease.OutCubic).SetUpdate(true);
-        }
+        base.Open();
     }
 
     public void Check_Right_Position_Boosters()
@@ -120,60 +102,33 @@ public sealed class PopupGamePause : GamePopup
         if (leaving)
             return;
         leaving = true;
-        var progress = UserProgress.Current;
-        progress.SaveGameState(progress.CurrentGameId);
-        progress.Save();
         var manager = GameManager.Instance;
         if (manager != null)
             manager.gameStatus = GameManager.GameState.Play_Popup_Pause_Button_Home;
-        Sound(SoundList.sound_common_btn_in);
         canvasGroup?.KillTweens();
-        // the manager outlives this popup, so nothing that ends the popup can stop the way home
-        var owner = (Component?)GamePopupManager.Instance ?? this;
-        owner.StartRoutine(GoHome(canvasGroup));
+        LeaveForHome(this, canvasGroup, hideCounters: true);
     }
 
-    static IEnumerator GoHome(CanvasGroup? content)
+    /// <summary>Saves the board as it stands and goes home after <see cref="HomeDelay"/>, the popup's content gone at once.</summary>
+    internal static void LeaveForHome(Component from, CanvasGroup? content, bool hideCounters)
+    {
+        var progress = UserProgress.Current;
+        progress.SaveGameState(progress.CurrentGameId);
+        progress.Save();
+        Sound(SoundList.sound_common_btn_in);
+        // the manager outlives the popup, so nothing that ends the popup can stop the way home
+        var owner = (Component?)GamePopupManager.Instance ?? from;
+        owner.StartRoutine(GoHome(content, hideCounters));
+    }
+
+    static IEnumerator GoHome(CanvasGroup? content, bool hideCounters)
     {
         if (content != null)
             content.Transform.LocalScale = Vector2.Zero;
         GamePopupManager.Instance?.FadeOut_GameClose();
-        CoinGem.Current?.HideDelay();
+        if (hideCounters)
+            CoinGem.Current?.HideDelay();
         yield return Wait.Realtime(HomeDelay);
         PlayManager.Instance?.LoadScene(Data.scene_home);
-    }
-
-    public void Click_Tutorial_For_Setting()
-    {
-        if (leaving)
-            return;
-        CtrHome.TutorialRoute();
-    }
-
-    public void Click_Review() => CtrHome.OpenLink(GameServices.Current.Settings.StorePage);
-    public void Click_OtherGames() => CtrHome.OpenLink(GameServices.Current.Settings.DeveloperPage);
-    public void Click_Facebook() => CtrHome.OpenLink(GameServices.Current.Settings.SocialPage);
-
-    public void Close()
-    {
-        if (canvasGroup == null)
-        {
-            GameObject.SetActive(false);
-            return;
-        }
-        var group = canvasGroup;
-        group.KillTweens();
-        group.FadeTo(0f, 0.15f).SetEase(Ease.OutCubic).SetUpdate(true).OnComplete(() =>
-        {
-            group.KillTweens();
-            GameObject.SetActive(false);
-        });
-    }
-
-    /// <summary>The back key closes the popup, unless the way home has started.</summary>
-    public override void OnBackKey()
-    {
-        if (!leaving)
-            Hide();
     }
 }
