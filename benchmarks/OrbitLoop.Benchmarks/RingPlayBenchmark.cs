@@ -75,7 +75,7 @@ public class RingPlayBenchmark
     [Benchmark]
     public void SteadyFrame() => host.Frame(GameHost.FixedStep);
 
-    static RingState[] Cells(string board)
+    internal static RingState[] Cells(string board)
     {
         var rows = board.Split('|', StringSplitOptions.TrimEntries);
         var cells = new RingState[9];

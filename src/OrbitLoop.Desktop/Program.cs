@@ -115,6 +115,7 @@ public static class Program
             host.Start(options.Scene);
             var runner = script == null ? null : new ScriptRunner(host, script, renderer.RequestCapture);
             Loop(host, runner, options);
+            Log.Info($"Frames left undrawn: {renderer.SkippedFrames}");
             if (runner is { Failed: true })
                 exitCode = 1;
             if (options.ScreenshotFile != null)

@@ -88,6 +88,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     void Draw(DrawList list, Color background)
     {
         Raylib.BeginDrawing();
+        Submit(list, background);
+        if (captures.Count > 0)
+            WriteCaptures();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>The CPU's part of a frame: every command into rlgl's batch, without the buffer swap.</summary>
+    internal void Submit(DrawList list, Color background)
+    {
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (!box.IsEmpty)
@@ -122,9 +131,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             }
             Raylib.EndScissorMode();
         }
-        if (captures.Count > 0)
-            WriteCaptures();
-        Raylib.EndDrawing();
     }
 
     // ---- shapes ----
