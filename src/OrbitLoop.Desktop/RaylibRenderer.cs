@@ -22,7 +22,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     readonly RaylibFont regular;
     readonly RaylibFont? bold;
-    readonly ShapeTessellator tessellator = new();
+    readonly ShapeCache shapes = new(new ShapeTessellator());
     readonly TextLayout layout = new();
     readonly List<string> captures = new();
     readonly List<PixelRect> clips = new();
@@ -131,6 +131,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             }
             Raylib.EndScissorMode();
         }
+        shapes.EndFrame();
     }
 
     // ---- shapes ----
@@ -140,7 +141,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (c.Sprite == null)
             return;
         float ppu = PixelsPerUnit(m);
-        var tris = tessellator.Build(c.Sprite, c.Rect, c.Fill, c.FillAmount, c.FillReversed, ppu).Vertices;
+        var tris = shapes.Get(c.Sprite, c.Rect, c.Fill, c.FillAmount, c.FillReversed, ppu);
         if (tris.Length == 0)
             return;
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
