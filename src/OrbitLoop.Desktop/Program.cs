@@ -132,6 +132,7 @@ public static class Program
             host.Start(options.Scene);
             var runner = script == null ? null : new ScriptRunner(host, script, renderer.RequestCapture);
             Loop(host, runner, options);
+            Log.Info($"Frames left undrawn: {renderer.SkippedFrames}");
             if (runner is { Failed: true })
                 exitCode = 1;
             if (options.ScreenshotFile != null)
@@ -164,12 +165,20 @@ public static class Program
 
     static bool OpenWindow()
     {
-        if (!DisplayProbe.HasDisplay())
+        using var probe = DisplayProbe.Open();
+        if (probe == null)
             return false;
         try
         {
+            RaylibTrace.Install();
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+            // a CPU rasteriser pays for every sample: there multisampling would double the cost of a frame
+            var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+            if (!probe.SoftwareRendering)
+                flags |= ConfigFlags.Msaa4xHint;
+            else
+                Log.Info("Software OpenGL: drawing without multisampling.");
+            Raylib.SetConfigFlags(flags);
             Raylib.InitWindow(WindowWidth, WindowHeight, Title);
             if (!Raylib.IsWindowReady())
                 return false;
@@ -182,7 +191,7 @@ public static class Program
         Raylib.SetWindowMinSize(WindowWidth / 4, WindowHeight / 4);
         // Escape is the phone's back key, for the game to handle
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(RaylibRenderer.FrameRate);
         return true;
     }
 
@@ -190,8 +199,13 @@ public static class Program
     {
         bool focused = Raylib.IsWindowFocused();
         bool systemCursorHidden = false;
+        // frames that show nothing new are not drawn, and raylib's frame time counts only drawn ones
+        double last = Raylib.GetTime();
         while (!Raylib.WindowShouldClose())
         {
+            double now = Raylib.GetTime();
+            float delta = (float)(now - last);
+            last = now;
             bool nowFocused = Raylib.IsWindowFocused();
             if (nowFocused != focused)
             {
@@ -209,7 +223,7 @@ public static class Program
             runner?.BeforeFrame();
             if (runner is { Finished: true } && (runner.QuitRequested || runner.Failed))
                 return;
-            host.Frame(options.FixedStep ? GameHost.FixedStep : Raylib.GetFrameTime());
+            host.Frame(options.FixedStep ? GameHost.FixedStep : delta);
             systemCursorHidden = FollowCursor(host.Engine.Cursor.IsSet, systemCursorHidden);
             if (host.QuitRequested)
                 return;

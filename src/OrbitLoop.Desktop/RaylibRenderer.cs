@@ -14,13 +14,22 @@ namespace OrbitLoop.Desktop;
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
+    /// <summary>Frames a second, drawn or not: input is still read at this rate while the picture stands.</summary>
+    public const int FrameRate = 60;
+
+    // a frame left undrawn for this long is drawn anyway, in case the window system lost the picture
+    const double RedrawAfterSeconds = 1.0;
+
     readonly RaylibFont regular;
     readonly RaylibFont? bold;
-    readonly ShapeTessellator tessellator = new();
+    readonly ShapeCache shapes = new(new ShapeTessellator());
     readonly TextLayout layout = new();
     readonly List<string> captures = new();
     readonly List<PixelRect> clips = new();
+    readonly DrawListSnapshot lastFrame = new();
     PixelRect viewport;
+    int lastWidth, lastHeight;
+    double lastDrawn, lastFrameEnd;
 
     public RaylibRenderer()
     {
@@ -37,6 +46,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public bool HasPendingCaptures => captures.Count > 0;
 
+    /// <summary>Frames that were not drawn because they would have shown the same picture.</summary>
+    public long SkippedFrames { get; private set; }
+
     public Vector2 MeasureText(string text, float fontSize)
     {
         if (string.IsNullOrEmpty(text) || fontSize <= 0f)
@@ -47,7 +59,44 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Render(DrawList list, Color background)
     {
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        double now = Raylib.GetTime();
+        if (captures.Count == 0 && width == lastWidth && height == lastHeight && now - lastDrawn < RedrawAfterSeconds
+            && lastFrame.Matches(list, background))
+        {
+            Idle(now);
+            return;
+        }
+        Draw(list, background);
+        lastFrame.Take(list, background);
+        (lastWidth, lastHeight) = (width, height);
+        lastDrawn = now;
+        lastFrameEnd = Raylib.GetTime();
+    }
+
+    /// <summary>The picture stands: no drawing and no buffer swap, only the input and the frame's pace.</summary>
+    void Idle(double now)
+    {
+        SkippedFrames++;
+        double due = lastFrameEnd + 1.0 / FrameRate;
+        if (due > now)
+            Raylib.WaitTime(due - now);
+        lastFrameEnd = Math.Max(due, now);
+        Raylib.PollInputEvents();
+    }
+
+    void Draw(DrawList list, Color background)
+    {
         Raylib.BeginDrawing();
+        Submit(list, background);
+        if (captures.Count > 0)
+            WriteCaptures();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>The CPU's part of a frame: every command into rlgl's batch, without the buffer swap.</summary>
+    internal void Submit(DrawList list, Color background)
+    {
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (!box.IsEmpty)
@@ -82,9 +131,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             }
             Raylib.EndScissorMode();
         }
-        if (captures.Count > 0)
-            WriteCaptures();
-        Raylib.EndDrawing();
+        shapes.EndFrame();
     }
 
     // ---- shapes ----
@@ -94,7 +141,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (c.Sprite == null)
             return;
         float ppu = PixelsPerUnit(m);
-        var tris = tessellator.Build(c.Sprite, c.Rect, c.Fill, c.FillAmount, c.FillReversed, ppu).Vertices;
+        var tris = shapes.Get(c.Sprite, c.Rect, c.Fill, c.FillAmount, c.FillReversed, ppu);
         if (tris.Length == 0)
             return;
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());

@@ -2,7 +2,10 @@ using System.Diagnostics;
 
 namespace OrbitLoop.Desktop.Tests;
 
-/// <summary>Runs the built desktop program (next to the test assembly) and collects what it printed.</summary>
+/// <summary>
+/// Runs the built desktop program (next to the test assembly) in a virtual display of its own, where Xvfb
+/// is installed, and collects what it printed.
+/// </summary>
 internal static class DesktopProcess
 {
     public sealed record Result(int ExitCode, string Stdout, string Stderr);
@@ -29,7 +32,15 @@ internal static class DesktopProcess
         info.ArgumentList.Add(dll);
         foreach (var a in args)
             info.ArgumentList.Add(a);
-        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        environment ??= new Dictionary<string, string?>();
+        // a display of its own unless the test chose one (or none)
+        using var display = VirtualDisplay.Available && !environment.ContainsKey("DISPLAY") ? VirtualDisplay.Start() : null;
+        if (display != null)
+        {
+            info.Environment["DISPLAY"] = display.Name;
+            info.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        foreach (var (name, value) in environment)
         {
             if (value == null)
                 info.Environment.Remove(name);

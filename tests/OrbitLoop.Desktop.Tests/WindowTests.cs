@@ -92,6 +92,18 @@ public sealed class WindowTests : IDisposable
         Assert.Contains(Program.NoDisplayMessage, result.Stderr);
     }
 
+    [WindowFact]
+    public void ADisplayThatRefusesTheWindowAfterTheCheckIsReportedNotCrashedOn()
+    {
+        // the check's connection gets through; raylib's own fails inside InitWindow
+        using var display = new RefusingDisplay(allowed: 1);
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null };
+        var result = DesktopProcess.Run(["--data-dir", Path.Combine(folder, "data"), "--quit-after", "1"], env);
+        Assert.True(result.ExitCode == 2, $"exit {result.ExitCode}: {result.Stderr}");
+        Assert.Contains(Program.NoDisplayMessage, result.Stderr);
+        Assert.DoesNotContain("Exception", result.Stderr);
+    }
+
     [Fact]
     public void HelpListsTheOptions()
     {

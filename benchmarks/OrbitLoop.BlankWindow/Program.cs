@@ -1,0 +1,43 @@
+using Raylib_cs;
+
+namespace OrbitLoop.BlankWindow;
+
+/// <summary>
+/// The reference for the game's start-up, memory and idle figures: a Raylib-cs window of the game's size
+/// and flags that clears itself 60 times a second and does nothing else. "--quit-after S" ends it after S
+/// seconds (0: after the first frame); "--msaa on|off" picks multisampling, as the game does by driver.
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        double quitAfter = double.PositiveInfinity;
+        bool msaa = true;
+        for (int i = 0; i + 1 < args.Length; i += 2)
+        {
+            if (args[i] == "--quit-after")
+                quitAfter = double.Parse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture);
+            else if (args[i] == "--msaa")
+                msaa = args[i + 1] != "off";
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (msaa)
+            flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(540, 960, "Blank");
+        if (!Raylib.IsWindowReady())
+            return 2;
+        Raylib.SetTargetFPS(60);
+        double start = Raylib.GetTime();
+        do
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Color(16, 26, 58, 255));
+            Raylib.EndDrawing();
+        }
+        while (!Raylib.WindowShouldClose() && Raylib.GetTime() - start < quitAfter);
+        Raylib.CloseWindow();
+        return 0;
+    }
+}

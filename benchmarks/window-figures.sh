@@ -1,0 +1,72 @@
+#!/usr/bin/env bash
+# The game's whole-process figures beside the blank window's, measured in the same run on a virtual
+# display of their own: launch to first frame, peak memory and idle CPU on the home screen, each as a
+# ratio game / blank; then launches that crash when every launch races for a display with xvfb-run -a.
+# Usage: bash benchmarks/window-figures.sh [launches=15] [idle-seconds=10] [crash-launches=500]
+# (build first: dotnet build OrbitLoopFiesta.slnx -c Release)
+set -euo pipefail
+cd "$(dirname "$0")/.."
+launches=${1:-15} idle=${2:-10} crashes=${3:-500}
+game=src/OrbitLoop.Desktop/bin/Release/net10.0/OrbitLoop.Desktop.dll
+blank=benchmarks/OrbitLoop.BlankWindow/bin/Release/net10.0/OrbitLoop.BlankWindow.dll
+[ -f "$game" ] && [ -f "$blank" ] || { echo "build the solution in Release first" >&2; exit 1; }
+command -v Xvfb >/dev/null || { echo "skipped: no Xvfb"; exit 0; }
+
+work="$(mktemp -d)"
+exec 3< <(Xvfb -displayfd 1 -screen 0 1280x1024x24 -nolisten tcp 2>/dev/null)
+xvfb=$!
+trap 'kill $xvfb 2>/dev/null; rm -rf "$work"' EXIT
+read -r number <&3
+export DISPLAY=":$number"
+unset WAYLAND_DISPLAY
+# the blank window multisamples as the game does on this display
+msaa=on
+grep -q "without multisampling" <(dotnet "$game" --data-dir "$work/data" --quit-after 0 2>&1) && msaa=off
+echo "display $DISPLAY, multisampling $msaa (the game chose it by driver; the blank window follows)"
+
+median() { sort -g | awk '{a[NR]=$1} END {print (NR%2 ? a[(NR+1)/2] : (a[NR/2]+a[NR/2+1])/2)}'; }
+ms() { local t0 t1; t0=$(date +%s%N); "$@" >/dev/null 2>&1; t1=$(date +%s%N); echo $(((t1 - t0) / 1000000)); }
+
+# launch to first frame (the process ends right after it), alternating the two
+: >"$work/g" ; : >"$work/b"
+for ((i = 0; i < launches; i++)); do
+    ms dotnet "$game" --data-dir "$work/data" --quit-after 0 >>"$work/g"
+    ms dotnet "$blank" --quit-after 0 --msaa $msaa >>"$work/b"
+done
+g=$(median <"$work/g"); b=$(median <"$work/b")
+echo "launch to first frame: game ${g} ms, blank ${b} ms, ratio $(awk -v g="$g" -v b="$b" 'BEGIN{printf "%.2f", g/b}') (goal <= 1.25)"
+
+# CPU over idle seconds after a settling time, and the peak resident memory of the whole run
+idle_run() {
+    local out=$1; shift
+    /usr/bin/time -f "%M" -o "$out.rss" "$@" >/dev/null 2>&1 &
+    local tp=$! pid
+    sleep 4
+    pid=$(pgrep -P $tp | head -n 1)
+    local t0; t0=$(awk '{print $14 + $15}' "/proc/$pid/stat")
+    sleep "$idle"
+    local t1; t1=$(awk '{print $14 + $15}' "/proc/$pid/stat")
+    wait $tp || true
+    echo $(((t1 - t0))) >"$out.cpu"
+}
+idle_run "$work/gi" dotnet "$game" --data-dir "$work/data" --quit-after $((idle + 6))
+idle_run "$work/bi" dotnet "$blank" --quit-after $((idle + 6)) --msaa $msaa
+hz=$(getconf CLK_TCK)
+gc=$(cat "$work/gi.cpu"); bc=$(cat "$work/bi.cpu")
+echo "idle home CPU: game $(awk -v t="$gc" -v s="$idle" -v h="$hz" 'BEGIN{printf "%.3f", t/h/s}') cores, blank $(awk -v t="$bc" -v s="$idle" -v h="$hz" 'BEGIN{printf "%.3f", t/h/s}') cores, ratio $(awk -v g="$gc" -v b="$bc" 'BEGIN{printf "%.2f", (b > 0 ? g/b : 0)}') (goal <= 1.0)"
+gm=$(cat "$work/gi.rss"); bm=$(cat "$work/bi.rss")
+echo "peak memory: game $((gm / 1024)) MB, blank $((bm / 1024)) MB, ratio $(awk -v g="$gm" -v b="$bm" 'BEGIN{printf "%.2f", g/b}') (goal <= 1.15)"
+
+# launches that crash (exit 139) when every launch starts its own racing xvfb-run -a, 8 at a time
+crashed=0 refused=0 batch=()
+for ((i = 0; i < crashes; i++)); do
+    ( code=0; xvfb-run -a -s "-screen 0 640x480x24" dotnet "$game" --data-dir "$work/c$((i % 8))" --quit-after 0 >/dev/null 2>&1 || code=$?
+      echo "$code" >"$work/crash.$i" ) &
+    batch+=($!)
+    if ((${#batch[@]} == 8)); then wait "${batch[@]}"; batch=(); fi
+done
+((${#batch[@]} == 0)) || wait "${batch[@]}"
+for ((i = 0; i < crashes; i++)); do
+    case "$(cat "$work/crash.$i")" in 139) crashed=$((crashed + 1)) ;; 0) ;; *) refused=$((refused + 1)) ;; esac
+done
+echo "crashes: $crashed of $crashes launches under parallel xvfb-run -a ($refused exited otherwise, e.g. 2 with the no-display message) (goal 0 of 500)"
