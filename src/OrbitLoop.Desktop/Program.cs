@@ -1,3 +1,4 @@
+using System.Globalization;
 using OrbitLoop.Game;
 using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
@@ -138,6 +139,7 @@ public static class Program
             // the last frame again, unchanged, this time read back
             if (renderer.HasPendingCaptures)
                 host.Engine.Draw();
+            LogMemory();
             host.Dispose();
         }
         finally
@@ -148,6 +150,10 @@ public static class Program
         }
         return exitCode;
     }
+
+    // what the run allocated against what it still holds, garbage included: a long session holds steady
+    static void LogMemory() => Log.Info(string.Create(CultureInfo.InvariantCulture,
+        $"Memory: {GC.GetTotalAllocatedBytes() / 1048576.0:F1} MB allocated in all, {GC.GetTotalMemory(false) / 1048576.0:F1} MB held after {GC.CollectionCount(0)} collections."));
 
     static bool OpenWindow()
     {
@@ -176,6 +182,7 @@ public static class Program
     static void Loop(GameHost host, ScriptRunner? runner, DesktopOptions options)
     {
         bool focused = Raylib.IsWindowFocused();
+        var scene = host.Engine.Scenes.ActiveSceneName;
         while (!Raylib.WindowShouldClose())
         {
             bool nowFocused = Raylib.IsWindowFocused();
@@ -198,6 +205,13 @@ public static class Program
             host.Frame(options.FixedStep ? GameHost.FixedStep : Raylib.GetFrameTime());
             if (host.QuitRequested)
                 return;
+            if (host.Engine.Scenes.ActiveSceneName != scene)
+            {
+                // the scene that ended lived long enough to reach the old generations, where nothing
+                // would collect it for a long while; at a scene change the pause is not felt
+                scene = host.Engine.Scenes.ActiveSceneName;
+                GC.Collect();
+            }
             if (options.QuitAfter is float limit && host.Engine.Clock.UnscaledTime >= limit - 1e-6)
                 return;
         }
