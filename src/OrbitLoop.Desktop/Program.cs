@@ -1,3 +1,4 @@
+using System.Globalization;
 using OrbitLoop.Game;
 using OrbitLoop.Game.Content;
 using OrbitLoop.Game.Core;
@@ -140,6 +141,7 @@ public static class Program
             // the last frame again, unchanged, this time read back
             if (renderer.HasPendingCaptures)
                 host.Engine.Draw();
+            LogMemory();
             host.Dispose();
         }
         finally
@@ -162,6 +164,10 @@ public static class Program
         Reward = Palette.Gold,
         Ink = Palette.Background,
     };
+
+    // what the run allocated against what it still holds, garbage included: a long session holds steady
+    static void LogMemory() => Log.Info(string.Create(CultureInfo.InvariantCulture,
+        $"Memory: {GC.GetTotalAllocatedBytes() / 1048576.0:F1} MB allocated in all, {GC.GetTotalMemory(false) / 1048576.0:F1} MB held after {GC.CollectionCount(0)} collections."));
 
     static bool OpenWindow()
     {
@@ -201,6 +207,7 @@ public static class Program
         bool systemCursorHidden = false;
         // frames that show nothing new are not drawn, and raylib's frame time counts only drawn ones
         double last = Raylib.GetTime();
+        var scene = host.Engine.Scenes.ActiveSceneName;
         while (!Raylib.WindowShouldClose())
         {
             double now = Raylib.GetTime();
@@ -227,6 +234,13 @@ public static class Program
             systemCursorHidden = FollowCursor(host.Engine.Cursor.IsSet, systemCursorHidden);
             if (host.QuitRequested)
                 return;
+            if (host.Engine.Scenes.ActiveSceneName != scene)
+            {
+                // the scene that ended lived long enough to reach the old generations, where nothing
+                // would collect it for a long while; at a scene change the pause is not felt
+                scene = host.Engine.Scenes.ActiveSceneName;
+                GC.Collect();
+            }
             if (options.QuitAfter is float limit && host.Engine.Clock.UnscaledTime >= limit - 1e-6)
                 return;
         }
