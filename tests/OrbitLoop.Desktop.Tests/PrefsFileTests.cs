@@ -34,6 +34,7 @@ public sealed class PrefsFileTests : IDisposable
         { "an empty file", Outcome.Loads, 0, "" },
         { "rows whose key, kind or value is NULL, or whose value is not of its kind", Outcome.Loads, 7, "skipped" },
         { "a text file", Outcome.MovedAside, 0, "file is not a database" },
+        { "a store damaged past its first page", Outcome.MovedAside, 0, "malformed" },
         { "a folder", Outcome.MovedAside, 0, "unable to open" },
         { "a database whose prefs table has other columns", Outcome.MovedAside, 0, "no such column" },
         { "a database whose prefs table has no key to update by", Outcome.MovedAside, 0, "ON CONFLICT" },
@@ -148,6 +149,16 @@ public sealed class PrefsFileTests : IDisposable
                     "INSERT INTO prefs VALUES('Nothing', 'int', NULL)",
                     "INSERT INTO prefs VALUES('Huge', 'int', 1099511627776)",
                     "INSERT INTO prefs VALUES('NickName', 'int', 'Ada')");
+                break;
+            case "a store damaged past its first page":
+                Sql(path, "PRAGMA page_size=1024", "CREATE TABLE prefs(key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, value)",
+                    "WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < 400) INSERT INTO prefs SELECT 'Key' || i, 'string', printf('%.100c', 'x') FROM n");
+                SqliteConnection.ClearAllPools();
+                using (var f = File.OpenWrite(path))
+                {
+                    f.Position = 5 * 1024;
+                    f.Write(Enumerable.Repeat((byte)0xA5, 3 * 1024).ToArray());
+                }
                 break;
             case "a text file":
                 File.WriteAllText(path, "this is not a database, just some text that is long enough to look like a header....");

@@ -36,7 +36,6 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
             throw new PreferencesFileException(FilePath, $"cannot be created: the folder {folder} is not usable ({ex.Message})", ex);
         }
         OpenOrRecover(clock ?? new SystemWallClock());
-        Load();
     }
 
     public string FilePath { get; }
@@ -48,7 +47,7 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
     {
         try
         {
-            Open();
+            OpenAndLoad();
             return;
         }
         catch (SqliteException ex) when (!IsNotAStore(ex))
@@ -61,11 +60,29 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
         }
         try
         {
-            Open();
+            OpenAndLoad();
         }
         catch (SqliteException ex)
         {
             throw Unusable(ex);
+        }
+    }
+
+    // damage past the first page shows only when the rows are read, so the journal changes after that
+    void OpenAndLoad()
+    {
+        Open();
+        try
+        {
+            Load();
+            Exec("PRAGMA journal_mode=WAL");
+            Exec("PRAGMA synchronous=NORMAL");
+        }
+        catch (SqliteException)
+        {
+            values.Clear();
+            Close();
+            throw;
         }
     }
 
@@ -110,7 +127,7 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
         Log.Error($"The preferences file {FilePath} was not a store of preferences ({Log.Outside(why)}); it was moved to {aside} and a fresh store was started.");
     }
 
-    // checks first and writes last, so a file that is no store leaves as it came
+    // checks before writes, so a file that is no store leaves as it came
     void Open()
     {
         // SQLite would create the file readable by all
@@ -134,8 +151,6 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
             upsert = Prepare("INSERT INTO prefs(key, kind, value) VALUES($k, $t, $v) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value",
                 ("$k", SqliteType.Text), ("$t", SqliteType.Text), ("$v", SqliteType.Blob));
             delete = Prepare("DELETE FROM prefs WHERE key = $k", ("$k", SqliteType.Text));
-            Exec("PRAGMA journal_mode=WAL");
-            Exec("PRAGMA synchronous=NORMAL");
         }
         catch
         {
