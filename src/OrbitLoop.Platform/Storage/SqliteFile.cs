@@ -70,13 +70,10 @@ internal static class SqliteFile
     {
         if (OperatingSystem.IsWindows())
             return;
-        const UnixFileMode mode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         if (File.Exists(path))
-        {
-            File.SetUnixFileMode(path, mode);
-            return;
-        }
-        using var _ = new FileStream(path, new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, UnixCreateMode = mode });
+            File.SetUnixFileMode(path, PrivateFiles.OwnerOnlyFile);
+        else
+            PrivateFiles.Open(path, FileMode.CreateNew, FileAccess.Write, FileShare.ReadWrite).Dispose();
     }
 
     static void RestrictCompanions(string path)
@@ -85,6 +82,6 @@ internal static class SqliteFile
             return;
         foreach (var extra in Companions)
             if (File.Exists(path + extra))
-                File.SetUnixFileMode(path + extra, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+                File.SetUnixFileMode(path + extra, PrivateFiles.OwnerOnlyFile);
     }
 }
