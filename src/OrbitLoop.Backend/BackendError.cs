@@ -25,4 +25,7 @@ public enum BackendError
 
     /// <summary>The store failed.</summary>
     Internal,
+
+    /// <summary>No answer came: no server, no network (a client's view).</summary>
+    Unreachable,
 }

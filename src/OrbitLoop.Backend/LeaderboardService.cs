@@ -12,7 +12,7 @@ namespace OrbitLoop.Backend;
 /// boards. The game calls it in-process and the server calls it per request; it holds no per-player state,
 /// so several servers can share one store. Every refusal is checked before anything is written.
 /// </summary>
-public sealed class LeaderboardService
+public sealed class LeaderboardService : ILeaderboardApi
 {
     readonly IBackendStore store;
     readonly TimeProvider time;
