@@ -75,8 +75,12 @@ public sealed class GameBackendClient : IGameBackend, IDisposable
     /// </summary>
     public bool WaitIdle(TimeSpan limit) => SpinWait.SpinUntil(() => Volatile.Read(ref running) == 0, limit);
 
-    public void LogIn(Action<BackendAnswer> done) =>
-        Call("login", c => SharedLogin(null).WaitAsync(c), r => Answer(r), Failed, done);
+    public void LogIn(Action<BackendAnswer> done)
+    {
+        // started here, so that a call made right after it finds it in flight
+        var attempt = SharedLogin(null);
+        Call("login", c => attempt.WaitAsync(c), r => Answer(r), Failed, done);
+    }
 
     public void Register(string displayName, Action<BackendAnswer> done) =>
         Call("registration", async c =>
