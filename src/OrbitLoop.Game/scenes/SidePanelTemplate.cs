@@ -24,9 +24,13 @@ public static class SidePanelTemplate
     const float LeftX = 190f;
     const float RightX = 890f;
 
-    /// <summary>Builds the panel on the play canvas and registers it with the scene.</summary>
-    public static SidePanel Build(GameObject canvas)
+    /// <summary>
+    /// Builds the panel on the play canvas and registers it with the scene, and the made-number reward
+    /// beside it for the play screen's glue to close.
+    /// </summary>
+    public static SidePanel Build(GameObject canvas, CtrUI ui)
     {
+        ui.popupMadeNumbers = MadeNumbersPopupTemplate.Build(canvas);
         var root = Ui.Node("SidePanel", canvas, Vector2.Zero, Vector2.Zero, Vector2.Zero);
         root.Transform.Stretch();
         var panel = canvas.Engine.Scene.Register(root.AddComponent<SidePanel>());

@@ -20,7 +20,7 @@ public static class SkinShopTemplate
     /// <summary>The price of each skin in coins; skin 0 is free.</summary>
     public static readonly int[] Prices = [0, 500, 1000, 2000, 5000, 10000, 20000, 50000, 100000, 200000];
 
-    static readonly Vector2 CardSize = new(490, 224);
+    static readonly Vector2 CardSize = new(490, 232);
     const float TopRow = 1453f;
     const float RowPitch = 244f;
     static readonly float[] Columns = [285f, 795f];
@@ -71,16 +71,16 @@ public static class SkinShopTemplate
         Ui.Icon("Icon", lockMark, Ui.Center, Vector2.Zero, 40, IconKind.Lock, Palette.Gold);
         shop.ImageLockSkin[i] = lockMark;
 
-        Ui.Text("Name", card, Ui.Center, new Vector2(95, 70), new Vector2(270, 56), theme.name, 40, Palette.Text, bold: true);
+        Ui.Text("Name", card, Ui.Center, new Vector2(95, 80), new Vector2(270, 50), theme.name, 38, Palette.Text, bold: true);
         int index = i;
         var price = Utility.ChangeThousandsSeparator(Prices[i]);
-        var buy = Ui.Button("BuySkin_" + i, card, Ui.Center, new Vector2(95, -8), new Vector2(270, 80), Palette.Gold, () => shop.ButtonBuySkinPurchase(index), IconKind.Coin, price, 38);
+        var buy = Ui.Button("BuySkin_" + i, card, Ui.Center, new Vector2(95, 8), new Vector2(270, 86), Palette.Gold, () => shop.ButtonBuySkinPurchase(index), IconKind.Coin, price, 36);
         shop.ButtonBuySkin[i] = buy.GameObject;
-        var tryIt = Ui.Button("TrySkin_" + i, card, Ui.Center, new Vector2(95, -86), new Vector2(270, 62), Palette.Purple, () => shop.Click_Try_Skin_Ads(index), IconKind.Video, "Try 1 game", 29);
+        var tryIt = Ui.Button("TrySkin_" + i, card, Ui.Center, new Vector2(95, -76), new Vector2(270, 74), Palette.Purple, () => shop.Click_Try_Skin_Ads(index), IconKind.Video, "Try 1 game", 26);
         // the caption is long for the button: the icon steps out of its way
         var icon = tryIt.GameObject.Find("Icon");
         if (icon != null)
-            icon.Transform.AnchoredPosition = new Vector2(-106, 0);
+            icon.Transform.AnchoredPosition = new Vector2(-104, 0);
         shop.ButtonTrySkin[i] = tryIt.GameObject;
 
         var select = Ui.Button("SelectSkin_" + i, card, Ui.Center, new Vector2(95, -40), new Vector2(270, 100), shop.selectButton, () => shop.ButtonSelectSkinPurchased(index), caption: "Select", fontSize: 44);
