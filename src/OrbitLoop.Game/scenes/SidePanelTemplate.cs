@@ -19,9 +19,9 @@ public static class SidePanelTemplate
 
     static readonly Vector2 BlockSize = new(320, 150);
     static readonly Vector2 LowSize = new(320, 110);
-    const float TopY = 455f;
+    static readonly float TopY = HudLayout.PiggyOffer.Y;
     const float LowY = 290f;
-    const float LeftX = 190f;
+    static readonly float LeftX = HudLayout.PiggyOffer.X;
     const float RightX = 890f;
 
     /// <summary>

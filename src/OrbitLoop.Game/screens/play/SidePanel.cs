@@ -163,7 +163,8 @@ public sealed class SidePanel : Component
         switchTimer_PiggyBank_ads = true;
         amountPiggyBank = 0;
         timeLeft = offerSeconds;
-        GetCoins_PiggyBank.Current?.GetItemCoins_PiggyBank(50, Origin);
+        // a coin flies in from the screen's corner to where the offer shows
+        GetCoins_PiggyBank.Current?.GetItemCoins_PiggyBank(50, System.Numerics.Vector2.Zero);
         offer = StartRoutine(Offer());
     }
 
