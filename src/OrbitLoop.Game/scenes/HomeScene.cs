@@ -119,7 +119,7 @@ public static class HomeScene
             ("GemShop", IconKind.Gem, Palette.Gem, home.Click_GemShop),
         ];
         // the doors share the row evenly, however many there are
-        float step = MathF.Min(220f, 880f / (doors.Length - 1));
+        float step = MathF.Min(220f, 800f / (doors.Length - 1));
         for (int i = 0; i < doors.Length; i++)
         {
             var (name, icon, color, click) = doors[i];

@@ -30,8 +30,8 @@ public static class ShopPanelTemplates
         panel.buyCoinCost = [.. BuyCoinCost];
         panel.buyGemValue = [.. BuyGemValue];
 
-        Ui.Button("Close", root, Ui.TopLeft, new Vector2(560, -245), new Vector2(120, 120), Palette.PanelLight, panel.Close, IconKind.Back);
         var window = PopupFrame.Window("Window", root, new Vector2(0, 90), new Vector2(980, 1180), "Gem Shop", IconKind.Gem, Palette.Gem);
+        PopupFrame.CloseButton("Close", window, panel.Close);
         Ui.Text("ExchangeCaption", window, Ui.Top, new Vector2(0, -275), new Vector2(900, 60), "Trade gems for coins", 46, Palette.Gold, bold: true);
         panel.textCoinValue = new Label?[3];
         panel.textCoinCost = new Label?[3];

@@ -50,6 +50,7 @@ public static class ShopTemplates
     const float WindowWidth = 1000f;
     const float RowWidth = 920f;
     const float SectionGap = 30f;
+    const float BottomClear = 150f;
 
     public static void Register(ResourceRegistry resources)
     {
@@ -72,8 +73,9 @@ public static class ShopTemplates
         popup.bundleProducts = kind == Kind.Boosters ? [BundleProducts[0], BundleProducts[1]] : [.. BundleProducts];
         var catalogue = Catalogue();
 
-        float height = kind == Kind.Boosters ? 1300f : 1640f;
-        var window = PopupFrame.Window("Window", root, new Vector2(0, -70), new Vector2(WindowWidth, height), title, badge, badgeColor);
+        float height = kind == Kind.Boosters ? 1390f : 1480f;
+        // the window stands clear of the banner at the bottom and of the counters at the top
+        var window = PopupFrame.Window("Window", root, new Vector2(0, BottomClear + height / 2 - 960f), new Vector2(WindowWidth, height), title, badge, badgeColor);
         popup.backButton = PopupFrame.CloseButton("Close", window, popup.Hide);
 
         // the offers scroll inside the window, under its header
@@ -86,14 +88,6 @@ public static class ShopTemplates
         popup.shopCategory_Coin = content;
 
         float y = -10f;
-        if (kind != Kind.Avatars)
-        {
-            Header(content, "Boosters", ref y);
-            popup.textBooster = new Label?[3];
-            popup.shopBooster_Poistion = new RectTransform?[3][];
-            for (int b = 1; b <= 3; b++)
-                BoosterRow(popup, content, b, ref y);
-        }
         if (kind == Kind.Coins)
         {
             Header(content, "Free Coins", ref y);
@@ -119,18 +113,26 @@ public static class ShopTemplates
             }
             y -= 2 * 320 + SectionGap;
         }
+        if (kind != Kind.Avatars)
+        {
+            Header(content, "Boosters", ref y);
+            popup.textBooster = new Label?[3];
+            popup.shopBooster_Poistion = new RectTransform?[3][];
+            for (int b = 1; b <= 3; b++)
+                BoosterRow(popup, content, b, ref y);
+        }
         Header(content, kind == Kind.Boosters ? "Bundle" : "Bundles", ref y);
         popup.shopBundle_Poistion = new RectTransform?[popup.bundleProducts.Length][];
         var items = new List<GameObject?>();
         for (int i = 0; i < popup.bundleProducts.Length; i++)
         {
             // the booster shop shows one offer: the starter bundle, then the novice one in its place
-            float by = kind == Kind.Boosters ? y : y - i * 230f;
+            float by = kind == Kind.Boosters ? y : y - i * BundleStep;
             var row = BundleRow(popup, content, i + 1, by, catalogue.Get(popup.bundleProducts[i]));
             items.Add(row);
         }
         popup.shopBundleItems = [.. items];
-        y -= (kind == Kind.Boosters ? 1 : popup.bundleProducts.Length) * 230f + SectionGap;
+        y -= (kind == Kind.Boosters ? 1 : popup.bundleProducts.Length) * BundleStep + SectionGap;
 
         if (kind == Kind.Coins)
         {
@@ -167,8 +169,8 @@ public static class ShopTemplates
         const float buttonWidth = 156f, gap = 12f;
         float left = 190f;
         var free = Ui.Button($"Buy_Booster_{booster}_free", row, new Vector2(0f, 0.5f), new Vector2(left + buttonWidth / 2, 0), new Vector2(buttonWidth, 160), Palette.Blue, () => popup.BuyBoosterFree(booster));
-        Ui.Icon("Icon", free.GameObject, Ui.Center, new Vector2(0, 28), 64, IconKind.Video, Palette.On(Palette.Blue));
-        Ui.Text("Caption", free.GameObject, Ui.Center, new Vector2(0, -44), new Vector2(buttonWidth - 10, 50), "Free", 38, Palette.On(Palette.Blue), bold: true);
+        Ui.Icon("Icon", free.GameObject, Ui.Center, new Vector2(0, 26), 60, IconKind.Video, Palette.On(Palette.Blue));
+        Ui.Text("Caption", free.GameObject, Ui.Center, new Vector2(0, -34), new Vector2(buttonWidth - 10, 46), "Free", 36, Palette.On(Palette.Blue), bold: true);
         for (int pack = 1; pack <= 3; pack++)
         {
             int p = pack;
@@ -188,10 +190,10 @@ public static class ShopTemplates
     {
         var card = Ui.Button("Coin_" + pack, content, Ui.Top, at, new Vector2(290, 300), Palette.PanelLight, () => popup.BuyCoinPack(pack));
         // more coins, a bigger heap
-        float size = 90 + pack * 10;
-        Ui.Icon("Coin", card.GameObject, Ui.Center, new Vector2(0, 62), size, IconKind.Coin, Palette.Gold);
-        Ui.Text("Amount", card.GameObject, Ui.Center, new Vector2(0, -34), new Vector2(270, 60), Utility.ChangeThousandsSeparator(coins), 50, Palette.Text, bold: true);
-        Price(card.GameObject, new Vector2(0, -104), new Vector2(230, 64), price);
+        float size = 80 + pack * 8;
+        Ui.Icon("Coin", card.GameObject, Ui.Center, new Vector2(0, 78), size, IconKind.Coin, Palette.Gold);
+        Ui.Text("Amount", card.GameObject, Ui.Center, new Vector2(0, 2), new Vector2(270, 56), Utility.ChangeThousandsSeparator(coins), 48, Palette.Text, bold: true);
+        Price(card.GameObject, new Vector2(0, -90), new Vector2(236, 88), price);
         return card;
     }
 
@@ -199,31 +201,36 @@ public static class ShopTemplates
     {
         var pill = Ui.Panel("PricePill", parent, Ui.Center, at, size, Palette.Green, size.Y / 2, shadow: false);
         pill.RaycastTarget = false;
-        Ui.Text("PriceText", pill.GameObject, Ui.Center, Vector2.Zero, size, price, 36, Palette.On(Palette.Green), bold: true);
+        Ui.Text("PriceText", pill.GameObject, Ui.Center, Vector2.Zero, size, price, 34, Palette.On(Palette.Green), bold: true);
     }
+
+    const float BundleHeight = 230f;
+    const float BundleStep = BundleHeight + 20f;
 
     static GameObject BundleRow(ShopGamePopup popup, GameObject content, int bundle, float y, ShopProduct product)
     {
-        var row = Ui.Button("Bundle_" + bundle, content, Ui.Top, new Vector2(0, y - 105), new Vector2(RowWidth, 210), Palette.Purple, () => popup.BuyBundle(bundle));
+        var row = Ui.Button("Bundle_" + bundle, content, Ui.Top, new Vector2(0, y - BundleHeight / 2), new Vector2(RowWidth, BundleHeight), Palette.Purple, () => popup.BuyBundle(bundle));
         var ink = Palette.On(Palette.Purple);
-        Ui.Text("Title", row.GameObject, Ui.TopLeft, new Vector2(220, -44), new Vector2(400, 60), product.Title, 44, ink, TextAlign.Left, bold: true);
+        Ui.Text("Title", row.GameObject, Ui.TopLeft, new Vector2(40 + 250, -46), new Vector2(500, 56), product.Title, 44, ink, TextAlign.Left, bold: true);
         var lane = new RectTransform?[4];
-        var coinSeat = Ui.Node("CoinSeat", row.GameObject, new Vector2(0f, 0.5f), new Vector2(64, 30), new Vector2(92, 92));
+        // the coins, then each booster, with their counts under them
+        var coinSeat = Ui.Node("CoinSeat", row.GameObject, new Vector2(0f, 0.5f), new Vector2(110, 0), new Vector2(88, 88));
         Disc(coinSeat, Palette.Ink);
-        Ui.Icon("Coin", coinSeat, Ui.Center, Vector2.Zero, 70, IconKind.Coin, Palette.Gold);
-        Ui.Text("Coins", row.GameObject, new Vector2(0f, 0.5f), new Vector2(64, -52), new Vector2(130, 46), Utility.ChangeThousandsSeparator(product.Coins), 34, ink, bold: true);
+        Ui.Icon("Coin", coinSeat, Ui.Center, Vector2.Zero, 66, IconKind.Coin, Palette.Gold);
+        Ui.Text("Coins", row.GameObject, new Vector2(0f, 0.5f), new Vector2(110, -68), new Vector2(150, 40), Utility.ChangeThousandsSeparator(product.Coins), 32, ink, bold: true);
         lane[0] = coinSeat.Transform;
         for (int b = 1; b <= 3; b++)
         {
             var (_, icon, color) = Boosters[b - 1];
-            var seat = Ui.Node("Booster_" + b, row.GameObject, new Vector2(0f, 0.5f), new Vector2(130 + b * 100, -20), new Vector2(84, 84));
+            float x = 250 + (b - 1) * 110;
+            var seat = Ui.Node("Booster_" + b, row.GameObject, new Vector2(0f, 0.5f), new Vector2(x, 0), new Vector2(80, 80));
             Disc(seat, color);
-            Ui.Icon("Icon", seat, Ui.Center, Vector2.Zero, 54, icon, Palette.On(color));
-            Ui.Text("Count", row.GameObject, new Vector2(0f, 0.5f), new Vector2(130 + b * 100, -82), new Vector2(96, 40), "x" + product.EachBooster.ToString(CultureInfo.InvariantCulture), 32, ink, bold: true);
+            Ui.Icon("Icon", seat, Ui.Center, Vector2.Zero, 52, icon, Palette.On(color));
+            Ui.Text("Count", row.GameObject, new Vector2(0f, 0.5f), new Vector2(x, -68), new Vector2(100, 40), "x" + product.EachBooster.ToString(CultureInfo.InvariantCulture), 32, ink, bold: true);
             lane[b] = seat.Transform;
         }
         popup.shopBundle_Poistion[bundle - 1] = lane;
-        Price(row.GameObject, new Vector2(RowWidth / 2 - 140, -30), new Vector2(230, 76), product.ForStore().PriceText);
+        Price(row.GameObject, new Vector2(RowWidth / 2 - 155, -20), new Vector2(236, 88), product.ForStore().PriceText);
         return row.GameObject;
     }
 
@@ -235,7 +242,7 @@ public static class ShopTemplates
         Ui.Icon("Icon", seat, Ui.Center, Vector2.Zero, 80, IconKind.Video, Palette.On(Palette.Danger));
         Ui.Text("Title", row.GameObject, Ui.Center, new Vector2(-90, 28), new Vector2(400, 60), "Remove Ads", 46, Palette.Text, TextAlign.Left, bold: true);
         Ui.Text("Note", row.GameObject, Ui.Center, new Vector2(-90, -34), new Vector2(400, 50), "No banner, for good", 34, Palette.TextDim, TextAlign.Left);
-        Price(row.GameObject, new Vector2(RowWidth / 2 - 150, 0), new Vector2(230, 76), price);
+        Price(row.GameObject, new Vector2(RowWidth / 2 - 155, 0), new Vector2(236, 88), price);
         popup.adsFreeButton = row;
         // once bought, a cover marks the offer
         var cover = Ui.Panel("AdsFree_Purchased", row.GameObject, Ui.Center, Vector2.Zero, new Vector2(RowWidth, 200), Palette.PanelWell.WithAlpha(0.92f), 40, shadow: false);
