@@ -173,6 +173,7 @@ public sealed class GrantService
         landing.Remove(id);
         var progress = UserProgress.Current;
         Prefs.Batch(() => new GrantCredits(Prefs).Pay(id, progress));
+        Board.GameStarter.instance?.RefreshBoosters();
     }
 
     // ---- delivered transactions ----

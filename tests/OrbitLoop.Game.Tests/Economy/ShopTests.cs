@@ -375,4 +375,22 @@ public class ShopTests
         var shown = opens == "PanelShop" ? (Game.Screens.Home.PanelBase.panelBase as PanelShop)?.Name : Popups.Top?.Name;
         Assert.Equal((opens, toast), (shown, Toast()));
     }
+
+    [Fact]
+    public void Boosters_bought_in_play_reach_the_boards_buttons_when_they_land_after_the_shop_closed()
+    {
+        var prefs = Store(coins: 100);
+        prefs.SetString(UserProgress.Key, RecordJson.Write(new UserProgress { coins = 100, currentGameId = GameId }));
+        using var host = Start(Data.scene_play, prefs);
+        host.StepSeconds(0.6f);
+        OpenShop<ShopGamePopup>(host);
+        Tap(host, "Buy_Booster_1_1");
+        Popups.Top!.Hide();
+        host.StepSeconds(0.6f);
+        Assert.False(host.Require("Canvas/Boosters/Booster_1/Counter").ActiveSelf);
+        host.StepSeconds(0.5f);
+        Assert.True(host.Require("Canvas/Boosters/Booster_1/Counter").ActiveSelf);
+        Assert.Equal("1", host.Require("Canvas/Boosters/Booster_1/Counter/Count").GetComponent<Platform.UI.Label>()!.Text);
+        Assert.Equal(["item_earn", "item_use"], host.Timed().Where(e => e.StartsWith("item_", StringComparison.Ordinal)));
+    }
 }

@@ -216,6 +216,7 @@ public class ShopGamePopup : GamePopup
         else
         {
             GrantCredits.PayInto(progress, GrantCredit.Booster(indexBooster_Ads), 1);
+            Board.GameStarter.instance?.RefreshBoosters();
             manager?.Record_Timed_item_earn_ad(GrantCredit.Booster(indexBooster_Ads), 1, GrantService.BoosterCount(progress, indexBooster_Ads), "shop");
         }
         manager?.Record_Timed_ad_rewarded_earned(VideoPlacement);
