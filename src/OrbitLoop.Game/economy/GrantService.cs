@@ -32,6 +32,7 @@ public sealed class GrantService
     readonly Dictionary<string, Handler> handlers = new(StringComparer.Ordinal);
     readonly List<string> written = new();   // credits of the commit that runs
     readonly HashSet<string> landing = new(StringComparer.Ordinal);
+    readonly List<StoreTransaction> unhandled = new();   // delivered before their product had a grant
     bool committing;
 
     GrantService(Engine engine)
@@ -65,8 +66,15 @@ public sealed class GrantService
     /// grant's commit (no screen work: it may run at launch), <paramref name="after"/> runs once that
     /// commit stands. Replaces the catalogue's own grant of the product.
     /// </summary>
-    public void Handle(string productId, Action<StoreTransaction> grant, Action<StoreTransaction>? after = null) =>
+    public void Handle(string productId, Action<StoreTransaction> grant, Action<StoreTransaction>? after = null)
+    {
         handlers[productId] = new Handler(grant, after);
+        // what the store delivered before this grant existed is paid now, not at the next launch
+        var waiting = unhandled.Where(t => t.ProductId == productId).ToList();
+        unhandled.RemoveAll(t => t.ProductId == productId);
+        foreach (var t in waiting)
+            Deliver(t);
+    }
 
     /// <summary>At launch: pays the credits an earlier run left, and hands the store the catalogue and the grant road. Once a run.</summary>
     public void Start()
@@ -98,9 +106,10 @@ public sealed class GrantService
 
     public bool Owns(string productId) => Store.Owns(productId);
 
-    public bool IsGranted(string transactionId) => GrantedIds().Contains(transactionId);
+    public bool IsGranted(string transactionId) => GrantedIds()?.Contains(transactionId) == true;
 
-    List<string> GrantedIds()
+    // null when unreadable: the record of what was paid is never dropped, so nothing more is granted
+    List<string>? GrantedIds()
     {
         var text = Prefs.GetString(KeyGranted, "");
         if (text.Length == 0)
@@ -111,9 +120,8 @@ public sealed class GrantService
         }
         catch (System.Text.Json.JsonException)
         {
-            // never drop the record of what was paid: an unreadable one stays for a look and grants nothing more
             Log.Error($"\"{KeyGranted}\" is unreadable; transactions are left pending until it is repaired.");
-            throw;
+            return null;
         }
     }
 
@@ -180,15 +188,8 @@ public sealed class GrantService
 
     void Deliver(StoreTransaction t)
     {
-        List<string> granted;
-        try
-        {
-            granted = GrantedIds();
-        }
-        catch (System.Text.Json.JsonException)
-        {
+        if (GrantedIds() is not { } granted)
             return;
-        }
         if (granted.Contains(t.Id))
         {
             // granted before, the acknowledgement lost: only the store has to hear it again
@@ -198,6 +199,8 @@ public sealed class GrantService
         if (!handlers.TryGetValue(t.ProductId, out var handler))
         {
             Log.Warning($"No grant for product \"{Log.Outside(t.ProductId)}\"; transaction {Log.Outside(t.Id)} stays pending.");
+            if (!unhandled.Any(u => u.Id == t.Id))
+                unhandled.Add(t);
             return;
         }
         try

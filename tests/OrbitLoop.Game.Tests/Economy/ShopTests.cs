@@ -228,6 +228,23 @@ public class ShopTests
         }
     }
 
+    [Fact]
+    public void A_product_delivered_before_its_grant_exists_waits_and_is_paid_once_when_the_grant_is_registered()
+    {
+        var prefs = Store();
+        using var host = Home(prefs);
+        var grants = GrantService.Current;
+        var store = host.Services().RecordingStore;
+        grants.Buy(ShopCatalogue.PiggyBankId, "1700", null);
+        host.Step(2);
+        Assert.Single(store.Ledger.Pending);
+        int paid = 0;
+        grants.Handle(ShopCatalogue.PiggyBankId, t => UserProgress.Current.Coins += int.Parse(t.Payload!, System.Globalization.CultureInfo.InvariantCulture), _ => paid++);
+        grants.Handle(ShopCatalogue.PiggyBankId, t => UserProgress.Current.Coins += int.Parse(t.Payload!, System.Globalization.CultureInfo.InvariantCulture), _ => paid++);
+        Assert.Equal((1700, 1), (Saved(prefs).coins, paid));
+        Assert.Empty(store.Ledger.Pending);
+    }
+
     [Theory]
     // the store's answer, the toast, what the ledger holds
     [InlineData(Platform.Testing.StoreAnswer.Decline, GrantService.PurchaseFailed, 1)]

@@ -251,7 +251,8 @@ public class ShopGamePopup : GamePopup
         var payload = PurchasePayload;
         Grants.Buy(productId, payload, result =>
         {
-            if (result.Status != PurchaseStatus.Purchased || IsDestroyed)
+            // a grant that could not be written shows nothing: it is paid at the next launch
+            if (result.Status != PurchaseStatus.Purchased || IsDestroyed || result.TransactionId is not { } id || !Grants.IsGranted(id))
                 return;
             Refresh();
             int coins = GrantService.CoinsOf(product, payload);
