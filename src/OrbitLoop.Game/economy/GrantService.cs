@@ -57,7 +57,7 @@ public sealed class GrantService
     /// <summary>Raised after a transaction was granted, committed and acknowledged.</summary>
     public event Action<StoreTransaction>? Granted;
 
-    static IPreferences Prefs => Engine.Running.Preferences;
+    IPreferences Prefs => engine.Preferences;
 
     IStore Store => (engine.Services ?? throw new InvalidOperationException("The run has no services.")).Store;
 
