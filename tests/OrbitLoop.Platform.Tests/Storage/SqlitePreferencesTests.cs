@@ -88,6 +88,9 @@ public sealed class SqlitePreferencesTests : IDisposable
         }));
         (int, bool, string, bool) Seen(IPreferences p) => (p.GetInt("Coins"), p.HasKey("Credit"), p.GetString("Gone"), p.HasKey("Inner"));
         Assert.Equal((100, false, "kept", false), Seen(prefs));
+        (prefs as IDisposable)?.Dispose();
+        prefs = Open();
+        Assert.Equal((100, false, "kept", false), Seen(prefs));
         prefs.Batch(() =>
         {
             prefs.SetInt("Coins", 0);
