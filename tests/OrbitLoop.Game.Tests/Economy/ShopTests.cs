@@ -291,6 +291,9 @@ public class ShopTests
             Tap(host, "AdsFree");
             host.Step(2);
             Assert.DoesNotContain(services.RecordingStore.Calls, c => c.StartsWith("purchase:", StringComparison.Ordinal));
+            // the test handler, bound to no button, takes the status back
+            Open<ShopGamePopup>()!.Reset_Test_ButtonBuyAdsFree();
+            Assert.Equal((0, false), (prefs.GetInt(ShopKeys.AdsFree), host.Shown("AdsFree_Purchased")));
         }
     }
 
@@ -325,8 +328,12 @@ public class ShopTests
         Assert.Equal((2000, 20, 20, 20), Goods(prefs));
         Popups.Top!.Hide();
         host.StepSeconds(0.6f);
-        OpenShop<ShopGameBoostersPopup>(host, "popup_boosters_shop");
+        var boosters = OpenShop<ShopGameBoostersPopup>(host, "popup_boosters_shop");
         Assert.Equal((false, true), (host.Shown("Bundle_1"), host.Shown("Bundle_2")));
+        // the test handler, bound to no button, offers the starter again
+        boosters.Reset_Test_ButtonBuyStarterBundle_1time();
+        boosters.Check_starter_bundle();
+        Assert.Equal((true, false), (host.Shown("Bundle_1"), host.Shown("Bundle_2")));
     }
 
     [Fact]
