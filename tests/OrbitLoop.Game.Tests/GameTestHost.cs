@@ -9,11 +9,12 @@ internal static class GameTestHost
 {
     public static readonly DateTime Now = new(2026, 12, 26, 9, 0, 0, DateTimeKind.Utc);
 
-    public static GameHost Create(IPreferences? prefs = null, Action<GameHost>? setup = null, string start = "Empty", int seed = 1, IWallClock? clock = null)
+    public static GameHost Create(IPreferences? prefs = null, Action<GameHost>? setup = null, string start = "Empty", int seed = 1, IWallClock? clock = null, StoreLedger? storeLedger = null)
     {
+        var ledger = storeLedger ?? new StoreLedger();
         var host = new GameHost(new HostOptions
         {
-            Services = TestServices.Create,
+            Services = (engine, wall, store) => TestServices.Create(engine, wall, store, ledger),
             Seed = seed,
             Clock = clock ?? new ManualWallClock(Now),
             RethrowExceptions = true,

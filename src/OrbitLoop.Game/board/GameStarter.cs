@@ -146,6 +146,14 @@ public sealed class GameStarter : Component, IBackHandler
         fieldBlocker.Transform.SizeDelta = board.Transform.Size;
     }
 
+    /// <summary>The booster buttons show the counts held now (boosters bought or granted elsewhere).</summary>
+    public void RefreshBoosters()
+    {
+        foreach (var b in boosters)
+            if (b.IsAlive)
+                b.UpdateButton();
+    }
+
     public void UpdateBoosters()
     {
         foreach (var b in boosters)

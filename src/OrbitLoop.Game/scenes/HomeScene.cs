@@ -4,6 +4,7 @@ using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
 using OrbitLoop.Game.Screens;
 using OrbitLoop.Game.Screens.Home;
+using OrbitLoop.Game.Screens.Shop;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Rendering;
 using OrbitLoop.Platform.UI;
@@ -47,6 +48,7 @@ public static class HomeScene
         home.panelMyPage = Panel(canvas, "PanelMyPage");
         home.panelRanking = Panel(canvas, "PanelRanking");
         home.panelSkin = Panel(canvas, SkinShopTemplate.Name);
+        home.panelShop = Panel(canvas, "PanelShop") as PanelShop;
 
         BottomMenu(canvas, home);
 
@@ -56,6 +58,9 @@ public static class HomeScene
         home.NoWifi_Window = Window(canvas, "NoWifi_Window", "No connection", IconKind.Info);
         home.NoGPGS_Window = Window(canvas, "NoGPGS_Window", "Not signed in", IconKind.User);
 
+        home._PopupBuy = ShopPanelTemplates.BuildPopupBuy(canvas);
+        if (home.panelShop != null)
+            home.panelShop.popupBuy = home._PopupBuy;
         ScenePopups.Build();
     }
 
@@ -113,7 +118,9 @@ public static class HomeScene
             ("PiggyBank", IconKind.Piggy, Palette.Cyan, home.Show_popup_PiggyBank),
             ("CoinShop", IconKind.Cart, Palette.Gold, home.Show_popup_coins_shop),
             ("SkinShop", IconKind.None, Palette.Purple, home.Click_SkinShop),
+            ("GemShop", IconKind.Gem, Palette.Gem, home.Click_GemShop),
         ];
+        // the doors share the row evenly, however many there are
         float pitch = MathF.Min(220f, 880f / (doors.Length - 1));
         for (int i = 0; i < doors.Length; i++)
         {

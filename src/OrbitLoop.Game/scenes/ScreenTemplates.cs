@@ -18,6 +18,7 @@ public static class ScreenTemplates
         foreach (var tip in TutorialPopupTemplates.Create())
             resources.Register(GamePopupManager.ResourcePrefix + tip.Name, tip);
         SkinShopTemplate.Register(resources);
+        ShopTemplates.Register(resources);
         resources.Register(PopupExit.ResourcePath, ExitPopupTemplate.Create());
         resources.Register(PopupGameSettings.ResourcePath, new PopupGameSettings());
     }

@@ -3,8 +3,10 @@ using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
 using OrbitLoop.Game.Scenes;
 using OrbitLoop.Game.Screens.Home;
+using OrbitLoop.Game.Screens.Shop;
 using OrbitLoop.Platform.Audio;
 using OrbitLoop.Platform.Hosting;
+using OrbitLoop.Platform.Input;
 using OrbitLoop.Platform.Storage;
 using OrbitLoop.Platform.UI;
 using static OrbitLoop.Game.Tests.Screens.ScreenHost;
@@ -116,6 +118,12 @@ public class SkinShopTests
         Assert.Equal((199_999, "USLLLLLLLL"), (Coins, Cards(host)));
         Assert.Equal(PanelSkin.NotEnoughCoins, Toast);
         Assert.Contains(SoundList.sound_common_sfx_error, Sounds(host));
+        // the coin shop opens over the skins; closed, the skins are as they were
+        host.StepSeconds(0.5f);
+        Assert.NotNull(Open<ShopGamePopup>());
+        host.PressKey(Key.Escape);
+        host.StepSeconds(0.5f);
+        Assert.Null(Open<ShopGamePopup>());
 
         UserProgress.Current.Coins = 200_000;
         host.Click("BuySkin_9");

@@ -19,12 +19,12 @@ internal static class ScreenHost
     /// </summary>
     public const string NearlyFull = "743 260 76. | 710 623 404 | 325 377 120";
 
-    public static GameHost Start(string scene, IPreferences? prefs = null, Action<GameHost>? setup = null, Platform.Services.IWallClock? clock = null) =>
+    public static GameHost Start(string scene, IPreferences? prefs = null, Action<GameHost>? setup = null, Platform.Services.IWallClock? clock = null, StoreLedger? storeLedger = null) =>
         GameTestHost.Create(prefs, setup: h =>
         {
             GameContent.Register(h);
             setup?.Invoke(h);
-        }, start: scene, clock: clock);
+        }, start: scene, clock: clock, storeLedger: storeLedger);
 
     /// <summary>A plain popup template (the common frame and a <see cref="GamePopup"/>), registered for a manager field.</summary>
     public static void AddPopup(this GameHost host, string field, bool noFade = false, bool halfFade = false) =>

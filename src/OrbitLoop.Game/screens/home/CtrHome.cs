@@ -34,6 +34,8 @@ public sealed class CtrHome : CtrBase, IBackHandler
     public PanelBase? panelMyPage;
     public PanelBase? panelRanking;
     public PanelBase? panelSkin;
+    public Shop.PanelShop? panelShop;
+    public Shop.PopupBuy? _PopupBuy;
     public Label? textMyRank;
     public Label? textBestScore;
     public Label? textMyRank_Glidey;
@@ -82,6 +84,7 @@ public sealed class CtrHome : CtrBase, IBackHandler
         if (manager != null)
             manager.switchHomeSceneForLeaderboard = true;
         _MyInfo?.SetMyInfo();
+        _PopupBuy?.UIReset();
         Banner();
         CheckDaily();
         CheckSpin();
@@ -362,6 +365,17 @@ public sealed class CtrHome : CtrBase, IBackHandler
             return;
         }
         panelSkin.Open();
+    }
+
+    /// <summary>The gem shop panel: coins for gems.</summary>
+    public void Click_GemShop()
+    {
+        if (panelShop == null)
+        {
+            Missing();
+            return;
+        }
+        panelShop.Open();
     }
 
     public void Click_Settings() => ShowPopup("popup_setting");
