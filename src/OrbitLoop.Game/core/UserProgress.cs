@@ -131,6 +131,15 @@ public class UserProgress
         ProgressUpdate();
     }
 
+    /// <summary>Takes the saved fields back as the store holds them (after a commit that rolled back) and tells the counters.</summary>
+    public void Reload()
+    {
+        var stored = Prefs.HasKey(Key) ? RecordJson.Read<UserProgress>(Prefs.GetString(Key, "{}")) : new UserProgress();
+        foreach (var field in typeof(UserProgress).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
+            field.SetValue(this, field.GetValue(stored));
+        ProgressUpdate();
+    }
+
     /// <summary>Writes the whole record under "UserProgress" (no event).</summary>
     public void Save() => Prefs.SetString(Key, RecordJson.Write(this));
 

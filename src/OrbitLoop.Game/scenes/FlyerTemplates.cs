@@ -74,6 +74,7 @@ public static class FlyerTemplates
             target = Target("PosBooster_" + (i + 1), HudLayout.Booster(i)),
         })];
         run.Register(booster);
+        run.Register(flyers.AddComponent<GrantRunner>());
         return counter;
     }
 

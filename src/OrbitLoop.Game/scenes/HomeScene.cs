@@ -4,6 +4,7 @@ using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
 using OrbitLoop.Game.Screens;
 using OrbitLoop.Game.Screens.Home;
+using OrbitLoop.Game.Screens.Shop;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Rendering;
 using OrbitLoop.Platform.UI;
@@ -46,6 +47,7 @@ public static class HomeScene
 
         home.panelMyPage = Panel(canvas, "PanelMyPage");
         home.panelRanking = Panel(canvas, "PanelRanking");
+        home.panelShop = Panel(canvas, "PanelShop") as PanelShop;
 
         BottomMenu(canvas, home);
 
@@ -55,6 +57,9 @@ public static class HomeScene
         home.NoWifi_Window = Window(canvas, "NoWifi_Window", "No connection", IconKind.Info);
         home.NoGPGS_Window = Window(canvas, "NoGPGS_Window", "Not signed in", IconKind.User);
 
+        home._PopupBuy = ShopPanelTemplates.BuildPopupBuy(canvas);
+        if (home.panelShop != null)
+            home.panelShop.popupBuy = home._PopupBuy;
         ScenePopups.Build();
     }
 
@@ -111,11 +116,14 @@ public static class HomeScene
             ("BonusSpin", IconKind.Wheel, Palette.Pink, () => spinDoor?.OnClick()),
             ("PiggyBank", IconKind.Piggy, Palette.Cyan, home.Show_popup_PiggyBank),
             ("CoinShop", IconKind.Cart, Palette.Gold, home.Show_popup_coins_shop),
+            ("GemShop", IconKind.Gem, Palette.Gem, home.Click_GemShop),
         ];
+        // the doors share the row evenly, however many there are
+        float step = MathF.Min(220f, 880f / (doors.Length - 1));
         for (int i = 0; i < doors.Length; i++)
         {
             var (name, icon, color, click) = doors[i];
-            var b = Ui.Button(name, parent, Ui.Top, new Vector2(-330 + i * 220, -1040), new Vector2(150, 150), color, click, icon);
+            var b = Ui.Button(name, parent, Ui.Top, new Vector2((i - (doors.Length - 1) / 2f) * step, -1040), new Vector2(150, 150), color, click, icon);
             var dot = Ui.Node("RedDot", b.GameObject, Ui.TopRight, new Vector2(-10, -10), new Vector2(44, 44));
             var d = dot.AddComponent<Image>();
             d.Sprite = Sprite.Circle;

@@ -16,4 +16,11 @@ public interface IPreferences
     void DeleteKey(string key);
     void DeleteAll();
     void Save();
+
+    /// <summary>
+    /// Runs <paramref name="writes"/> as one commit: every write inside is durable together or, when it
+    /// throws, none is (memory and file roll back) and the exception goes on. A batch inside a batch
+    /// joins the outer one.
+    /// </summary>
+    void Batch(Action writes);
 }

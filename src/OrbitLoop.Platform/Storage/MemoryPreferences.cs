@@ -7,6 +7,12 @@ public class MemoryPreferences : IPreferences
 
     public int Writes { get; private set; }
 
+    // the entries of the keys the running batch changed, as they were before it (null: absent)
+    Dictionary<string, (PrefKind kind, object value)?>? undo;
+
+    /// <summary>A batch is running: a write that fails must fail it.</summary>
+    protected bool InBatch => undo != null;
+
     public int GetInt(string key, int defaultValue = 0) =>
         values.TryGetValue(key, out var v) && v.kind == PrefKind.Int ? (int)v.value : defaultValue;
 
@@ -24,14 +30,62 @@ public class MemoryPreferences : IPreferences
 
     public void DeleteKey(string key)
     {
+        Remember(key);
         if (values.Remove(key))
             Persist(key, null);
     }
 
     public virtual void DeleteAll()
     {
+        foreach (var key in values.Keys)
+            Remember(key);
         values.Clear();
         Writes++;
+    }
+
+    public void Batch(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        if (InBatch)
+        {
+            writes();
+            return;
+        }
+        undo = new(StringComparer.Ordinal);
+        try
+        {
+            BeginBatch();
+            writes();
+            CommitBatch();
+        }
+        catch
+        {
+            foreach (var (key, before) in undo)
+                if (before is { } entry)
+                    values[key] = entry;
+                else
+                    values.Remove(key);
+            RollbackBatch();
+            throw;
+        }
+        finally
+        {
+            undo = null;
+        }
+    }
+
+    /// <summary>Opens the durable transaction of a batch (nothing in memory).</summary>
+    protected virtual void BeginBatch() { }
+
+    protected virtual void CommitBatch() { }
+
+    /// <summary>Drops what the batch wrote to durable storage; must not throw.</summary>
+    protected virtual void RollbackBatch() { }
+
+    void Remember(string key)
+    {
+        if (undo != null && !undo.ContainsKey(key))
+            undo[key] = values.TryGetValue(key, out var v) ? v : null;
     }
 
     public virtual void Save() { }
@@ -39,6 +93,7 @@ public class MemoryPreferences : IPreferences
     void Put(string key, PrefKind kind, object value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        Remember(key);
         values[key] = (kind, value);
         Writes++;
         Persist(key, (kind, value));

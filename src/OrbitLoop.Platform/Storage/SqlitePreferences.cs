@@ -7,7 +7,8 @@ namespace OrbitLoop.Platform.Storage;
 
 /// <summary>
 /// The preferences in one SQLite file, "prefs.db" in the data folder. Each write is its own committed
-/// statement (WAL journal), so a kill at any moment loses nothing already written. Reads come from a
+/// statement (WAL journal), so a kill at any moment loses nothing already written; a batch is one
+/// transaction, whole or absent after a kill. Reads come from a
 /// copy in memory loaded at open; a row that cannot be read is skipped. A file that is not a store of
 /// preferences (not a database, a damaged one, one of other tables, a folder) is moved aside whole and
 /// a fresh store starts; a store that cannot be used where it is (not readable or not writable by this
@@ -243,9 +244,27 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
             };
             upsert.ExecuteNonQuery();
         }
-        catch (SqliteException ex)
+        catch (SqliteException ex) when (!InBatch)
         {
             Log.Error($"Could not write preference \"{Log.Outside(key)}\" to {FilePath}: {ex.Message}");
+        }
+    }
+
+    // the prepared statements run inside the connection's open transaction
+    protected override void BeginBatch() => Exec("BEGIN IMMEDIATE");
+
+    protected override void CommitBatch() => Exec("COMMIT");
+
+    protected override void RollbackBatch()
+    {
+        try
+        {
+            Exec("ROLLBACK");
+        }
+        catch (SqliteException ex)
+        {
+            // SQLite may have ended the transaction itself (a full disk); nothing of it was committed
+            Log.Warning("Rollback of a preferences batch: " + ex.Message);
         }
     }
 

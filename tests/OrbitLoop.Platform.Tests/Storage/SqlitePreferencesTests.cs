@@ -67,6 +67,38 @@ public sealed class SqlitePreferencesTests : IDisposable
         Assert.Equal(9, prefs.GetInt("BestScore"));
     }
 
+    /// <summary>A batch that throws half-way, on either store: memory and file both as before it.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_batch_that_fails_leaves_nothing_and_one_that_ends_leaves_everything(bool sqlite)
+    {
+        var memory = new MemoryPreferences();
+        IPreferences Open() => sqlite ? new SqlitePreferences(folder) : memory;
+        var prefs = Open();
+        prefs.SetInt("Coins", 100);
+        prefs.SetString("Gone", "kept");
+        Assert.Throws<InvalidOperationException>(() => prefs.Batch(() =>
+        {
+            prefs.SetInt("Coins", 0);
+            prefs.SetInt("Credit", 5);
+            prefs.DeleteKey("Gone");
+            prefs.Batch(() => prefs.SetInt("Inner", 1)); // joins the outer batch
+            throw new InvalidOperationException("crash half-way");
+        }));
+        (int, bool, string, bool) Seen(IPreferences p) => (p.GetInt("Coins"), p.HasKey("Credit"), p.GetString("Gone"), p.HasKey("Inner"));
+        Assert.Equal((100, false, "kept", false), Seen(prefs));
+        prefs.Batch(() =>
+        {
+            prefs.SetInt("Coins", 0);
+            prefs.SetInt("Credit", 5);
+        });
+        (prefs as IDisposable)?.Dispose();
+        var again = Open();
+        Assert.Equal((0, 5), (again.GetInt("Coins"), again.GetInt("Credit")));
+        (again as IDisposable)?.Dispose();
+    }
+
     [Fact]
     public void Data_folders_follow_the_desktop_conventions_and_never_the_working_directory()
     {
@@ -97,11 +129,13 @@ public sealed class PreferencesKillTests : IDisposable
         Directory.Delete(folder, recursive: true);
     }
 
-    [Fact]
-    public void A_process_killed_while_writing_keeps_every_key_it_had_written()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]  // each number's two keys in one batch: both or neither, never one
+    public void A_process_killed_while_writing_keeps_every_key_it_had_written(bool batch)
     {
         var probe = Path.Combine(AppContext.BaseDirectory, "OrbitLoop.PrefsProbe.dll");
-        var psi = new System.Diagnostics.ProcessStartInfo("dotnet", [probe, folder])
+        var psi = new System.Diagnostics.ProcessStartInfo("dotnet", batch ? [probe, folder, "batch"] : [probe, folder])
         {
             RedirectStandardOutput = true,
             UseShellExecute = false,
@@ -127,5 +161,7 @@ public sealed class PreferencesKillTests : IDisposable
             Assert.Equal(i, prefs.GetInt("int_" + i, -1));
             Assert.Equal("value " + i, prefs.GetString("text_" + i));
         }
+        if (batch)
+            Assert.Equal(prefs.HasKey("int_" + (acknowledged + 1)), prefs.HasKey("text_" + (acknowledged + 1)));
     }
 }

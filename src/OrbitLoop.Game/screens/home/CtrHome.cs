@@ -33,6 +33,8 @@ public sealed class CtrHome : CtrBase, IBackHandler
     public PanelStart? panelStart;
     public PanelBase? panelMyPage;
     public PanelBase? panelRanking;
+    public Shop.PanelShop? panelShop;
+    public Shop.PopupBuy? _PopupBuy;
     public Label? textMyRank;
     public Label? textBestScore;
     public Label? textMyRank_Glidey;
@@ -81,6 +83,7 @@ public sealed class CtrHome : CtrBase, IBackHandler
         if (manager != null)
             manager.switchHomeSceneForLeaderboard = true;
         _MyInfo?.SetMyInfo();
+        _PopupBuy?.UIReset();
         Banner();
         CheckDaily();
         CheckSpin();
@@ -351,6 +354,17 @@ public sealed class CtrHome : CtrBase, IBackHandler
             return;
         }
         panelRanking.Open();
+    }
+
+    /// <summary>The gem shop panel: coins for gems.</summary>
+    public void Click_GemShop()
+    {
+        if (panelShop == null)
+        {
+            Missing();
+            return;
+        }
+        panelShop.Open();
     }
 
     public void Click_Settings() => ShowPopup("popup_setting");

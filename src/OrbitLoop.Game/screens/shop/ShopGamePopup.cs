@@ -1,0 +1,302 @@
+using OrbitLoop.Game.Core;
+using OrbitLoop.Game.Economy;
+using OrbitLoop.Game.Screens.Popups;
+using OrbitLoop.Platform;
+using OrbitLoop.Platform.Objects;
+using OrbitLoop.Platform.Services;
+using OrbitLoop.Platform.Storage;
+using OrbitLoop.Platform.UI;
+
+namespace OrbitLoop.Game.Screens.Shop;
+
+/// <summary>
+/// The coin shop "popup_coins_shop": boosters in packs for coins, a free booster or coins for a video,
+/// and the real-money coin packs, bundles and ads-free. It keeps no balance: coins are charged at once,
+/// bought boosters land a second later through the run's <see cref="GrantService"/>, and real money is
+/// granted there too, so this popup only starts purchases and shows them flying.
+/// </summary>
+public class ShopGamePopup : GamePopup
+{
+    public const string VideoPlacement = "shop_coin";
+    public const string NotEnoughCoin = "Not enough coin.";
+    public const int VideoCoins = 200;
+
+    /// <summary>What a video request grants: booster 1, 2 or 3, or <see cref="VideoCoins"/> coins.</summary>
+    public const int VideoForCoins = 200;
+
+    public GameObject? shopCategory_Coin;
+    public ScrollView? scroll;
+
+    /// <summary>The coin packs' section, where a shortfall of coins scrolls to.</summary>
+    public RectTransform? coinSection;
+
+    public GameObject? shopAdfree_Purchased;
+    public Button? adsFreeButton;
+
+    /// <summary>The starter-bundle offer and what replaces it once bought (in the copies that swap them).</summary>
+    public GameObject?[] shopBundleItems = [];
+
+    /// <summary>0: the free coins' button; 1 … 6: the coin packs.</summary>
+    public RectTransform?[] shopCoinPoistion = [];
+
+    /// <summary>Per bundle: 0 where its coins start, 1 … 3 where its boosters start.</summary>
+    public RectTransform?[][] shopBundle_Poistion = [];
+
+    /// <summary>Per booster: 0 its count (where bought boosters land), 1 … 3 its packs' buttons.</summary>
+    public RectTransform?[][] shopBooster_Poistion = [];
+
+    public Label?[] textBooster = [];
+
+    /// <summary>Coin prices per booster (1 … 3) and pack, and the boosters in each pack.</summary>
+    public int[][] boosterPrices = [[100, 450, 800], [50, 225, 400], [50, 225, 400]];
+    public int[] boosterPacks = [1, 5, 10];
+
+    /// <summary>Products of the coin packs 1 … 6 and the bundles 1 … 4.</summary>
+    public string[] coinProducts = [];
+    public string[] bundleProducts = [];
+
+    public int indexBooster_Ads;
+
+    /// <summary>A video of this popup is pending: its first answer, and only that, may grant.</summary>
+    public bool switchRewardAds_CoinShop;
+
+    Action? onProgress;
+    Action<StoreTransaction>? onGranted;
+
+    /// <summary>The main shop tells a shortfall of coins; the copies just open the coin shop.</summary>
+    protected virtual bool TellsShortfall => true;
+
+    protected virtual bool SwapsStarterOffer => false;
+
+    protected virtual bool SendsPurchaseAnalytics => true;
+
+    /// <summary>Travels with this shop's purchases to the grant (the avatar shop pays its own coins).</summary>
+    protected virtual string? PurchasePayload => null;
+
+    GrantService Grants => GrantService.Of(GameObject.Engine);
+
+    protected override void OnEnable()
+    {
+        Grants.Start();
+        shopCategory_Coin?.SetActive(true);
+        onProgress ??= UpdateBoostersText;
+        onGranted ??= _ => Refresh();
+        UserProgress.Current.ProgressUpdate += onProgress;
+        Grants.Granted += onGranted;
+        Refresh();
+    }
+
+    protected override void OnDisable()
+    {
+        if (onProgress != null)
+            UserProgress.Current.ProgressUpdate -= onProgress;
+        if (onGranted != null)
+            Grants.Granted -= onGranted;
+    }
+
+    void Refresh()
+    {
+        UpdateBoostersText();
+        Check_AdsFree();
+        if (SwapsStarterOffer)
+            Check_starter_bundle();
+    }
+
+    /// <summary>The booster labels show the counts held now (bought ones when they land).</summary>
+    public void UpdateBoostersText()
+    {
+        var progress = UserProgress.Current;
+        for (int i = 0; i < textBooster.Length; i++)
+            if (textBooster[i] is { } label)
+                label.Text = GrantService.BoosterCount(progress, i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    // ---- boosters for coins ----
+
+    /// <summary>Buys pack <paramref name="pack"/> (1 … 3) of booster <paramref name="booster"/> (1 … 3) for coins.</summary>
+    public void BuyBooster(int booster, int pack)
+    {
+        if (IsHiding || booster < 1 || booster > boosterPrices.Length || pack < 1 || pack > boosterPacks.Length)
+            return;
+        int price = boosterPrices[booster - 1][pack - 1];
+        int count = boosterPacks[pack - 1];
+        var progress = UserProgress.Current;
+        if (progress.Coins < price)
+        {
+            ShortOfCoins();
+            return;
+        }
+        int owned = GrantService.BoosterCount(progress, booster);
+        var grants = Grants;
+        // the charge and the boosters it pays for are one commit: a closed window cannot part them
+        grants.Commit(() =>
+        {
+            progress.Coins = Balance.Add(progress.Coins, -price);
+            grants.Credit(GrantCredit.Booster(booster), count);
+        });
+        CoinGem.Current?.SetCoin();
+        var lane = booster - 1 < shopBooster_Poistion.Length ? shopBooster_Poistion[booster - 1] : [];
+        if (lane.Length > pack && lane[pack] is { } from && lane[0] is { } to)
+            GetBooster.Current?.GetItemBooster_End(booster, count, from.Position, to.Position);
+        if (SendsPurchaseAnalytics)
+        {
+            var placement = "shop_" + GrantCredit.Booster(booster);
+            GameManager.Instance?.Record_Timed_item_earn(GrantCredit.Booster(booster), count, owned, placement);
+            GameManager.Instance?.Record_Timed_item_use("coin", price, progress.Coins, placement);
+        }
+    }
+
+    void ShortOfCoins()
+    {
+        if (TellsShortfall)
+        {
+            PlayManager.Instance?.commonUI?.SetToast(NotEnoughCoin, 1.5f);
+            Sound(SoundList.sound_common_sfx_error);
+        }
+        ShowCoinsShop();
+    }
+
+    /// <summary>The coin packs: scrolled to here, or the coin shop opened over this one.</summary>
+    public virtual void ShowCoinsShop()
+    {
+        if (scroll != null && coinSection != null)
+            scroll.ScrollTo(coinSection, 0.3f);
+    }
+
+    // ---- videos ----
+
+    public void BuyBoosterFree(int booster)
+    {
+        if (booster >= 1 && booster <= GetBooster.Boosters)
+            RequestVideo(booster);
+    }
+
+    /// <summary>200 coins for a video.</summary>
+    public void Click_Get_Ads() => RequestVideo(VideoForCoins);
+
+    void RequestVideo(int reward)
+    {
+        // one request at a time: a second tap while a video plays asks for nothing
+        if (switchRewardAds_CoinShop || IsHiding)
+            return;
+        var ads = GameServices.Current.Ads;
+        if (!ads.RewardedAvailable)
+            return;
+        indexBooster_Ads = reward;
+        switchRewardAds_CoinShop = true;
+        ads.ShowRewarded(VideoPlacement, CompleteMethod);
+        GameManager.Instance?.Record_Timed_ad_rewarded_shown(VideoPlacement);
+    }
+
+    /// <summary>A video's answer: the first one disarms the request; a watched one grants its item once.</summary>
+    public void CompleteMethod(bool completed, string advertiser)
+    {
+        Log.Info("Closed rewarded from: " + advertiser + " -> Completed " + (completed ? "True" : "False"));
+        if (!switchRewardAds_CoinShop)
+            return;
+        switchRewardAds_CoinShop = false;
+        if (!completed)
+        {
+            Log.Info("Rewarded ad was skipped. The user should NOT be rewarded.");
+            return;
+        }
+        var progress = UserProgress.Current;
+        var manager = GameManager.Instance;
+        if (indexBooster_Ads == VideoForCoins)
+        {
+            progress.Coins = Balance.Add(progress.Coins, VideoCoins);
+            if (!IsDestroyed)
+            {
+                CoinGem.Current?.Show();
+                if (shopCoinPoistion.Length > 0 && shopCoinPoistion[0] is { } from)
+                    GetItem.Current?.GetCoin(VideoCoins, from.Position);
+            }
+            manager?.Record_Timed_item_earn_ad("coin", VideoCoins, progress.Coins, "shop");
+        }
+        else
+        {
+            GrantCredits.PayInto(progress, GrantCredit.Booster(indexBooster_Ads), 1);
+            manager?.Record_Timed_item_earn_ad(GrantCredit.Booster(indexBooster_Ads), 1, GrantService.BoosterCount(progress, indexBooster_Ads), "shop");
+        }
+        manager?.Record_Timed_ad_rewarded_earned(VideoPlacement);
+        Log.Info("Rewarded ad has completed. The user should be rewarded now.");
+    }
+
+    // ---- real money ----
+
+    public void BuyCoinPack(int pack) => BuyProduct(At(coinProducts, pack - 1), At(shopCoinPoistion, pack), null);
+
+    public void BuyBundle(int bundle) => BuyProduct(At(bundleProducts, bundle - 1), At(At(shopBundle_Poistion, bundle - 1) ?? [], 0), At(shopBundle_Poistion, bundle - 1));
+
+    public void ButtonBuyAdsFree()
+    {
+        if (!ShopKeys.IsAdsFree)
+            BuyProduct(ShopCatalogue.AdsFreeId, null, null);
+    }
+
+    static T? At<T>(T[] items, int i) => i >= 0 && i < items.Length ? items[i] : default;
+
+    /// <summary>Starts a purchase: the store asks the player, the grant service pays, this popup shows it flying.</summary>
+    void BuyProduct(string? productId, RectTransform? coinsFrom, RectTransform?[]? boostersFrom)
+    {
+        if (productId == null || IsHiding)
+            return;
+        var product = Grants.Catalogue.Find(productId);
+        if (product == null)
+        {
+            Log.Warning($"The shop offers \"{productId}\", which the catalogue does not have.");
+            return;
+        }
+        var payload = PurchasePayload;
+        Grants.Buy(productId, payload, result =>
+        {
+            if (result.Status != PurchaseStatus.Purchased || IsDestroyed)
+                return;
+            Refresh();
+            int coins = GrantService.CoinsOf(product, payload);
+            if (coins > 0 && coinsFrom != null)
+            {
+                CoinGem.Current?.Show();
+                GetItem.Current?.GetCoin(coins, coinsFrom.Position);
+            }
+            if (product.EachBooster > 0 && boostersFrom != null)
+                for (int booster = 1; booster <= GetBooster.Boosters; booster++)
+                    if (At(boostersFrom, booster) is { } from && At(At(shopBooster_Poistion, booster - 1) ?? [], 0) is { } to)
+                        GetBooster.Current?.GetItemBooster_End(booster, product.EachBooster, from.Position, to.Position);
+        });
+    }
+
+    /// <summary>The ads-free offer shows as bought once it is, and the banner goes.</summary>
+    public void Check_AdsFree()
+    {
+        bool free = ShopKeys.IsAdsFree;
+        shopAdfree_Purchased?.SetActive(free);
+        if (adsFreeButton != null)
+            adsFreeButton.Interactable = !free;
+        ShopKeys.ApplyAdsFree();
+    }
+
+    /// <summary>The copies' starter offer gives way to the next bundle once the starter is bought.</summary>
+    public void Check_starter_bundle()
+    {
+        bool bought = ShopKeys.StarterBought;
+        if (shopBundleItems.Length > 0)
+            shopBundleItems[0]?.SetActive(!bought);
+        if (shopBundleItems.Length > 1)
+            shopBundleItems[1]?.SetActive(bought);
+    }
+
+    // test handlers, bound to no button
+    public void Reset_Test_ButtonBuyAdsFree()
+    {
+        Prefs.SetInt(ShopKeys.AdsFree, 0);
+        Prefs.Save();
+        Check_AdsFree();
+    }
+
+    public void Reset_Test_ButtonBuyStarterBundle_1time()
+    {
+        Prefs.SetInt(ShopKeys.StarterBundle, 0);
+        Prefs.Save();
+    }
+}
