@@ -38,6 +38,7 @@ public sealed class PrefsFileTests : IDisposable
         { "a folder", Outcome.MovedAside, 0, "unable to open" },
         { "a database whose prefs table has other columns", Outcome.MovedAside, 0, "no such column" },
         { "a database whose prefs table has no key to update by", Outcome.MovedAside, 0, "ON CONFLICT" },
+        { "a store whose table of record parts has other columns", Outcome.MovedAside, 0, "no such column" },
         { "a store this user cannot write", Outcome.Refused, 0, "cannot be written by this user" },
         { "a text file in a folder this user cannot change", Outcome.Refused, 0, "cannot be moved aside" },
     };
@@ -169,6 +170,9 @@ public sealed class PrefsFileTests : IDisposable
                 break;
             case "a database whose prefs table has other columns":
                 Sql(path, "CREATE TABLE prefs(name TEXT, data BLOB)", "INSERT INTO prefs VALUES('BestScore', x'07')");
+                break;
+            case "a store whose table of record parts has other columns":
+                Sql(path, "CREATE TABLE prefs(key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, value)", "CREATE TABLE parts(name TEXT, data BLOB)");
                 break;
             case "a database whose prefs table has no key to update by":
                 Sql(path, "CREATE TABLE prefs(key TEXT, kind TEXT, value)", "INSERT INTO prefs VALUES('BestScore', 'int', 7)");

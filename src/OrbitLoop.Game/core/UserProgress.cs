@@ -198,7 +198,7 @@ public class UserProgress
         if (Refused(id, "SaveGameState"))
             return;
         if (gameStates.TryGetValue(id!, out var state))
-            Prefs.SetString(id!, RecordJson.Write(state));
+            Prefs.SetRecord(id!, state);
     }
 
     /// <summary>

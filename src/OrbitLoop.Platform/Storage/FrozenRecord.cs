@@ -7,6 +7,6 @@ namespace OrbitLoop.Platform.Storage;
 /// </summary>
 public abstract class FrozenRecord
 {
-    // not public, so it is never part of the saved text
-    internal string? json;
+    // not public, so it is never part of the saved text; UTF-8 between the marks of RecordJson.WriteMarked
+    internal byte[]? json;
 }

@@ -12,6 +12,13 @@ public interface IPreferences
     void SetInt(string key, int value);
     void SetFloat(string key, float value);
     void SetString(string key, string value);
+
+    /// <summary>
+    /// Stores the record's text (<see cref="RecordJson.Write"/>) under <paramref name="key"/>, read back with
+    /// <see cref="GetString"/>. A store may keep the record's frozen parts apart, so a write costs what
+    /// changed since the last one.
+    /// </summary>
+    void SetRecord(string key, object record);
     bool HasKey(string key);
     void DeleteKey(string key);
     void DeleteAll();

@@ -20,11 +20,21 @@ public class MemoryPreferences : IPreferences
         values.TryGetValue(key, out var v) && v.kind == PrefKind.Float ? (float)v.value : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
-        values.TryGetValue(key, out var v) && v.kind == PrefKind.String ? (string)v.value : defaultValue;
+        values.TryGetValue(key, out var v) && v.kind == PrefKind.String ? v.value as string ?? ((RecordText)v.value).Text : defaultValue;
 
     public void SetInt(string key, int value) => Put(key, PrefKind.Int, value);
     public void SetFloat(string key, float value) => Put(key, PrefKind.Float, value);
     public void SetString(string key, string value) => Put(key, PrefKind.String, value ?? "");
+
+    public void SetRecord(string key, object record)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(record);
+        Put(key, PrefKind.String, RecordValue(key, record));
+    }
+
+    /// <summary>What a string entry holds for a record: its text, or a store's pieces of it.</summary>
+    private protected virtual object RecordValue(string key, object record) => RecordJson.Write(record);
 
     public bool HasKey(string key) => values.ContainsKey(key);
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections;
 using System.Reflection;
 using System.Text.Json;
@@ -17,7 +18,13 @@ public static class RecordJson
     // the contract itself; frozen parts are built afresh on every write
     static readonly JsonSerializerOptions Plain = Contract();
 
-    static readonly JsonSerializerOptions Options = Contract(new FrozenConverter());
+    static readonly JsonSerializerOptions Options = Contract(new FrozenConverter(marked: false));
+
+    // frozen parts written between the marks, so a store can keep them apart from the rest
+    static readonly JsonSerializerOptions Marked = Contract(new FrozenConverter(marked: true));
+
+    /// <summary>The bytes that open and close a frozen part in <see cref="WriteMarked"/>; JSON escapes them everywhere else.</summary>
+    internal const byte Open = 0x01, Close = 0x02;
 
     static JsonSerializerOptions Contract(params JsonConverter[] converters)
     {
@@ -33,6 +40,16 @@ public static class RecordJson
     }
 
     public static string Write(object record) => JsonSerializer.Serialize(record, record.GetType(), Options);
+
+    /// <summary>
+    /// The record's UTF-8 text as <see cref="Write"/> gives it, with each outermost frozen part between
+    /// <see cref="Open"/> and <see cref="Close"/>.
+    /// </summary>
+    internal static void WriteMarked(object record, IBufferWriter<byte> output)
+    {
+        using var writer = new Utf8JsonWriter(output, new JsonWriterOptions { SkipValidation = true });
+        JsonSerializer.Serialize(writer, record, record.GetType(), Marked);
+    }
 
     /// <summary>The text of the record with every frozen part built again: what <see cref="Write"/> must give.</summary>
     internal static string WriteUncached(object record) => JsonSerializer.Serialize(record, record.GetType(), Plain);
@@ -58,22 +75,35 @@ public static class RecordJson
         }
     }
 
-    sealed class FrozenConverter : JsonConverterFactory
+    sealed class FrozenConverter(bool marked) : JsonConverterFactory
     {
         public override bool CanConvert(Type type) => typeof(FrozenRecord).IsAssignableFrom(type);
 
         public override JsonConverter CreateConverter(Type type, JsonSerializerOptions options) =>
-            (JsonConverter)Activator.CreateInstance(typeof(Frozen<>).MakeGenericType(type))!;
+            (JsonConverter)Activator.CreateInstance(typeof(Frozen<>).MakeGenericType(type), [marked])!;
     }
 
-    sealed class Frozen<T> : JsonConverter<T> where T : FrozenRecord
+    sealed class Frozen<T>(bool marked) : JsonConverter<T> where T : FrozenRecord
     {
         // a text read is not cached: the written form must be the contract's, not the reader's input
         public override T? Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) =>
             JsonSerializer.Deserialize<T>(ref reader, Plain);
 
-        public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>
-            writer.WriteRawValue(value.json ??= JsonSerializer.Serialize(value, Plain), skipInputValidation: true);
+        public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options)
+        {
+            var text = value.json ??= MarkedText(value);
+            writer.WriteRawValue(marked ? text : text.AsSpan(1, text.Length - 2), skipInputValidation: true);
+        }
+
+        static byte[] MarkedText(T value)
+        {
+            var plain = JsonSerializer.SerializeToUtf8Bytes(value, Plain);
+            var text = new byte[plain.Length + 2];
+            text[0] = Open;
+            plain.CopyTo(text, 1);
+            text[^1] = Close;
+            return text;
+        }
     }
 
     static void Arrange(JsonTypeInfo info)

@@ -1,4 +1,7 @@
+using System.Buffers;
 using System.Globalization;
+using System.Text;
+using System.Text.Json;
 using Microsoft.Data.Sqlite;
 using OrbitLoop.Platform.Services;
 using OrbitLoop.Platform.Services.Local;
@@ -23,6 +26,13 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
     SqliteConnection connection = null!;
     SqliteCommand upsert = null!;
     SqliteCommand delete = null!;
+    SqliteCommand deleteParts = null!, deletePartsFrom = null!, deleteRunsFrom = null!, insertPart = null!;
+
+    // what the file holds of each record kept in pieces; a key missing here is written whole
+    readonly Dictionary<string, RecordText> written = new(StringComparer.Ordinal);
+    // records written in the running batch, unknown again if it rolls back
+    readonly HashSet<string> writtenInBatch = new(StringComparer.Ordinal);
+    readonly ArrayBufferWriter<byte> marked = new(1 << 14);
 
     /// <exception cref="PreferencesFileException">The store cannot be used and was left as it is.</exception>
     public SqlitePreferences(string folder, IWallClock? clock = null)
@@ -40,6 +50,9 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
     }
 
     public string FilePath { get; }
+
+    /// <summary>Frozen parts written as rows since the store opened.</summary>
+    internal int PartsWritten { get; private set; }
 
     /// <summary>The name the unusable file was moved to, when that happened at open.</summary>
     public string? RecoveredFrom { get; private set; }
@@ -78,6 +91,7 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
             Load();
             Exec("PRAGMA journal_mode=WAL");
             Exec("PRAGMA synchronous=NORMAL");
+            OpenParts();
         }
         catch (SqliteException)
         {
@@ -160,6 +174,19 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
         }
     }
 
+    // the frozen parts of records (undo snapshots), one row each, so a move adds a row instead of
+    // rewriting them all; made after the load, so a damaged store is moved aside as it came
+    void OpenParts()
+    {
+        Exec("CREATE TABLE IF NOT EXISTS parts(key TEXT NOT NULL, run INTEGER NOT NULL, pos INTEGER NOT NULL, body BLOB NOT NULL, PRIMARY KEY(key, run, pos)) WITHOUT ROWID");
+        deleteParts = Prepare("DELETE FROM parts WHERE key = $k", ("$k", SqliteType.Text));
+        deletePartsFrom = Prepare("DELETE FROM parts WHERE key = $k AND run = $r AND pos >= $p",
+            ("$k", SqliteType.Text), ("$r", SqliteType.Integer), ("$p", SqliteType.Integer));
+        deleteRunsFrom = Prepare("DELETE FROM parts WHERE key = $k AND run >= $r", ("$k", SqliteType.Text), ("$r", SqliteType.Integer));
+        insertPart = Prepare("INSERT INTO parts(key, run, pos, body) VALUES($k, $r, $p, $b)",
+            ("$k", SqliteType.Text), ("$r", SqliteType.Integer), ("$p", SqliteType.Integer), ("$b", SqliteType.Blob));
+    }
+
     long Scalar(string sql)
     {
         using var cmd = connection.CreateCommand();
@@ -186,16 +213,96 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
 
     void Load()
     {
+        var parts = LoadParts();
         using var cmd = connection.CreateCommand();
         cmd.CommandText = "SELECT rowid, key, kind, value FROM prefs";
         using var r = cmd.ExecuteReader();
         while (r.Read())
         {
-            if (ReadRow(r, out var why) is { } row)
+            string? why;
+            if (!r.IsDBNull(1) && !r.IsDBNull(2) && r.GetString(2) == RecordKind)
+            {
+                var key = r.GetString(1);
+                if (ReadRecord(r, parts.GetValueOrDefault(key), out why) is { } text)
+                {
+                    values[key] = (PrefKind.String, text);
+                    written[key] = text;
+                    continue;
+                }
+            }
+            else if (ReadRow(r, out why) is { } row)
+            {
                 values[row.key] = row.entry;
-            else
-                Log.Warning($"Preferences row {r.GetInt64(0)} of {FilePath} is skipped: {why}.");
+                continue;
+            }
+            Log.Warning($"Preferences row {r.GetInt64(0)} of {FilePath} is skipped: {why}.");
         }
+    }
+
+    const string RecordKind = "record";
+
+    Dictionary<string, List<(long run, long pos, byte[] body)>> LoadParts()
+    {
+        var parts = new Dictionary<string, List<(long, long, byte[])>>(StringComparer.Ordinal);
+        if (Scalar("SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'parts'") == 0)
+            return parts;
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = "SELECT key, run, pos, body FROM parts ORDER BY key, run, pos";
+        using var r = cmd.ExecuteReader();
+        while (r.Read())
+        {
+            if (r.IsDBNull(0) || r.GetFieldType(1) != typeof(long) || r.GetFieldType(2) != typeof(long) || r.IsDBNull(3))
+                continue; // the record it belongs to will miss it and be skipped
+            var key = r.GetString(0);
+            if (!parts.TryGetValue(key, out var list))
+                parts[key] = list = [];
+            list.Add((r.GetInt64(1), r.GetInt64(2), r.GetFieldValue<byte[]>(3)));
+        }
+        return parts;
+    }
+
+    // a record's row holds its live text and the length of each run of parts; every part must be there
+    static RecordText? ReadRecord(SqliteDataReader r, List<(long run, long pos, byte[] body)>? parts, out string why)
+    {
+        var key = Log.Outside(r.GetString(1));
+        why = $"the record \"{key}\" does not hold its pieces";
+        if (r.IsDBNull(3) || r.GetFieldType(3) != typeof(string) && r.GetFieldType(3) != typeof(byte[]))
+            return null;
+        byte[][] gaps;
+        long[] lengths;
+        try
+        {
+            using var layout = JsonDocument.Parse(r.GetFieldValue<byte[]>(3));
+            var root = layout.RootElement;
+            gaps = [.. root.GetProperty("gaps").EnumerateArray().Select(g => Encoding.UTF8.GetBytes(g.GetString() ?? throw new FormatException()))];
+            lengths = [.. root.GetProperty("runs").EnumerateArray().Select(n => n.GetInt64())];
+        }
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException or KeyNotFoundException or FormatException)
+        {
+            return null;
+        }
+        if (gaps.Length != lengths.Length + 1 || lengths.Any(n => n < 0 || n > int.MaxValue))
+            return null;
+        var runs = new byte[lengths.Length][][];
+        for (int i = 0; i < runs.Length; i++)
+            runs[i] = new byte[lengths[i]][];
+        int found = 0;
+        foreach (var (run, pos, body) in parts ?? [])
+        {
+            if (run < 0 || run >= runs.Length || pos < 0 || pos >= runs[run].Length)
+            {
+                why = $"the record \"{key}\" has a piece outside its layout";
+                return null;
+            }
+            runs[run][pos] = body;
+            found++;
+        }
+        if (found != lengths.Sum())
+        {
+            why = $"the record \"{key}\" misses {lengths.Sum() - found} of its pieces";
+            return null;
+        }
+        return new RecordText(gaps, runs);
     }
 
     static (string key, (PrefKind, object) entry)? ReadRow(SqliteDataReader r, out string why)
@@ -225,10 +332,25 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
         }
     }
 
+    private protected override object RecordValue(string key, object record)
+    {
+        marked.ResetWrittenCount();
+        RecordJson.WriteMarked(record, marked);
+        var previous = values.TryGetValue(key, out var v) ? v.value as RecordText : null;
+        return RecordText.Split(marked.WrittenSpan, previous ?? written.GetValueOrDefault(key));
+    }
+
     protected override void Persist(string key, (PrefKind kind, object value)? entry)
     {
+        if (entry is { value: RecordText text })
+        {
+            PersistRecord(key, text);
+            return;
+        }
         try
         {
+            if (written.Remove(key))
+                Run(deleteParts, key);
             if (entry is not { } e)
             {
                 delete.Parameters[0].Value = key;
@@ -250,13 +372,112 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
         }
     }
 
-    // the prepared statements run inside the connection's open transaction
-    protected override void BeginBatch() => Exec("BEGIN IMMEDIATE");
+    // the row of the live text and the parts that changed, in one commit
+    void PersistRecord(string key, RecordText text)
+    {
+        bool own = !InBatch;
+        try
+        {
+            if (own)
+                Exec("BEGIN IMMEDIATE");
+            upsert.Parameters[0].Value = key;
+            upsert.Parameters[1].Value = RecordKind;
+            upsert.Parameters[2].Value = Layout(text);
+            upsert.ExecuteNonQuery();
+            var before = written.GetValueOrDefault(key);
+            if (before == null)
+                Run(deleteParts, key);
+            for (int r = 0; r < text.Runs.Length; r++)
+            {
+                var run = text.Runs[r];
+                var old = before != null && r < before.Runs.Length ? before.Runs[r] : [];
+                int same = 0;
+                while (same < run.Length && same < old.Length && ReferenceEquals(run[same], old[same]))
+                    same++;
+                if (same < old.Length)
+                    Run(deletePartsFrom, key, r, same);
+                for (int p = same; p < run.Length; p++)
+                    Run(insertPart, key, r, p, run[p]);
+                PartsWritten += run.Length - same;
+            }
+            if (before != null && before.Runs.Length > text.Runs.Length)
+                Run(deleteRunsFrom, key, text.Runs.Length);
+            if (own)
+                Exec("COMMIT");
+            written[key] = text;
+            if (!own)
+                writtenInBatch.Add(key);
+        }
+        catch (SqliteException ex) when (own)
+        {
+            TryRollback();
+            // the file may hold the old pieces or none: the next write of this record is whole
+            written.Remove(key);
+            Log.Error($"Could not write preference \"{Log.Outside(key)}\" to {FilePath}: {ex.Message}");
+        }
+    }
 
-    protected override void CommitBatch() => Exec("COMMIT");
+    static string Layout(RecordText text)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteStartArray("gaps");
+            foreach (var gap in text.Gaps)
+                json.WriteStringValue(gap);
+            json.WriteEndArray();
+            json.WriteStartArray("runs");
+            foreach (var run in text.Runs)
+                json.WriteNumberValue(run.Length);
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+    }
+
+    void Run(SqliteCommand command, string key, long run = 0, long pos = 0, byte[]? body = null)
+    {
+        command.Parameters[0].Value = key;
+        if (command.Parameters.Count > 1)
+            command.Parameters[1].Value = run;
+        if (command.Parameters.Count > 2)
+            command.Parameters[2].Value = pos;
+        if (command.Parameters.Count > 3)
+            command.Parameters[3].Value = body;
+        command.ExecuteNonQuery();
+    }
+
+    void TryRollback()
+    {
+        try
+        {
+            Exec("ROLLBACK");
+        }
+        catch (SqliteException)
+        {
+            // SQLite ends a failed transaction itself on some errors; nothing of it was committed
+        }
+    }
+
+    // the prepared statements run inside the connection's open transaction
+    protected override void BeginBatch()
+    {
+        writtenInBatch.Clear();
+        Exec("BEGIN IMMEDIATE");
+    }
+
+    protected override void CommitBatch()
+    {
+        Exec("COMMIT");
+        writtenInBatch.Clear();
+    }
 
     protected override void RollbackBatch()
     {
+        foreach (var key in writtenInBatch)
+            written.Remove(key);
+        writtenInBatch.Clear();
         try
         {
             Exec("ROLLBACK");
@@ -272,6 +493,8 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
     {
         base.DeleteAll();
         Exec("DELETE FROM prefs");
+        Exec("DELETE FROM parts");
+        written.Clear();
     }
 
     public override void Save()
@@ -291,6 +514,10 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
     {
         upsert?.Dispose();
         delete?.Dispose();
+        deleteParts?.Dispose();
+        deletePartsFrom?.Dispose();
+        deleteRunsFrom?.Dispose();
+        insertPart?.Dispose();
         connection?.Dispose();
     }
 

@@ -133,12 +133,13 @@ public sealed class PreferencesKillTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]  // each number's two keys in one batch: both or neither, never one
-    public void A_process_killed_while_writing_keeps_every_key_it_had_written(bool batch)
+    [InlineData("")]
+    [InlineData("batch")]  // each number's two keys in one batch: both or neither, never one
+    [InlineData("record")] // one record gaining a snapshot each write: whole, with every acknowledged one
+    public void A_process_killed_while_writing_keeps_every_key_it_had_written(string mode)
     {
         var probe = Path.Combine(AppContext.BaseDirectory, "OrbitLoop.PrefsProbe.dll");
-        var psi = new System.Diagnostics.ProcessStartInfo("dotnet", batch ? [probe, folder, "batch"] : [probe, folder])
+        var psi = new System.Diagnostics.ProcessStartInfo("dotnet", [probe, folder, mode])
         {
             RedirectStandardOutput = true,
             UseShellExecute = false,
@@ -159,12 +160,21 @@ public sealed class PreferencesKillTests : IDisposable
         }
         Assert.True(acknowledged >= 300, "the probe wrote too little before the time limit");
         using var prefs = new SqlitePreferences(folder);
+        if (mode == "record")
+        {
+            using var record = System.Text.Json.JsonDocument.Parse(prefs.GetString("board"));
+            int moves = record.RootElement.GetProperty("moves").GetInt32();
+            Assert.InRange(moves, acknowledged, acknowledged + 1);
+            var undo = record.RootElement.GetProperty("undo").EnumerateArray().Select(s => s.GetProperty("move").GetInt32());
+            Assert.Equal(Enumerable.Range(0, moves + 1), undo);
+            return;
+        }
         for (int i = 0; i <= acknowledged; i++)
         {
             Assert.Equal(i, prefs.GetInt("int_" + i, -1));
             Assert.Equal("value " + i, prefs.GetString("text_" + i));
         }
-        if (batch)
+        if (mode == "batch")
             Assert.Equal(prefs.HasKey("int_" + (acknowledged + 1)), prefs.HasKey("text_" + (acknowledged + 1)));
     }
 }
