@@ -9,6 +9,7 @@ public sealed class SqliteBackendStore : SqlBackendStore
     public const string FileName = "backend.db";
 
     readonly string connectionString;
+    readonly SemaphoreSlim writer = new(1, 1);
 
     public SqliteBackendStore(string path)
     {
@@ -41,6 +42,8 @@ public sealed class SqliteBackendStore : SqlBackendStore
 
     protected override string Greatest => "max";
 
+    protected override SemaphoreSlim WriterGate => writer;
+
     protected override bool IsUniqueViolation(DbException ex) => ex is SqliteException { SqliteErrorCode: 19 };
 
     public override void Dispose()
@@ -48,6 +51,7 @@ public sealed class SqliteBackendStore : SqlBackendStore
         // the pool holds the file open; release it so the folder can go
         using (var c = new SqliteConnection(connectionString))
             SqliteConnection.ClearPool(c);
+        writer.Dispose();
         base.Dispose();
     }
 }
