@@ -51,7 +51,6 @@ public sealed class SqliteBackendStore : SqlBackendStore
         // the pool holds the file open; release it so the folder can go
         using (var c = new SqliteConnection(connectionString))
             SqliteConnection.ClearPool(c);
-        writer.Dispose();
         base.Dispose();
     }
 }
