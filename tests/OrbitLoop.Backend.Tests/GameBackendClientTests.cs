@@ -42,6 +42,19 @@ public sealed class GameBackendClientTests : IDisposable
     }
 
     [Fact]
+    public void A_backend_store_that_cannot_be_opened_fails_the_call_and_is_tried_again_by_the_next()
+    {
+        var blocker = Directory.CreateDirectory(Path.Combine(rig.Folder, "backend.db")); // a folder where the file goes
+        var client = rig.Embedded();
+        var failed = rig.Answer<BackendAnswer>(client, client.LogIn);
+        Assert.Equal(BackendFailure.Unreachable, failed.Failure);
+        Assert.Contains("cannot be opened", failed.Error);
+
+        blocker.Delete();
+        rig.SignUp(client, "Later");
+    }
+
+    [Fact]
     public void An_account_file_that_cannot_be_read_is_moved_aside_and_a_new_account_made()
     {
         var path = Path.Combine(rig.Folder, BackendAccount.FileName);
