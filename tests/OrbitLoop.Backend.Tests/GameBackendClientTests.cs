@@ -42,6 +42,30 @@ public sealed class GameBackendClientTests : IDisposable
     }
 
     [Fact]
+    public void A_backend_store_that_cannot_be_opened_fails_the_call_and_is_tried_again_by_the_next()
+    {
+        var blocker = Directory.CreateDirectory(Path.Combine(rig.Folder, "backend.db")); // a folder where the file goes
+        var client = rig.Embedded();
+        var failed = rig.Answer<BackendAnswer>(client, client.LogIn);
+        Assert.Equal(BackendFailure.Unreachable, failed.Failure);
+        Assert.Contains("cannot be opened", failed.Error);
+
+        blocker.Delete();
+        rig.SignUp(client, "Later");
+    }
+
+    [Fact]
+    public void An_account_file_that_cannot_be_read_is_moved_aside_and_a_new_account_made()
+    {
+        var path = Path.Combine(rig.Folder, BackendAccount.FileName);
+        File.WriteAllText(path, """{"accountId": "short", "password": """);
+        var made = BackendAccount.LoadOrCreate(rig.Folder);
+        Assert.Equal(made, BackendAccount.LoadOrCreate(rig.Folder));
+        Assert.StartsWith("""{"accountId": "short""", File.ReadAllText(path + ".unreadable"));
+        Assert.Contains(rig.LogLines, l => l.Contains("was not readable"));
+    }
+
+    [Fact]
     public void A_refused_session_logs_in_again_once_and_calls_wait_for_the_login_in_flight()
     {
         var counted = new CountingApi(new LeaderboardService(Backend.Storage.SqliteBackendStore.InFolder(rig.Folder), new WallClockTime(rig.Clock), BackendRig.Iterations));

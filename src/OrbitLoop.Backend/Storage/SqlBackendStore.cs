@@ -40,8 +40,15 @@ public abstract class SqlBackendStore : IBackendStore
     /// <summary>Run first in the schema's transaction, so that servers starting together make the tables once.</summary>
     protected virtual string? SchemaLock => null;
 
+    /// <summary>
+    /// Taken around every write transaction when the database has a single writer (SQLite): writers queue here
+    /// in turn instead of retrying a busy file with growing sleeps.
+    /// </summary>
+    protected virtual SemaphoreSlim? WriterGate => null;
+
     public async Task<DateTime> InitializeAsync(DateTime now, CancellationToken cancel)
     {
+        using var turn = await WriterTurnAsync(cancel);
         await using var c = await OpenAsync(cancel);
         await using var tx = await c.BeginTransactionAsync(cancel);
         if (SchemaLock is { } lockSql)
@@ -62,6 +69,7 @@ public abstract class SqlBackendStore : IBackendStore
 
     public async Task<bool> CreateAccountAsync(NewAccount a, CancellationToken cancel)
     {
+        using var turn = await WriterTurnAsync(cancel);
         await using var c = await OpenAsync(cancel);
         await using var tx = await c.BeginTransactionAsync(cancel);
         var taken = await ScalarAsync(c, tx, "SELECT COUNT(*) FROM accounts WHERE email = @e OR user_name = @u", cancel, ("e", a.Email), ("u", a.UserName));
@@ -94,6 +102,7 @@ public abstract class SqlBackendStore : IBackendStore
 
     public async Task StartSessionAsync(string tokenHash, string playerId, string? country, long now, long expiresAt, CancellationToken cancel)
     {
+        using var turn = await WriterTurnAsync(cancel);
         await using var c = await OpenAsync(cancel);
         await using var tx = await c.BeginTransactionAsync(cancel);
         await ExecAsync(c, tx, "DELETE FROM sessions WHERE player_id = @p AND expires_at <= @now", cancel, ("p", playerId), ("now", now));
@@ -123,6 +132,7 @@ public abstract class SqlBackendStore : IBackendStore
         var known = await ScalarAsync(c, null, "SELECT COUNT(*) FROM seasons WHERE statistic = @s AND version = @v", cancel, ("s", statistic), ("v", version));
         if (Convert.ToInt64(known, CultureInfo.InvariantCulture) == 0)
         {
+            using var turn = await WriterTurnAsync(cancel);
             await using var tx = await c.BeginTransactionAsync(cancel);
             int added = await ExecAsync(c, tx, "INSERT INTO seasons (statistic, version) VALUES (@s, @v) ON CONFLICT (statistic, version) DO NOTHING", cancel, ("s", statistic), ("v", version));
             if (added > 0)
@@ -171,10 +181,23 @@ public abstract class SqlBackendStore : IBackendStore
 
     async Task WriteAsync(string sql, CancellationToken cancel, params (string Name, object? Value)[] values)
     {
+        using var turn = await WriterTurnAsync(cancel);
         await using var c = await OpenAsync(cancel);
         await using var tx = await c.BeginTransactionAsync(cancel);
         await ExecAsync(c, tx, sql, cancel, values);
         await tx.CommitAsync(cancel);
+    }
+
+    async Task<Turn> WriterTurnAsync(CancellationToken cancel)
+    {
+        if (WriterGate is { } gate)
+            await gate.WaitAsync(cancel);
+        return new Turn(WriterGate);
+    }
+
+    readonly struct Turn(SemaphoreSlim? gate) : IDisposable
+    {
+        public void Dispose() => gate?.Release();
     }
 
     static async Task<int> ExecAsync(DbConnection c, DbTransaction? tx, string sql, CancellationToken cancel, params (string Name, object? Value)[] values)

@@ -9,6 +9,7 @@ public sealed class SqliteBackendStore : SqlBackendStore
     public const string FileName = "backend.db";
 
     readonly string connectionString;
+    readonly SemaphoreSlim writer = new(1, 1);
 
     public SqliteBackendStore(string path)
     {
@@ -40,6 +41,8 @@ public sealed class SqliteBackendStore : SqlBackendStore
     }
 
     protected override string Greatest => "max";
+
+    protected override SemaphoreSlim WriterGate => writer;
 
     protected override bool IsUniqueViolation(DbException ex) => ex is SqliteException { SqliteErrorCode: 19 };
 

@@ -58,7 +58,7 @@ public interface IGameBackend
     /// </summary>
     void ReadAroundPlayer(string statistic, int maxResults, int? version, Action<BoardAnswer> done);
 
-    /// <summary>Sets the player's display name: 3 to 16 letters and digits, anything else is refused.</summary>
+    /// <summary>Sets the player's display name: 3 to 16 letters (A-Z, a-z) and digits; anything else is refused.</summary>
     void UpdateDisplayName(string displayName, Action<BackendAnswer> done);
 
     /// <summary>Sets the player's avatar text: digits, "_", digits (at most 16 characters), anything else is refused.</summary>

@@ -147,6 +147,12 @@ public sealed class GameBackendClient : IGameBackend, IDisposable
                 {
                     a = failed(BackendFailure.Unreachable, $"The account file in {accountFolder} cannot be used: {ex.Message}");
                 }
+                catch (Exception ex)
+                {
+                    // the end of a worker thread: whatever went wrong becomes this call's failure, never a lost task
+                    Log.Exception($"Leaderboard backend: the {what}", ex);
+                    a = failed(BackendFailure.ServerError, ex.Message);
+                }
                 engine.Post(() => Finish(a));
             }
             finally
