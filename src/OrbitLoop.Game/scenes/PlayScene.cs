@@ -48,7 +48,11 @@ public static class PlayScene
         ui._ComboEffectText = banners;
 
         var fieldBlocker = Ui.Panel("FieldBlocker", canvas, Vector2.Zero, HudLayout.BoardCenter, new Vector2(HudLayout.BoardFrame), Color.Hex("#050A1ECC"), 48, shadow: false);
-        Ui.Text("Text", fieldBlocker.GameObject, Ui.Center, Vector2.Zero, new Vector2(800, 140), "No room left!", 84, Palette.Text, bold: true);
+        Ui.Text("Text", fieldBlocker.GameObject, Ui.Center, new Vector2(0, 90), new Vector2(800, 140), "No room left!", 84, Palette.Text, bold: true);
+        GameStarter? starterOfBlocker = null;
+        Ui.Button("LastChance", fieldBlocker.GameObject, Ui.Center, new Vector2(-190, -110), new Vector2(340, 130), Palette.Accent, () => starterOfBlocker?.OnLastChance(), caption: "Last chance", fontSize: 44);
+        Ui.Button("Restart", fieldBlocker.GameObject, Ui.Center, new Vector2(190, -110), new Vector2(340, 130), Palette.PanelLight, () => { }, IconKind.Restart, "Restart", 44)
+            .AddComponent<RestartButton>();
         fieldBlocker.GameObject.SetActive(false);
 
         var blocker = Ui.Cover(Ui.Fill("BoostersBlocker", canvas, Color.Hex("#040818B8")));
@@ -65,7 +69,12 @@ public static class PlayScene
         var screen = new RingPlayScreen(starter.GetComponent<CtrGame>()!, pool, ui);
         banners.playScreen = screen;
         var gameStarter = scene.Register(starter.AddComponent<GameStarter>());
-        gameStarter.gamePresets = [RingsPreset.Create(screen)];
+        starterOfBlocker = gameStarter;
+        gameStarter.gamePresets =
+        [
+            RingsPreset.Create(screen),
+            Durevo2048Preset.Create(),
+        ];
         gameStarter.boosterPrefab = PlayTemplates.BoosterButton();
         gameStarter.boostersParent = boosters.Transform;
         gameStarter.boostersBlocker = blockButton;

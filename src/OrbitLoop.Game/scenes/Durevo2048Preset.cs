@@ -1,0 +1,82 @@
+using System.Numerics;
+using OrbitLoop.Game.Board;
+using OrbitLoop.Game.Content;
+using OrbitLoop.Game.Modes.Durevo2048;
+using OrbitLoop.Platform.Objects;
+using OrbitLoop.Platform.Rendering;
+using OrbitLoop.Platform.UI;
+
+namespace OrbitLoop.Game.Scenes;
+
+/// <summary>The falling-brick mode's preset: a 5 × 7 board of 100-unit cells with its column strips, preview and input sources.</summary>
+public static class Durevo2048Preset
+{
+    public const string Name = "Durevo2048";
+    public const float Cell = 100f;
+    public static readonly Coords Size = new(5, 7);
+
+    public static GamePreset Create() => new()
+    {
+        name = Name,
+        gamePrefab = new Template(Name, parent => BuildBoard(parent, DurevoBricks.Brick(0.08f))),
+        lastChance = new LastChance { LastChanceType = LastChanceType.LinesHorizontal, LinesCount = 2 },
+        boosters = MergeModeBoosters(),
+    };
+
+    /// <summary>Undo and ClearBrick, as every numbered-brick mode of this kind offers.</summary>
+    public static BoosterPreset[] MergeModeBoosters() =>
+    [
+        new BoosterPreset { name = "Undo", Type = BoosterType.Undo, Icon = IconKind.Undo, Description = "Tap the board to undo a move" },
+        new BoosterPreset { name = "ClearBrick", Type = BoosterType.ClearBrick, Icon = IconKind.Hammer, Description = "Tap a brick to remove it" },
+    ];
+
+    static GameObject BuildBoard(GameObject? parent, Template brick)
+    {
+        var root = new GameObject(Name, parent);
+        root.Transform.Stretch();
+        var game = root.Engine.Scene.Register(root.AddComponent<GameController_2048Bricks>());
+        game.bricksCount = Size;
+        game.speed = 1f;
+        game.fallSpeed = 20f;
+        game.spawnColumns = true;
+        game.coinProbability = 0.1f;
+        game.brickPrefab = brick;
+        game.columnPrefab = ColumnStrip();
+
+        var fieldSize = new Vector2(Size.X * Cell, Size.Y * Cell);
+        var center = HudLayout.BoardCenter + new Vector2(0, -20);
+        var board = Ui.Node("Board", root, Vector2.Zero, center, fieldSize + new Vector2(60));
+        var frame = Ui.Panel("Frame", board, Ui.Center, Vector2.Zero, fieldSize + new Vector2(60), Palette.Panel, 44);
+        frame.RaycastTarget = false;
+        frame.GameObject.Find("Face")!.AddComponent<SetThemeColor>().colorType = SetThemeColor.ColorType.Field;
+        game.fieldBackGround = frame.GameObject;
+        var columns = Ui.Node("Columns", board, Ui.Center, Vector2.Zero, fieldSize);
+        game.columnsParent = columns.Transform;
+        var field = Ui.Node("Field", board, Ui.Center, Vector2.Zero, fieldSize);
+        game.fieldTransform = field.Transform;
+        game.fieldAnimator = RingsPreset.FieldAnimator(board);
+
+        // under the board: the next number, on a pad that takes swipes
+        var pad = Ui.Panel("SwipePad", root, Vector2.Zero, HudLayout.PieceArea + new Vector2(0, 40), new Vector2(760, 260), Palette.Panel.WithAlpha(0.7f), 56);
+        pad.GameObject.AddComponent<PointerInputController>();
+        Ui.Text("NextCaption", pad.GameObject, Ui.Center, new Vector2(-250, 40), new Vector2(220, 60), "NEXT", 40, Palette.TextDim, bold: true);
+        Ui.Text("Hint", pad.GameObject, Ui.Center, new Vector2(170, 0), new Vector2(400, 200), "Swipe or tap a column\nTap to drop", 36, Palette.TextDim);
+        var point = Ui.Node("NextPoint", pad.GameObject, Ui.Center, new Vector2(-250, -30), new Vector2(Cell));
+        game.nextBrickPoint = point.Transform;
+
+        new GameObject("Keyboard", root).AddComponent<StandaloneInputController>();
+        game.soundCollection = RingsPreset.Sounds(root);
+        return root;
+    }
+
+    /// <summary>A column strip: a full-height band that reports taps by its place among the strips.</summary>
+    static Template ColumnStrip() => new("Column", parent =>
+    {
+        var obj = new GameObject("Column", parent);
+        var image = obj.AddComponent<Image>();
+        image.Sprite = Sprite.Rounded(16);
+        image.Color = Color.Hex("#3A4C9A");
+        obj.AddComponent<TapInputController>();
+        return obj;
+    });
+}
