@@ -15,6 +15,7 @@ public static class GameContent
         engine.Resources.Register("CommonUI", Scenes.CommonUITemplate.Create());
         Content.RingThemes.Register(engine.Resources);
         Scenes.DurevoBricks.Register(engine.Resources, Scenes.Durevo2048Preset.Name);
+        Scenes.DurevoBricks.Register(engine.Resources, Scenes.Zur11Preset.Name);
         Scenes.PlayTemplates.Register(engine.Resources);
         Scenes.ScreenTemplates.Register(engine.Resources);
         Scenes.GameScenes.Register(host);

@@ -119,6 +119,36 @@ public abstract class MergeBoardController : BaseGameController
         Record.field = grid.ToRecord();
     }
 
+    /// <summary>The record's form of the bricks on the board, leaving the grid as it is.</summary>
+    protected int[] FieldOfBricks()
+    {
+        var cells = new int[X * Y];
+        for (int x = 0; x < X; x++)
+            for (int y = 0; y < Y; y++)
+                cells[x * Y + y] = field[x, y]?.Number ?? 0;
+        return cells;
+    }
+
+    /// <summary>Booster 2 spends one and empties a cell that holds a brick.</summary>
+    protected override void ClearBrickBooster(Coords coords)
+    {
+        var progress = UserProgress.Current;
+        if (progress.Booster_2 <= 0 || !IsInside(coords) || field[coords.X, coords.Y] == null)
+            return;
+        progress.Booster_2 -= 1;
+        base.ClearBrickBooster(coords);
+    }
+
+    /// <summary>Spends one undo booster when a snapshot is restored.</summary>
+    protected bool SpendUndo(Func<bool> restore)
+    {
+        var progress = UserProgress.Current;
+        bool ok = progress.Booster_3 > 0 && Record.fieldSaves.Count > 0 && restore();
+        if (ok)
+            progress.Booster_3 -= 1;
+        return ok;
+    }
+
     // ---- the cascade ----
 
     /// <summary>

@@ -74,6 +74,7 @@ public static class PlayScene
         [
             RingsPreset.Create(screen),
             Durevo2048Preset.Create(),
+            Zur11Preset.Create(),
         ];
         gameStarter.boosterPrefab = PlayTemplates.BoosterButton();
         gameStarter.boostersParent = boosters.Transform;

@@ -209,7 +209,7 @@ public sealed class GameController_2048Bricks : MergeBoardController
 
     protected override void SaveGameState()
     {
-        WriteField();
+        gameState.field = FieldOfBricks();
         gameState.currentBrick = currentBrick?.Number ?? 0;
         gameState.nextBrick = nextBrick?.Number ?? gameState.nextBrick;
         gameState.SaveField();
@@ -362,15 +362,6 @@ public sealed class GameController_2048Bricks : MergeBoardController
             brick.sprite.RaycastTarget = active;
     }
 
-    protected override void ClearBrickBooster(Coords coords)
-    {
-        var progress = UserProgress.Current;
-        if (progress.Booster_2 <= 0 || !IsInside(coords) || field[coords.X, coords.Y] == null)
-            return;
-        progress.Booster_2 -= 1;
-        base.ClearBrickBooster(coords);
-    }
-
     protected override void OnBoostersComplete()
     {
         isAnimating = true;
@@ -379,12 +370,8 @@ public sealed class GameController_2048Bricks : MergeBoardController
 
     protected override bool Undo()
     {
-        var progress = UserProgress.Current;
-        bool spend = progress.Booster_3 > 0 && gameState.saves.Count > 0;
         ClearCurrentGame();
-        bool ok = spend && gameState.UndoField();
-        if (ok)
-            progress.Booster_3 -= 1;
+        bool ok = SpendUndo(gameState.UndoField);
         currentBrickCoords = rules.SpawnCell;
         gameState.currentBrickCoordsCoords = new CellPoint { x = currentBrickCoords.X, y = currentBrickCoords.Y };
         gameState.isGameOver = false;
@@ -394,7 +381,7 @@ public sealed class GameController_2048Bricks : MergeBoardController
             gameState.currentBrick = DurevoRules.RandomNumber(random);
         StartGame();
         UserProgress.Current.SaveGameState(Name);
-        progress.Save();
+        UserProgress.Current.Save();
         gameState.Score = gameState.score;
         return ok;
     }

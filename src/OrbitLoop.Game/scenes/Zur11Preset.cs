@@ -1,0 +1,48 @@
+using System.Numerics;
+using OrbitLoop.Game.Board;
+using OrbitLoop.Game.Content;
+using OrbitLoop.Game.Modes.Zur11;
+using OrbitLoop.Platform.Objects;
+
+namespace OrbitLoop.Game.Scenes;
+
+/// <summary>The tap-to-merge mode's preset: a 5 × 5 board of 100-unit cells, shown larger.</summary>
+public static class Zur11Preset
+{
+    public const string Name = "Zur11";
+    public const float Cell = 100f;
+    public const float Zoom = 1.5f;
+    public static readonly Coords Size = new(5, 5);
+
+    public static GamePreset Create() => new()
+    {
+        name = Name,
+        gamePrefab = new Template(Name, parent => BuildBoard(parent, DurevoBricks.Brick(0.08f))),
+        lastChance = new LastChance { LastChanceType = LastChanceType.Explosion },
+        boosters = Durevo2048Preset.MergeModeBoosters(),
+    };
+
+    static GameObject BuildBoard(GameObject? parent, Template brick)
+    {
+        var root = new GameObject(Name, parent);
+        root.Transform.Stretch();
+        var game = root.Engine.Scene.Register(root.AddComponent<GameController_Get11>());
+        game.bricksCount = Size;
+        game.coinProbability = 0.1f;
+        game.brickPrefab = brick;
+
+        var fieldSize = new Vector2(Size.X * Cell, Size.Y * Cell);
+        var zoom = Ui.Node("Zoom", root, Vector2.Zero, HudLayout.BoardCenter, fieldSize + new Vector2(40));
+        zoom.Transform.LocalScale = new Vector2(Zoom);
+        var board = Ui.Node("Board", zoom, Ui.Center, Vector2.Zero, fieldSize + new Vector2(40));
+        var frame = Ui.Panel("Frame", board, Ui.Center, Vector2.Zero, fieldSize + new Vector2(40), Palette.Panel, 30);
+        frame.RaycastTarget = false;
+        frame.GameObject.Find("Face")!.AddComponent<SetThemeColor>().colorType = SetThemeColor.ColorType.Field;
+        var field = Ui.Node("Field", board, Ui.Center, Vector2.Zero, fieldSize);
+        game.fieldTransform = field.Transform;
+        game.fieldAnimator = RingsPreset.FieldAnimator(board);
+        Ui.Text("Hint", root, Vector2.Zero, HudLayout.PieceArea + new Vector2(0, 20), new Vector2(900, 120), "Tap a brick with an equal neighbour", 44, Palette.TextDim);
+        game.soundCollection = RingsPreset.Sounds(root);
+        return root;
+    }
+}
