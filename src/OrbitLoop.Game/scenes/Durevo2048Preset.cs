@@ -49,7 +49,8 @@ public static class Durevo2048Preset
         var frame = Ui.Panel("Frame", board, Ui.Center, Vector2.Zero, fieldSize + new Vector2(60), Palette.Panel, 44);
         frame.RaycastTarget = false;
         frame.GameObject.Find("Face")!.AddComponent<SetThemeColor>().colorType = SetThemeColor.ColorType.Field;
-        game.fieldBackGround = frame.GameObject;
+        // raised for the undo booster with the strips on it, so a tap on the board gives its Down
+        game.fieldBackGround = board;
         var columns = Ui.Node("Columns", board, Ui.Center, Vector2.Zero, fieldSize);
         game.columnsParent = columns.Transform;
         var field = Ui.Node("Field", board, Ui.Center, Vector2.Zero, fieldSize);
