@@ -176,6 +176,7 @@ public abstract class MergeBoardController : BaseGameController
             {
                 var brick = field[path.From.X, path.From.Y]!;
                 field[path.From.X, path.From.Y] = null;
+                brick.GameObject.Name = "Merging";
                 travelling.Add((brick, new Queue<Coords>(path.Route)));
             }
             Converge(travelling, () => Arrived(group, () =>
