@@ -14,9 +14,11 @@ public static class GameContent
         Content.SoundContent.Register(engine.Resources);
         engine.Resources.Register("CommonUI", Scenes.CommonUITemplate.Create());
         Content.RingThemes.Register(engine.Resources);
-        Scenes.DurevoBricks.Register(engine.Resources, Scenes.Durevo2048Preset.Name);
-        Scenes.DurevoBricks.Register(engine.Resources, Scenes.Zur11Preset.Name);
         Scenes.PlayTemplates.Register(engine.Resources);
+        Scenes.NumberedBrickTemplate.Register(engine.Resources);
+        Scenes.LinesPreset.Register(engine.Resources);
+        Content.NumberedBrickColors.Register(engine.Resources, Scenes.Durevo2048Preset.Name);
+        Content.NumberedBrickColors.Register(engine.Resources, Scenes.Zur11Preset.Name);
         Scenes.ScreenTemplates.Register(engine.Resources);
         Scenes.GameScenes.Register(host);
     }

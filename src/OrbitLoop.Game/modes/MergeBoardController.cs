@@ -4,15 +4,16 @@ using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Objects;
+using OrbitLoop.Platform.UI;
 
 namespace OrbitLoop.Game.Modes;
 
 /// <summary>
-/// What the falling-brick and tap-to-merge boards share: numbered bricks kept in step with a
-/// <see cref="MergeGrid"/>, and the animated merge cascade with gravity. The grid decides; this class
-/// only plays its decisions on the bricks and pays the score and the coins.
+/// What the falling-brick and tap-to-merge boards share: numbered bricks named after their cells and read
+/// into a <see cref="MergeGrid"/> for the rules, the shared merge cascade played on them with the score
+/// and the coin chance, gravity after a booster, and the booster counts.
 /// </summary>
-public abstract class MergeBoardController : BaseGameController
+public abstract class MergeBoardController : BaseGameController, IMergeBoard
 {
     public const string CoinVfx = "CoinVFX";
 
@@ -34,10 +35,11 @@ public abstract class MergeBoardController : BaseGameController
 
     protected abstract GameState Record { get; }
 
-    protected abstract int ColorIndexOf(int number);
+    /// <summary>The mode's parameters of the shared merge cascade.</summary>
+    protected abstract MergeCascade Cascade { get; }
 
-    /// <summary>The number a group of <paramref name="size"/> bricks of <paramref name="number"/> makes.</summary>
-    protected abstract int MergedNumber(int number, int size);
+    /// <summary>Seconds a brick takes for one cell of a move.</summary>
+    public float brickMoveDuration = 0.08f;
 
     /// <summary>Whether gravity plays the landing sound.</summary>
     protected virtual bool FallSound => false;
@@ -60,13 +62,20 @@ public abstract class MergeBoardController : BaseGameController
         obj.Transform.Place(Vector2.Zero, Position(cell), GetBrickSize(), brickPrefab.Pivot);
         var brick = obj.GetComponent<NumberedBrick>()
             ?? throw new InvalidOperationException("The brick template has no NumberedBrick.");
+        brick.moveDuration = brickMoveDuration;
         brick.Number = number;
-        brick.ColorIndex = ColorIndexOf(number);
+        brick.ColorIndex = Cascade.ColorIndex(number);
         brick.PointerClick += OnBrickClick;
-        if (brick.sprite != null)
-            brick.sprite.RaycastTarget = BricksTakeTaps;
+        SetTaps(brick, BricksTakeTaps);
         obj.Name = CellName(cell);
         return brick;
+    }
+
+    /// <summary>Whether a brick answers taps at all; a brick that does not lets them through to what lies under it.</summary>
+    protected static void SetTaps(NumberedBrick brick, bool active)
+    {
+        foreach (var image in brick.GameObject.GetComponentsInChildren<Image>())
+            image.RaycastTarget = active;
     }
 
     public static string CellName(Coords cell) => $"Cell_{cell.X}_{cell.Y}";
@@ -151,94 +160,56 @@ public abstract class MergeBoardController : BaseGameController
 
     // ---- the cascade ----
 
+    MergeCascadePlayer? player;
+
+    MergeCascadePlayer Player => player ??= new MergeCascadePlayer(Cascade, this);
+
     /// <summary>
-    /// Runs passes over <paramref name="cells"/>: groups converge on their targets, targets take the new
-    /// number, gravity drops what stands over emptied cells; with <paramref name="continuous"/> the groups'
-    /// cells and the fallen ones are checked again until a pass finds nothing.
+    /// Runs the cascade over <paramref name="cells"/>, busy until it settles; then every brick is named
+    /// after the cell it rests on.
     /// </summary>
     protected void Merge(List<Coords> cells, bool continuous, Action onComplete)
     {
         isAnimating = true;
-        SyncGrid();
-        var groups = grid.MergePass(cells, 2, MergedNumber);
-        if (groups.Count == 0)
+        Player.Merge(cells, continuous, () =>
         {
+            NameBricks();
             isAnimating = false;
             onComplete();
-            return;
-        }
-        OnGroupsFound();
-        int inFlight = groups.Count;
-        foreach (var group in groups)
-        {
-            var travelling = new List<(NumberedBrick brick, Queue<Coords> route)>();
-            foreach (var path in group.Paths)
-            {
-                var brick = field[path.From.X, path.From.Y]!;
-                field[path.From.X, path.From.Y] = null;
-                brick.GameObject.Name = "Merging";
-                travelling.Add((brick, new Queue<Coords>(path.Route)));
-            }
-            Converge(travelling, () => Arrived(group, () =>
-            {
-                if (--inFlight > 0)
-                    return;
-                Normalize(falls =>
-                {
-                    if (continuous)
-                        Merge(MergeGrid.Recheck(groups, falls), true, onComplete);
-                    else
-                    {
-                        isAnimating = false;
-                        onComplete();
-                    }
-                });
-            }));
-        }
+        });
     }
 
-    /// <summary>The farthest bricks step first; the others join when their way is as long, so all arrive together.</summary>
-    void Converge(List<(NumberedBrick brick, Queue<Coords> route)> travelling, Action onArrived)
+    void NameBricks()
     {
-        int longest = 0;
-        foreach (var t in travelling)
-            longest = Math.Max(longest, t.route.Count);
-        if (longest == 0)
-        {
-            foreach (var t in travelling)
-                GameObject.Destroy(t.brick.GameObject);
-            onArrived();
-            return;
-        }
-        int moving = 0;
-        foreach (var t in travelling)
-            if (t.route.Count == longest)
-                moving++;
-        foreach (var t in travelling)
-        {
-            if (t.route.Count != longest)
-                continue;
-            t.brick.DoLocalMove(Position(t.route.Dequeue()), () =>
-            {
-                if (--moving == 0)
-                    Converge(travelling, onArrived);
-            });
-        }
+        for (int x = 0; x < X; x++)
+            for (int y = 0; y < Y; y++)
+                if (field[x, y] is { } brick)
+                    brick.GameObject.Name = CellName(new Coords(x, y));
     }
 
-    void Arrived(MergeGroup group, Action onDone)
+    NumberedBrick?[,] IMergeBoard.Bricks => this.field;
+
+    Component IMergeBoard.Owner => this;
+
+    IEnumerable<Coords> IMergeBoard.Neighbours(Coords cell) => GetAdjacentCoords(cell);
+
+    Vector2 IMergeBoard.CellPosition(Coords cell) => Position(cell);
+
+    void IMergeBoard.OnGroupsFound() => OnGroupsFound();
+
+    bool IMergeBoard.OnMerged(MergeGroup group, NumberedBrick target)
     {
         PlaySound(SoundId.Merging);
-        var target = field[group.Target.X, group.Target.Y]!;
-        target.Number = group.NewNumber;
-        target.ColorIndex = ColorIndexOf(group.NewNumber);
-        target.GameObject.SetAsLastSibling();
         Record.Score += group.NewNumber;
-        target.DoMergingAnimation(() =>
-        {
-            TryCoin(target);
-            onDone();
-        });
+        return true;
+    }
+
+    void IMergeBoard.OnMergeShown(NumberedBrick target) => TryCoin(target);
+
+    void IMergeBoard.OnGravityStarted()
+    {
+        if (FallSound)
+            PlaySound(SoundId.Landing);
     }
 
     void TryCoin(NumberedBrick at)
@@ -256,27 +227,31 @@ public abstract class MergeBoardController : BaseGameController
         }
     }
 
-    /// <summary>Gravity on the bricks; reports the cells bricks fell to when the first one has landed.</summary>
-    protected void Normalize(Action<List<BrickFall>> onComplete)
+    /// <summary>
+    /// Gravity outside a cascade (after a booster or the last chance): reports the cells bricks fell to
+    /// when the first one has landed.
+    /// </summary>
+    protected void Normalize(Action<List<Coords>> onComplete)
     {
         SyncGrid();
-        var falls = grid.Fall();
-        if (falls.Count == 0)
+        var moves = Cascade.Normalize(grid.Numbers);
+        var fell = new List<Coords>(moves.Count);
+        if (moves.Count == 0)
         {
-            onComplete(falls);
+            onComplete(fell);
             return;
         }
-        if (FallSound)
-            PlaySound(SoundId.Landing);
-        for (int i = 0; i < falls.Count; i++)
+        ((IMergeBoard)this).OnGravityStarted();
+        for (int i = 0; i < moves.Count; i++)
         {
-            var (from, to) = (falls[i].From, falls[i].To);
+            var (from, to) = moves[i];
             var brick = field[from.X, from.Y]!;
             field[from.X, from.Y] = null;
             field[to.X, to.Y] = brick;
             brick.GameObject.Name = CellName(to);
+            fell.Add(to);
             bool first = i == 0;
-            brick.DoLocalMove(Position(to), () => brick.DoLandingAnimation(first ? () => onComplete(falls) : null));
+            brick.DoLocalMove(Position(to), () => brick.DoLandingAnimation(first ? () => onComplete(fell) : null));
         }
     }
 

@@ -18,17 +18,11 @@ public static class Durevo2048Preset
     public static GamePreset Create() => new()
     {
         name = Name,
-        gamePrefab = new Template(Name, parent => BuildBoard(parent, DurevoBricks.Brick(0.08f))),
+        title = "2048 Durevo",
+        gamePrefab = new Template(Name, parent => BuildBoard(parent, NumberedBrickTemplate.Brick())),
         lastChance = new LastChance { LastChanceType = LastChanceType.LinesHorizontal, LinesCount = 2 },
-        boosters = MergeModeBoosters(),
+        boosters = [ModePresetParts.UndoBooster(), ModePresetParts.ClearBrickBooster()],
     };
-
-    /// <summary>Undo and ClearBrick, as every numbered-brick mode of this kind offers.</summary>
-    public static BoosterPreset[] MergeModeBoosters() =>
-    [
-        new BoosterPreset { name = "Undo", Type = BoosterType.Undo, Icon = IconKind.Undo, Description = "Tap the board to undo a move" },
-        new BoosterPreset { name = "ClearBrick", Type = BoosterType.ClearBrick, Icon = IconKind.Hammer, Description = "Tap a brick to remove it" },
-    ];
 
     static GameObject BuildBoard(GameObject? parent, Template brick)
     {
@@ -40,6 +34,7 @@ public static class Durevo2048Preset
         game.fallSpeed = 20f;
         game.spawnColumns = true;
         game.coinProbability = 0.1f;
+        game.brickMoveDuration = 0.08f;
         game.brickPrefab = brick;
         game.columnPrefab = ColumnStrip();
 
@@ -55,7 +50,7 @@ public static class Durevo2048Preset
         game.columnsParent = columns.Transform;
         var field = Ui.Node("Field", board, Ui.Center, Vector2.Zero, fieldSize);
         game.fieldTransform = field.Transform;
-        game.fieldAnimator = RingsPreset.FieldAnimator(board);
+        game.fieldAnimator = ModePresetParts.FieldAnimator(board);
 
         // under the board: the next number, on a pad that takes swipes
         var pad = Ui.Panel("SwipePad", root, Vector2.Zero, HudLayout.PieceArea + new Vector2(0, 40), new Vector2(760, 260), Palette.Panel.WithAlpha(0.7f), 56);
@@ -66,7 +61,7 @@ public static class Durevo2048Preset
         game.nextBrickPoint = point.Transform;
 
         new GameObject("Keyboard", root).AddComponent<StandaloneInputController>();
-        game.soundCollection = RingsPreset.Sounds(root);
+        game.soundCollection = ModePresetParts.Sounds(root);
         return root;
     }
 

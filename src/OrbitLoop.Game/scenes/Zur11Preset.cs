@@ -17,9 +17,10 @@ public static class Zur11Preset
     public static GamePreset Create() => new()
     {
         name = Name,
-        gamePrefab = new Template(Name, parent => BuildBoard(parent, DurevoBricks.Brick(0.08f))),
+        title = "Zur 11",
+        gamePrefab = new Template(Name, parent => BuildBoard(parent, NumberedBrickTemplate.Brick())),
         lastChance = new LastChance { LastChanceType = LastChanceType.Explosion },
-        boosters = Durevo2048Preset.MergeModeBoosters(),
+        boosters = [ModePresetParts.UndoBooster(), ModePresetParts.ClearBrickBooster()],
     };
 
     static GameObject BuildBoard(GameObject? parent, Template brick)
@@ -29,6 +30,7 @@ public static class Zur11Preset
         var game = root.Engine.Scene.Register(root.AddComponent<GameController_Get11>());
         game.bricksCount = Size;
         game.coinProbability = 0.1f;
+        game.brickMoveDuration = 0.08f;
         game.brickPrefab = brick;
 
         var fieldSize = new Vector2(Size.X * Cell, Size.Y * Cell);
@@ -40,9 +42,9 @@ public static class Zur11Preset
         frame.GameObject.Find("Face")!.AddComponent<SetThemeColor>().colorType = SetThemeColor.ColorType.Field;
         var field = Ui.Node("Field", board, Ui.Center, Vector2.Zero, fieldSize);
         game.fieldTransform = field.Transform;
-        game.fieldAnimator = RingsPreset.FieldAnimator(board);
+        game.fieldAnimator = ModePresetParts.FieldAnimator(board);
         Ui.Text("Hint", root, Vector2.Zero, HudLayout.PieceArea + new Vector2(0, 20), new Vector2(900, 120), "Tap a brick with an equal neighbour", 44, Palette.TextDim);
-        game.soundCollection = RingsPreset.Sounds(root);
+        game.soundCollection = ModePresetParts.Sounds(root);
         return root;
     }
 }

@@ -17,20 +17,6 @@ public sealed class DurevoRules(int width, int height)
     /// <summary>2, 4, 8 or 16, each as likely.</summary>
     public static int RandomNumber(IRandom random) => 1 << random.Range(1, 5);
 
-    /// <summary>2 → 0, 4 → 1, 16 → 3.</summary>
-    public static int ColorIndex(int number) => (int)MathF.Round(MathF.Log2(number) - 1f);
-
-    /// <summary>The power of two nearest to a group's size; a size halfway between two takes the larger (3 → 4, 6 → 8).</summary>
-    public static int Multiplier(int size)
-    {
-        int lower = 1;
-        while (lower * 2 <= size)
-            lower *= 2;
-        return size - lower >= lower * 2 - size ? lower * 2 : lower;
-    }
-
-    public static int Merged(int number, int size) => number * Multiplier(size);
-
     public static bool IsNumber(int n) => n >= 2 && n <= MaxNumber && (n & (n - 1)) == 0;
 
     /// <summary>The bottom row: 2, 4, … 2^width, one each, in random order, column by column.</summary>

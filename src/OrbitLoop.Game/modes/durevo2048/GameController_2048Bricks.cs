@@ -51,11 +51,14 @@ public sealed class GameController_2048Bricks : MergeBoardController
     public override bool CanUseBooster =>
         built && !isAnimating && !exploding && currentBrick != null && !gameState.isGameOver;
 
-    protected override int ColorIndexOf(int number) => DurevoRules.ColorIndex(number);
+    static readonly MergeCascade Rules2048 = MergeCascade.Durevo2048();
 
-    protected override int MergedNumber(int number, int size) => DurevoRules.Merged(number, size);
+    protected override MergeCascade Cascade => Rules2048;
 
     protected override bool FallSound => true;
+
+    /// <summary>Bricks take taps only while a brick booster waits, so taps reach the column strips under them.</summary>
+    protected override bool BricksTakeTaps => false;
 
     // ---- set-up ----
 
@@ -185,7 +188,7 @@ public sealed class GameController_2048Bricks : MergeBoardController
         currentBrickCoords = cell;
         currentBrick = SpawnBrick(cell, number);
         currentBrick.GameObject.Name = FallingBrickName;
-        SetBrickTaps(currentBrick, false);
+        SetTaps(currentBrick, false);
     }
 
     void SetNext(int number)
@@ -193,7 +196,7 @@ public sealed class GameController_2048Bricks : MergeBoardController
         if (nextBrick == null)
             return;
         nextBrick.Number = number;
-        nextBrick.ColorIndex = DurevoRules.ColorIndex(number);
+        nextBrick.ColorIndex = Cascade.ColorIndex(number);
     }
 
     protected override void SaveGame()
@@ -307,7 +310,7 @@ public sealed class GameController_2048Bricks : MergeBoardController
             isAnimating = false;
             currentBrick = null;
             Put(currentBrickCoords, brick);
-            SetBrickTaps(brick, false);
+            SetTaps(brick, false);
             Merge([currentBrickCoords], true, AfterCascade);
         });
     }
@@ -351,21 +354,15 @@ public sealed class GameController_2048Bricks : MergeBoardController
             if (brick != null)
             {
                 SetSortingOrder(brick.GameObject, active);
-                SetBrickTaps(brick, active);
+                SetTaps(brick, active);
             }
     }
 
-    /// <summary>Bricks take taps only while a brick booster waits, so taps reach the column strips under them.</summary>
-    static void SetBrickTaps(NumberedBrick brick, bool active)
-    {
-        if (brick.sprite != null)
-            brick.sprite.RaycastTarget = active;
-    }
 
     protected override void OnBoostersComplete()
     {
         isAnimating = true;
-        Normalize(falls => Merge(MergeGrid.Recheck([], falls), true, () => base.OnBoostersComplete()));
+        Normalize(fell => Merge(fell, true, () => base.OnBoostersComplete()));
     }
 
     protected override bool Undo()
@@ -431,7 +428,7 @@ public sealed class GameController_2048Bricks : MergeBoardController
 
     protected override void OnLastChanceCompleted()
     {
-        Normalize(falls => Merge(MergeGrid.Recheck([], falls), true, () =>
+        Normalize(fell => Merge(fell, true, () =>
         {
             gameState.isGameOver = false;
             gameState.ClearSave();

@@ -24,9 +24,9 @@ public sealed class GameController_Get11 : MergeBoardController
 
     public override bool CanUseBooster => built && !isAnimating && !gameState.isGameOver;
 
-    protected override int ColorIndexOf(int number) => ZurRules.ColorIndex(number);
+    static readonly MergeCascade RulesZur = MergeCascade.Zur11();
 
-    protected override int MergedNumber(int number, int size) => number + 1;
+    protected override MergeCascade Cascade => RulesZur;
 
     protected override void Start()
     {

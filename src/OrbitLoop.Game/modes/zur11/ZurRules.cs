@@ -16,8 +16,6 @@ public sealed class ZurRules(int width, int height)
     /// <summary>1 … B − 1, with B the largest number on the board held to 4 … 6.</summary>
     public static int RandomNumber(MergeGrid grid, IRandom random) => random.Range(1, Math.Clamp(grid.Max(), 4, 6));
 
-    public static int ColorIndex(int number) => number - 1;
-
     /// <summary>
     /// Fills every empty cell, rows from the bottom up and each row from the left, drawing each number on
     /// the board as it stands; each new brick starts as far above its cell as the lowest empty row lies
