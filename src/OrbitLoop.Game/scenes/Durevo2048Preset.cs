@@ -13,6 +13,7 @@ public static class Durevo2048Preset
 {
     public const string Name = "Durevo2048";
     public const float Cell = 100f;
+    public const float Zoom = 1.2f;
     public static readonly Coords Size = new(5, 7);
 
     public static GamePreset Create() => new()
@@ -40,7 +41,9 @@ public static class Durevo2048Preset
 
         var fieldSize = new Vector2(Size.X * Cell, Size.Y * Cell);
         var center = HudLayout.BoardCenter + new Vector2(0, -20);
-        var board = Ui.Node("Board", root, Vector2.Zero, center, fieldSize + new Vector2(60));
+        var zoom = Ui.Node("Zoom", root, Vector2.Zero, center, fieldSize + new Vector2(60));
+        zoom.Transform.LocalScale = new Vector2(Zoom);
+        var board = Ui.Node("Board", zoom, Ui.Center, Vector2.Zero, fieldSize + new Vector2(60));
         var frame = Ui.Panel("Frame", board, Ui.Center, Vector2.Zero, fieldSize + new Vector2(60), Palette.Panel, 44);
         frame.RaycastTarget = false;
         frame.GameObject.Find("Face")!.AddComponent<SetThemeColor>().colorType = SetThemeColor.ColorType.Field;
@@ -53,7 +56,7 @@ public static class Durevo2048Preset
         game.fieldAnimator = ModePresetParts.FieldAnimator(board);
 
         // under the board: the next number, on a pad that takes swipes
-        var pad = Ui.Panel("SwipePad", root, Vector2.Zero, HudLayout.PieceArea + new Vector2(0, 40), new Vector2(760, 260), Palette.Panel.WithAlpha(0.7f), 56);
+        var pad = Ui.Panel("SwipePad", root, Vector2.Zero, HudLayout.PieceArea + new Vector2(0, 10), new Vector2(760, 240), Palette.Panel.WithAlpha(0.7f), 56);
         pad.GameObject.AddComponent<PointerInputController>();
         Ui.Text("NextCaption", pad.GameObject, Ui.Center, new Vector2(-250, 40), new Vector2(220, 60), "NEXT", 40, Palette.TextDim, bold: true);
         Ui.Text("Hint", pad.GameObject, Ui.Center, new Vector2(170, 0), new Vector2(400, 200), "Swipe or tap a column\nTap to drop", 36, Palette.TextDim);
