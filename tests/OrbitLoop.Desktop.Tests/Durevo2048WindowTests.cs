@@ -61,4 +61,44 @@ public sealed class Durevo2048WindowTests : IDisposable
                 shown++;
         Assert.True(shown >= 6, $"only {shown} of the brick colours are on screen");
     }
+
+    [WindowFact]
+    public void A_landing_that_fills_the_top_middle_covers_the_board_with_the_last_chance_and_restart()
+    {
+        var data = Path.Combine(folder, "data");
+        int[][] columns = [[2, 4, 0, 0, 0, 0, 0], [8, 0, 0, 0, 0, 0, 0], [2, 4, 8, 16, 32, 64, 0], [16, 2, 0, 0, 0, 0, 0], [4, 0, 0, 0, 0, 0, 0]];
+        using (var prefs = new SqlitePreferences(data))
+        {
+            prefs.SetString("Durevo2048", RecordJson.Write(new GameState2048Bricks
+            {
+                score = 900,
+                topScore = 900,
+                field = [.. columns.SelectMany(c => c)],
+                currentBrick = 128,
+                currentBrickCoordsCoords = new CellPoint { x = 2, y = 6 },
+                nextBrick = 4,
+            }));
+            prefs.SetString(UserProgress.Key, RecordJson.Write(new UserProgress { currentGameId = "Durevo2048" }));
+        }
+        var shot = Path.Combine(ShotFolder(folder), "durevo2048-over.png");
+        var dump = Path.Combine(folder, "over.json");
+        var script = Path.Combine(folder, "over.txt");
+        File.WriteAllText(script, $"""
+            wait 0.3
+            key down
+            wait 1.5
+            screenshot "{shot}"
+            dump "{dump}"
+            quit
+            """);
+        var result = DesktopProcess.Run(["--data-dir", data, "--scene", "3_Play", "--fixed-step", "--script", script], timeoutSeconds: 90);
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Stderr}");
+        var rects = DumpFile.Rects(dump);
+        Assert.True(rects.ContainsKey("LastChance") && rects.ContainsKey("Restart"));
+        var blocker = rects["FieldBlocker"];
+        var frame = rects["Board"];
+        // the blocker covers the whole board
+        Assert.True(blocker.x <= frame.x + 1 && blocker.y <= frame.y + 1, $"blocker {blocker}, board {frame}");
+        Assert.True(blocker.x + blocker.width >= frame.x + frame.width - 1 && blocker.y + blocker.height >= frame.y + frame.height - 1, $"blocker {blocker}, board {frame}");
+    }
 }

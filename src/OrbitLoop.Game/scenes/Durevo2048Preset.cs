@@ -40,7 +40,7 @@ public static class Durevo2048Preset
         game.columnPrefab = ColumnStrip();
 
         var fieldSize = new Vector2(Size.X * Cell, Size.Y * Cell);
-        var center = HudLayout.BoardCenter + new Vector2(0, -20);
+        var center = HudLayout.BoardCenter;
         var zoom = Ui.Node("Zoom", root, Vector2.Zero, center, fieldSize + new Vector2(60));
         zoom.Transform.LocalScale = new Vector2(Zoom);
         var board = Ui.Node("Board", zoom, Ui.Center, Vector2.Zero, fieldSize + new Vector2(60));
