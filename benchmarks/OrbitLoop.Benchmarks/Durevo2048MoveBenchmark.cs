@@ -9,7 +9,7 @@ namespace OrbitLoop.Benchmarks;
 /// <summary>
 /// One 2048 Durevo move on the real store: Down drops a 2 onto a 2 beside a 4, the pair merges and the 4
 /// it makes falls and chains with the 4, and the move ends with the next brick falling and the record written.
-/// <see cref="Frames"/>, the baseline, steps the same frames with no input: the move's cost is what it adds.
+/// Compared with <see cref="WriteRecord"/>, the baseline, and with <see cref="Frames"/>, the same frames with no input.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(warmupCount: 30, iterationCount: 120, invocationCount: 1)]
@@ -35,6 +35,7 @@ public class Durevo2048MoveBenchmark
         play = new ModePlayOnStore("Durevo2048", Record);
         host = play.Host;
         frames = Move();
+        Console.WriteLine($"// a move takes {frames} frames");
         play.Reopen();
     }
 
@@ -59,7 +60,16 @@ public class Durevo2048MoveBenchmark
         return n;
     }
 
+    /// <summary>The reference: one write of the mode's record to the store, which every move ends with.</summary>
     [Benchmark(Baseline = true)]
+    public int WriteRecord()
+    {
+        OrbitLoop.Game.Core.UserProgress.Current.SaveGameState("Durevo2048");
+        return 1;
+    }
+
+    /// <summary>The same frames as a move takes, with no input.</summary>
+    [Benchmark]
     public int Frames()
     {
         host.Step(frames);

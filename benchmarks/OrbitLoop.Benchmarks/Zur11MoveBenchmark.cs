@@ -8,7 +8,8 @@ namespace OrbitLoop.Benchmarks;
 
 /// <summary>
 /// One Zur 11 move on the real store: a tap on a pair merges it, the column falls, a new brick slides in
-/// and the record is written. <see cref="Frames"/>, the baseline, steps the same frames with no input.
+/// and the record is written. Compared with <see cref="WriteRecord"/>, the baseline, and with <see cref="Frames"/>,
+/// the same frames with no input.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(warmupCount: 30, iterationCount: 120, invocationCount: 1)]
@@ -38,6 +39,7 @@ public class Zur11MoveBenchmark
         play = new ModePlayOnStore("Zur11", Record);
         host = play.Host;
         frames = Move();
+        Console.WriteLine($"// a move takes {frames} frames");
         play.Reopen();
     }
 
@@ -62,7 +64,16 @@ public class Zur11MoveBenchmark
         return n;
     }
 
+    /// <summary>The reference: one write of the mode's record to the store, which every move ends with.</summary>
     [Benchmark(Baseline = true)]
+    public int WriteRecord()
+    {
+        OrbitLoop.Game.Core.UserProgress.Current.SaveGameState("Zur11");
+        return 1;
+    }
+
+    /// <summary>The same frames as a move takes, with no input.</summary>
+    [Benchmark]
     public int Frames()
     {
         host.Step(frames);
