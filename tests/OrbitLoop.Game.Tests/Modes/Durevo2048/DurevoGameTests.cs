@@ -188,6 +188,21 @@ public class DurevoGameTests
         Assert.Equal(record, prefs.GetString(Id, ""));
     }
 
+    [Fact]
+    public void A_record_saved_between_a_landing_and_the_next_brick_finishes_that_move_on_load()
+    {
+        // the landed 2 beside a 2 has not merged yet, and no brick falls
+        var record = Record("2 2 . . .", 0, 2, 6, next: 8);
+        var prefs = Store(Id, record);
+        using var host = Play(prefs);
+        var game = Controller(host);
+        Settle(host);
+        Assert.Equal(Full("4 . . . ."), Of(game));
+        Assert.Equal(4, game.GameState.score);
+        Assert.Equal(8, game.FallingBrick!.Number);
+        Assert.Equal(8, Saved(prefs).currentBrick);
+    }
+
     [Theory]
     [InlineData(0f, 20f)]
     [InlineData(1f, 0f)]
