@@ -27,6 +27,9 @@ public static class HudLayout
     /// <summary>How far the booster row sits off the centre, toward the side the player chose.</summary>
     public const float BoosterSideShift = 110f;
 
+    /// <summary>The side panel's coin offer, left of the piece, where the piggy-bank coin flies in to announce it.</summary>
+    public static readonly Vector2 PiggyOffer = new(190f, 455f);
+
     /// <summary>The centre of booster button <paramref name="i"/> (0 to 2) of the row of three.</summary>
     public static Vector2 Booster(int i) => new(BoosterRow.X - BoosterRowSize.X / 2 + (i + 0.5f) * BoosterRowSize.X / 3, BoosterRow.Y);
 }

@@ -31,6 +31,7 @@ public static class PlayScene
         var starter = new GameObject("Controllers");
         var ui = BuildHud(canvas, starter);
 
+        SidePanelTemplate.Build(canvas, ui);
         var game = new GameObject("Game", canvas);
         game.Transform.Stretch();
         var boosters = Ui.Node("Boosters", canvas, Vector2.Zero, HudLayout.BoosterRow, HudLayout.BoosterRowSize);

@@ -40,7 +40,7 @@ public class ServiceSet : IDisposable
             Links = new LocalLinkOpener(settings, engine),
             Clock = clock,
             Preferences = prefs,
-            Backend = new UnavailableBackend(engine),
+            Backend = GameBackendClient.Create(settings.Backend, paths.Data, engine, clock),
         };
     }
 
