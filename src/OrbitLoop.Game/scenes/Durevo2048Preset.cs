@@ -55,13 +55,14 @@ public static class Durevo2048Preset
         game.fieldTransform = field.Transform;
         game.fieldAnimator = ModePresetParts.FieldAnimator(board);
 
-        // under the board: the next number, on a pad that takes swipes
-        var pad = Ui.Panel("SwipePad", root, Vector2.Zero, HudLayout.PieceArea + new Vector2(0, 10), new Vector2(760, 240), Palette.Panel.WithAlpha(0.7f), 56);
+        // under the board, where the ring piece waits, between the side panel's columns: the next
+        // number, on a pad that takes swipes
+        var pad = Ui.Panel("SwipePad", root, Vector2.Zero, HudLayout.PieceArea + new Vector2(0, 20), new Vector2(340, 250), Palette.Panel.WithAlpha(0.85f), 48);
         pad.GameObject.AddComponent<PointerInputController>();
-        Ui.Text("NextCaption", pad.GameObject, Ui.Center, new Vector2(-250, 40), new Vector2(220, 60), "NEXT", 40, Palette.TextDim, bold: true);
-        Ui.Text("Hint", pad.GameObject, Ui.Center, new Vector2(170, 0), new Vector2(400, 200), "Swipe or tap a column\nTap to drop", 36, Palette.TextDim);
-        var point = Ui.Node("NextPoint", pad.GameObject, Ui.Center, new Vector2(-250, -30), new Vector2(Cell));
+        Ui.Text("NextCaption", pad.GameObject, Ui.Center, new Vector2(-85, 70), new Vector2(150, 50), "NEXT", 36, Palette.TextDim, bold: true);
+        var point = Ui.Node("NextPoint", pad.GameObject, Ui.Center, new Vector2(-85, -20), new Vector2(Cell));
         game.nextBrickPoint = point.Transform;
+        Ui.Text("Hint", pad.GameObject, Ui.Center, new Vector2(75, 0), new Vector2(170, 200), "Swipe\nhere or\ntap a\ncolumn", 32, Palette.TextDim);
 
         new GameObject("Keyboard", root).AddComponent<StandaloneInputController>();
         game.soundCollection = ModePresetParts.Sounds(root);

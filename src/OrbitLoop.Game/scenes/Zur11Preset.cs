@@ -43,7 +43,7 @@ public static class Zur11Preset
         var field = Ui.Node("Field", board, Ui.Center, Vector2.Zero, fieldSize);
         game.fieldTransform = field.Transform;
         game.fieldAnimator = ModePresetParts.FieldAnimator(board);
-        Ui.Text("Hint", root, Vector2.Zero, HudLayout.PieceArea + new Vector2(0, 20), new Vector2(900, 120), "Tap a brick with an equal neighbour", 44, Palette.TextDim);
+        Ui.Text("Hint", root, Vector2.Zero, new Vector2(HudLayout.BoardCenter.X, 580), new Vector2(900, 80), "Tap a brick with an equal neighbour", 44, Palette.TextDim);
         game.soundCollection = ModePresetParts.Sounds(root);
         return root;
     }
