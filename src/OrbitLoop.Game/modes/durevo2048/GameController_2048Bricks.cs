@@ -373,9 +373,6 @@ public sealed class GameController_2048Bricks : MergeBoardController
         gameState.currentBrickCoordsCoords = new CellPoint { x = currentBrickCoords.X, y = currentBrickCoords.Y };
         gameState.isGameOver = false;
         gameState.ClearSave();
-        // a snapshot taken at a landing holds no falling brick; the undone brick comes back at the top
-        if (ok && gameState.currentBrick == 0 && gameState.saves.Count == 0)
-            gameState.currentBrick = DurevoRules.RandomNumber(random);
         StartGame();
         UserProgress.Current.SaveGameState(Name);
         UserProgress.Current.Save();
