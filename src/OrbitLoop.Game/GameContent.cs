@@ -17,6 +17,8 @@ public static class GameContent
         Scenes.PlayTemplates.Register(engine.Resources);
         Scenes.NumberedBrickTemplate.Register(engine.Resources);
         Scenes.LinesPreset.Register(engine.Resources);
+        Content.NumberedBrickColors.Register(engine.Resources, Scenes.Durevo2048Preset.Name);
+        Content.NumberedBrickColors.Register(engine.Resources, Scenes.Zur11Preset.Name);
         Scenes.ScreenTemplates.Register(engine.Resources);
         Scenes.GameScenes.Register(host);
     }

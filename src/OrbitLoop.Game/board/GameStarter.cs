@@ -143,7 +143,10 @@ public sealed class GameStarter : Component, IBackHandler
         if (fieldBlocker == null || currentGame?.fieldTransform?.GameObject.Parent is not { } board)
             return;
         fieldBlocker.Transform.Position = board.Transform.Position;
-        fieldBlocker.Transform.SizeDelta = board.Transform.Size;
+        // the drawn size, so a board shown scaled up is covered whole
+        Span<Vector2> corners = stackalloc Vector2[4];
+        board.Transform.GetWorldCorners(corners);
+        fieldBlocker.Transform.SizeDelta = corners[2] - corners[0];
     }
 
     /// <summary>The booster buttons show the counts held now (boosters bought or granted elsewhere).</summary>

@@ -72,6 +72,8 @@ public static class PlayScene
             RingsPreset.Create(screen),
             LinesPreset.Create(),
             LinesPreset.CreateHexagonal(),
+            Durevo2048Preset.Create(),
+            Zur11Preset.Create(),
         ];
         gameStarter.boosterPrefab = PlayTemplates.BoosterButton();
         gameStarter.boostersParent = boosters.Transform;

@@ -17,12 +17,12 @@ public class ModeSwitchTests
     {
         var prefs = new MemoryPreferences();
         using var host = RingTable.Play(prefs);
-        Assert.Equal(["Rings", "Lines", "LinesHex"], GameStarter.instance!.gamePresets.Select(p => p.name));
+        Assert.Equal(["Rings", "Lines", "LinesHex", "Durevo2048", "Zur11"], GameStarter.instance!.gamePresets.Select(p => p.name));
         Assert.Equal("Rings", BoardId);
         Assert.Equal("Rings", ModeName(host));
 
         var seen = new List<(string id, string title)>();
-        foreach (var button in new[] { "NextMode", "NextMode", "NextMode", "PrevMode", "PrevMode" })
+        foreach (var button in new[] { "NextMode", "NextMode", "NextMode", "NextMode", "NextMode", "PrevMode", "PrevMode" })
         {
             host.Click(button);
             host.Step(2);
@@ -30,7 +30,7 @@ public class ModeSwitchTests
             Assert.Single(host.Engine.FindObjectsOfType<BaseGameController>());
             Assert.Equal(BoardId, UserProgress.Current.currentGameId);
         }
-        Assert.Equal([("Lines", "Lines"), ("LinesHex", "Hex Lines"), ("Rings", "Rings"), ("LinesHex", "Hex Lines"), ("Lines", "Lines")], seen);
+        Assert.Equal([("Lines", "Lines"), ("LinesHex", "Hex Lines"), ("Durevo2048", "2048 Durevo"), ("Zur11", "Zur 11"), ("Rings", "Rings"), ("Zur11", "Zur 11"), ("Durevo2048", "2048 Durevo")], seen);
         // the booster row follows the mode
         Assert.Equal(["Undo", "ClearBrick"], host.Require("Boosters").Children.Select(c => c.Name));
         Assert.False(host.Require("FieldBlocker").ActiveSelf);
