@@ -401,13 +401,10 @@ public class GameController_Lines : BaseGameController, IMergeBoard
             SpawnNewBricks(EndOfMove);
     }
 
-    /// <summary>Every brick and the next row go; the grid is left empty so nothing stale remains.</summary>
+    /// <summary>Every brick and the next row go, and the grid is left empty.</summary>
     public override void ClearCurrentGame()
     {
-        foreach (var brick in field)
-            if (brick != null)
-                GameObject.Destroy(brick.GameObject);
-        Array.Clear(field);
+        base.ClearCurrentGame();
         foreach (var b in nextBricks)
             if (b is { IsDestroyed: false })
                 GameObject.Destroy(b.GameObject);
