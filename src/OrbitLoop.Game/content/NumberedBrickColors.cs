@@ -16,7 +16,7 @@ public static class NumberedBrickColors
     [
         Color.Hex("#F4F6FB"), // white
         Color.Hex("#3FB0F0"), // sky blue
-        Color.Hex("#2A40CF"), // blue
+        Color.Hex("#3048D8"), // blue
         Color.Hex("#FFE04A"), // yellow
         Color.Hex("#FF7A3D"), // orange
         Color.Hex("#A8327E"), // reddish purple
