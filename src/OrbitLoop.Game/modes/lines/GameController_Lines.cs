@@ -395,10 +395,17 @@ public class GameController_Lines : BaseGameController, IMergeBoard
     /// <summary>A booster drops the selection; one that left the board empty deals the next row.</summary>
     void AfterBooster()
     {
-        currentBrick?.DoStopBlinking();
-        currentBrick = null;
+        Deselect();
         if (LinesRules.IsEmpty(Numbers()))
             SpawnNewBricks(EndOfMove);
+    }
+
+    /// <summary>Drops the selection; a brick already taken off the board keeps its destroy animation.</summary>
+    void Deselect()
+    {
+        if (currentBrick != null && field.Cast<NumberedBrick?>().Contains(currentBrick))
+            currentBrick.DoStopBlinking();
+        currentBrick = null;
     }
 
     /// <summary>Every brick and the next row go, and the grid is left empty.</summary>
@@ -420,8 +427,7 @@ public class GameController_Lines : BaseGameController, IMergeBoard
         gameState.isGameOver = false;
         gameState.ClearSave();
         SaveGame();
-        currentBrick?.DoStopBlinking();
-        currentBrick = null;
+        Deselect();
         if (LinesRules.IsEmpty(Numbers()))
         {
             SpawnNewBricks(EndOfMove);

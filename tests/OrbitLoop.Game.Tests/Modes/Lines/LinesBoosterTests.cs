@@ -68,11 +68,12 @@ public class LinesBoosterTests
     {
         var prefs = Store("Lines", Record("2 4 8"), clearBrick: 2, undo: 1);
         using var host = Play(prefs);
-        Tap(host, 0, 0);
-        Assert.NotNull(Current.CurrentBrick);
+        Tap(host, 1, 0);
+        var selected = Current.CurrentBrick!;
         host.Click("ClearBrick");
         Assert.Equal(0f, Time.TimeScale);
         host.Click("Cell_1_0");
+        Assert.Equal("Destroy", selected.animator!.CurrentTrigger); // the selection's end does not cut it short
         host.StepSeconds(0.5f);
         Assert.Null(Current.CurrentBrick);
         Assert.Equal("2 . 8", Of(Current, 1)[..5]);
