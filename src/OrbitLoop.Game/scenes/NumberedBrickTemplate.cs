@@ -24,7 +24,7 @@ public static class NumberedBrickTemplate
     public const float MoveDuration = 0.08f;
 
     /// <summary>By digit count: one or two digits fill the brick, longer numbers shrink to fit.</summary>
-    public static readonly float[] FontSizes = [60f, 56f, 44f, 36f, 29f, 24f];
+    public static float[] FontSizes => [60f, 56f, 44f, 36f, 29f, 24f];
 
     // a six-pointed star whose inner points sit on the edges is a hexagon; turned by 30° its top is flat
     static Sprite Hexagon => new(SpriteShape.Star) { Points = 6, InnerRatio = 0.866f, Name = "Hexagon" };
