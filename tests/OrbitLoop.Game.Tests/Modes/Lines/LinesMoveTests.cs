@@ -226,6 +226,21 @@ public class LinesMoveTests
     }
 
     [Fact]
+    public void A_last_chance_that_leaves_no_brick_deals_the_next_row()
+    {
+        var prefs = Store("Lines", AlmostFull());
+        using var host = Play(prefs);
+        Move(host, 1, 1, 2, 1);
+        var next = Next(Current);
+        GameStarter.instance!.CurrentPreset!.lastChance = new LastChance { LastChanceType = LastChanceType.Numbers, MaxNumber = 1 << 20 };
+        host.Click("LastChance");
+        Settle(host);
+        Assert.Equal(next.Order(), Shown(Current).Where(n => n > 0).Order());
+        Assert.False(Saved(prefs).isGameOver);
+        Assert.Equal(Shown(Current), Saved(prefs).field);
+    }
+
+    [Fact]
     public void Restart_at_game_over_deals_a_new_game_with_no_undo_back_into_the_old_one()
     {
         var prefs = Store("Lines", AlmostFull(), undo: 3);
