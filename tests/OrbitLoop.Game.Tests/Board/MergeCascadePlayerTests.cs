@@ -24,8 +24,6 @@ public class MergeCascadePlayerTests
             new[] { new Coords(c.X, c.Y + 1), new Coords(c.X, c.Y - 1), new Coords(c.X - 1, c.Y), new Coords(c.X + 1, c.Y) }
                 .Where(n => n.X >= 0 && n.Y >= 0 && n.X < 3 && n.Y < 4);
 
-        public Component Owner => this;
-
         public bool OnMerged(MergeGroup group, NumberedBrick target)
         {
             merged.Add($"{group.Target}:{group.NewNumber}");

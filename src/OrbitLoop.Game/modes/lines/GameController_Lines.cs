@@ -325,8 +325,6 @@ public class GameController_Lines : BaseGameController, IMergeBoard
 
     NumberedBrick?[,] IMergeBoard.Bricks => this.field;
 
-    Component IMergeBoard.Owner => this;
-
     IEnumerable<Coords> IMergeBoard.Neighbours(Coords cell) => rules.Neighbours(cell);
 
     public Vector2 CellPosition(Coords cell) => GetBrickPosition(new Vector2(cell.X, cell.Y));
