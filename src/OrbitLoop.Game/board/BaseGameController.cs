@@ -103,12 +103,13 @@ public abstract class BaseGameController : Component
     /// <summary>Restores the last snapshot; false when there was none.</summary>
     protected abstract bool Undo();
 
-    /// <summary>Destroys the object of every brick of the grid (the grid entries stay).</summary>
+    /// <summary>Destroys the object of every brick of the grid and empties the grid, so no stale brick is read later.</summary>
     public virtual void ClearCurrentGame()
     {
         foreach (var brick in field)
             if (brick != null)
                 GameObject.Destroy(brick.GameObject);
+        Array.Clear(field);
     }
 
     protected virtual void ClearBrickBooster(Coords coords)

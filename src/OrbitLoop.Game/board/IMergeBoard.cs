@@ -13,9 +13,6 @@ public interface IMergeBoard
 
     IEnumerable<Coords> Neighbours(Coords cell);
 
-    /// <summary>The component the player's delayed calls run on.</summary>
-    Platform.Objects.Component Owner { get; }
-
     /// <summary>A pass found groups, before any brick moves (Zur 11 takes its undo snapshot here).</summary>
     void OnGroupsFound() { }
 

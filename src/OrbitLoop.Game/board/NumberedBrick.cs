@@ -93,7 +93,13 @@ public class NumberedBrick : Brick
 
     public void DoLandingAnimation(Action? onComplete) => Animate("Land", onComplete);
     public void DoMergingAnimation(Action? onComplete) => Animate("Merge", onComplete);
-    public void DoDestroyAnimation(Action? onComplete) => Animate("Destroy", onComplete);
+    /// <summary>A dying brick takes no more taps, so a tap there reaches the empty cell under it.</summary>
+    public void DoDestroyAnimation(Action? onComplete)
+    {
+        foreach (var graphic in GameObject.GetComponentsInChildren<Graphic>())
+            graphic.RaycastTarget = false;
+        Animate("Destroy", onComplete);
+    }
     public void DoBlinkingAnimation() => Trigger("Blink");
     public void DoStopBlinking() => Trigger("Default");
 

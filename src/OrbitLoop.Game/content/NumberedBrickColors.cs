@@ -12,11 +12,11 @@ namespace OrbitLoop.Game.Content;
 /// </summary>
 public static class NumberedBrickColors
 {
-    public static readonly Color[] Ramp =
+    public static Color[] Ramp =>
     [
         Color.Hex("#F4F6FB"), // white
         Color.Hex("#3FB0F0"), // sky blue
-        Color.Hex("#2A40CF"), // blue
+        Color.Hex("#3048D8"), // blue
         Color.Hex("#FFE04A"), // yellow
         Color.Hex("#FF7A3D"), // orange
         Color.Hex("#A8327E"), // reddish purple
@@ -38,7 +38,7 @@ public static class NumberedBrickColors
     /// <summary>The darker edge under each brick colour.</summary>
     public static Color[] Shades() => [.. Ramp.Select(c => Color.Lerp(c, Color.Black, 0.35f))];
 
-    public static readonly Color EmptyCell = Color.Hex("#16214A");
+    public static Color EmptyCell => Color.Hex("#16214A");
 
     public static ThemePreset Default() => new()
     {

@@ -189,8 +189,6 @@ public abstract class MergeBoardController : BaseGameController, IMergeBoard
 
     NumberedBrick?[,] IMergeBoard.Bricks => this.field;
 
-    Component IMergeBoard.Owner => this;
-
     IEnumerable<Coords> IMergeBoard.Neighbours(Coords cell) => GetAdjacentCoords(cell);
 
     Vector2 IMergeBoard.CellPosition(Coords cell) => Position(cell);

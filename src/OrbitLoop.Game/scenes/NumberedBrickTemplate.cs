@@ -21,9 +21,10 @@ public static class NumberedBrickTemplate
     public const float Cell = 100f;
     public const string DestroyVfx = "DestroyVFX";
     public const string DestroyVfxHex = "DestroyVFX_Hex";
+    public const float MoveDuration = 0.08f;
 
     /// <summary>By digit count: one or two digits fill the brick, longer numbers shrink to fit.</summary>
-    public static readonly float[] FontSizes = [58f, 54f, 42f, 33f, 27f, 22f];
+    public static float[] FontSizes => [60f, 56f, 44f, 36f, 29f, 24f];
 
     // a six-pointed star whose inner points sit on the edges is a hexagon; turned by 30° its top is flat
     static Sprite Hexagon => new(SpriteShape.Star) { Points = 6, InnerRatio = 0.866f, Name = "Hexagon" };
@@ -66,6 +67,7 @@ public static class NumberedBrickTemplate
         var label = Ui.Text("Number", root, Ui.Center, new Vector2(0, 1), new Vector2(Cell - 8, Cell - 8), "2", FontSizes[0], Palette.Ink, bold: true);
         brick.label = label;
         brick.fontSizes = FontSizes;
+        brick.moveDuration = MoveDuration;
         brick.animator = Clips(root, outline.GameObject);
         return root;
     }

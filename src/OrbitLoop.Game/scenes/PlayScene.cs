@@ -104,8 +104,8 @@ public static class PlayScene
     /// <summary>On the field blocker of a mode without a continue offer: one more chance, or a new game.</summary>
     static void BuildGameOverButtons(GameObject parent, GameStarter starter)
     {
-        Ui.Button("LastChance", parent, Ui.Center, new Vector2(-200, 0), new Vector2(380, 130), Palette.Green, starter.OnLastChance, IconKind.Heart, "Last chance", 44);
-        var restart = Ui.Button("Restart", parent, Ui.Center, new Vector2(200, 0), new Vector2(380, 130), Palette.Blue, () => { }, IconKind.Restart, "New game", 44);
+        Ui.Button("LastChance", parent, Ui.Center, new Vector2(-210, 0), new Vector2(400, 130), Palette.Green, starter.OnLastChance, IconKind.Heart, "Last chance", 40);
+        var restart = Ui.Button("Restart", parent, Ui.Center, new Vector2(210, 0), new Vector2(400, 130), Palette.Blue, () => { }, IconKind.Restart, "New game", 40);
         restart.GameObject.AddComponent<RestartButton>();
     }
 

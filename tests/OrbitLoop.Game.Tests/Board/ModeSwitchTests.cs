@@ -55,4 +55,16 @@ public class ModeSwitchTests
             Assert.Equal(lines.field, RecordJson.Read<GameState>(prefs.GetString("Lines", "{}")).field);
         }
     }
+
+    [Fact]
+    public void Away_from_the_ring_board_the_pause_button_still_opens_the_pause_popup()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetString(UserProgress.Key, RecordJson.Write(new UserProgress { currentGameId = "LinesHex" }));
+        using var host = RingTable.Play(prefs);
+        Assert.Equal("LinesHex", BoardId);
+        host.Click("Pause");
+        host.StepSeconds(0.3f);
+        Assert.True(host.Find("popup_gamePause")?.ActiveInHierarchy);
+    }
 }

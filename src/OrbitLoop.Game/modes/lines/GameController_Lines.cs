@@ -325,8 +325,6 @@ public class GameController_Lines : BaseGameController, IMergeBoard
 
     NumberedBrick?[,] IMergeBoard.Bricks => this.field;
 
-    Component IMergeBoard.Owner => this;
-
     IEnumerable<Coords> IMergeBoard.Neighbours(Coords cell) => rules.Neighbours(cell);
 
     public Vector2 CellPosition(Coords cell) => GetBrickPosition(new Vector2(cell.X, cell.Y));
@@ -395,19 +393,23 @@ public class GameController_Lines : BaseGameController, IMergeBoard
     /// <summary>A booster drops the selection; one that left the board empty deals the next row.</summary>
     void AfterBooster()
     {
-        currentBrick?.DoStopBlinking();
-        currentBrick = null;
+        Deselect();
         if (LinesRules.IsEmpty(Numbers()))
             SpawnNewBricks(EndOfMove);
     }
 
-    /// <summary>Every brick and the next row go; the grid is left empty so nothing stale remains.</summary>
+    /// <summary>Drops the selection; a brick already taken off the board keeps its destroy animation.</summary>
+    void Deselect()
+    {
+        if (currentBrick != null && field.Cast<NumberedBrick?>().Contains(currentBrick))
+            currentBrick.DoStopBlinking();
+        currentBrick = null;
+    }
+
+    /// <summary>Every brick and the next row go, and the grid is left empty.</summary>
     public override void ClearCurrentGame()
     {
-        foreach (var brick in field)
-            if (brick != null)
-                GameObject.Destroy(brick.GameObject);
-        Array.Clear(field);
+        base.ClearCurrentGame();
         foreach (var b in nextBricks)
             if (b is { IsDestroyed: false })
                 GameObject.Destroy(b.GameObject);
@@ -423,8 +425,7 @@ public class GameController_Lines : BaseGameController, IMergeBoard
         gameState.isGameOver = false;
         gameState.ClearSave();
         SaveGame();
-        currentBrick?.DoStopBlinking();
-        currentBrick = null;
+        Deselect();
         if (LinesRules.IsEmpty(Numbers()))
         {
             SpawnNewBricks(EndOfMove);
