@@ -164,7 +164,8 @@ public sealed class PreferencesKillTests : IDisposable
         {
             using var record = System.Text.Json.JsonDocument.Parse(prefs.GetString("board"));
             int moves = record.RootElement.GetProperty("moves").GetInt32();
-            Assert.InRange(moves, acknowledged, acknowledged + 1);
+            // the probe goes on past the last line read before the kill reaches it
+            Assert.True(moves >= acknowledged, $"move {acknowledged} was acknowledged, the record holds {moves}");
             var undo = record.RootElement.GetProperty("undo").EnumerateArray().Select(s => s.GetProperty("move").GetInt32());
             Assert.Equal(Enumerable.Range(0, moves + 1), undo);
             return;
