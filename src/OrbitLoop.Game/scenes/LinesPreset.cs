@@ -14,7 +14,8 @@ public static class LinesPreset
     public const string HexName = "LinesHex";
     public static readonly Vector2 Field = new(900, 900);
     public static readonly Vector2 HexField = new(900, 950);
-    public static readonly Vector2 NextRow = new(540, 395);
+    // between the side panel's two blocks, which stand at the same height on either side
+    public static readonly Vector2 NextRow = new(540, 405);
 
     public static GamePreset Create() => Create(Name, "Lines", hex: false);
 
@@ -45,14 +46,15 @@ public static class LinesPreset
         game.coinProbability = 0.1f;
         game.brickPrefab = brick;
         game.emptyBrickPrefab = tile;
-        var center = hex ? HudLayout.BoardCenter - new Vector2(0, 25) : HudLayout.BoardCenter;
+        // the taller hexagonal field stands clear of the side panel below it
+        var center = hex ? HudLayout.BoardCenter - new Vector2(0, 8) : HudLayout.BoardCenter;
         game.fieldTransform = ModePresetParts.Board(root, center, hex ? HexField : Field);
         game.fieldAnimator = ModePresetParts.FieldAnimator(game.fieldTransform.GameObject.Parent!);
 
-        var next = Ui.Panel("NextBricks", root, Vector2.Zero, NextRow, new Vector2(600, 160), Palette.Panel.WithAlpha(0.8f), 50);
+        var next = Ui.Panel("NextBricks", root, Vector2.Zero, NextRow, new Vector2(380, 190), Palette.Panel.WithAlpha(0.8f), 40);
         next.RaycastTarget = false;
-        Ui.Text("Caption", next.GameObject, Ui.Center, new Vector2(-210, 0), new Vector2(150, 80), "NEXT", 40, Palette.TextDim, bold: true);
-        var row = Ui.Node("Row", next.GameObject, Ui.Center, new Vector2(55, 0), new Vector2(360, 120));
+        Ui.Text("Caption", next.GameObject, Ui.Center, new Vector2(0, 62), new Vector2(300, 50), "NEXT", 34, Palette.TextDim, bold: true);
+        var row = Ui.Node("Row", next.GameObject, Ui.Center, new Vector2(0, -18), new Vector2(360, 120));
         game.nextBricksParent = row.Transform;
 
         var warning = root.AddComponent<NoPathWarning>();

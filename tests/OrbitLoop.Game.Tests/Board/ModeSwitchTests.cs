@@ -67,4 +67,41 @@ public class ModeSwitchTests
         host.StepSeconds(0.3f);
         Assert.True(host.Find("popup_gamePause")?.ActiveInHierarchy);
     }
+
+    static Platform.Objects.GameObject? Under(Platform.Objects.GameObject root, string name)
+    {
+        foreach (var child in root.Children)
+        {
+            var found = child.Name == name ? child : Under(child, name);
+            if (found != null)
+                return found;
+        }
+        return null;
+    }
+
+    [Fact]
+    public void No_mode_draws_its_board_or_preview_over_the_side_panel()
+    {
+        using var host = RingTable.Play(new MemoryPreferences());
+        string[] panel = ["PiggyBankButton", "PiggyOfferVideo", "QuickShopButton"];
+        foreach (var _ in GameStarter.instance!.gamePresets)
+        {
+            var board = GameStarter.instance.currentGame!;
+            var own = new List<(string name, Platform.Rendering.RectF bounds)>();
+            // the board's frame and anything it shows beside the board
+            if (board.fieldTransform?.GameObject.Parent is { } frame)
+                own.Add((board.Name + " board", frame.Transform.WorldBounds));
+            foreach (var name in new[] { "NextBricks", "SwipePad", "Hint" })
+                if (Under(board.GameObject, name) is { } extra && extra.ActiveInHierarchy)
+                    own.Add((board.Name + " " + name, extra.Transform.WorldBounds));
+            foreach (var block in panel)
+            {
+                var other = host.Require(block).Transform.WorldBounds;
+                foreach (var (name, bounds) in own)
+                    Assert.False(bounds.Intersect(other) is { Width: > 0, Height: > 0 }, $"{name} {bounds} covers {block} {other}");
+            }
+            host.Click("NextMode");
+            host.Step(2);
+        }
+    }
 }
