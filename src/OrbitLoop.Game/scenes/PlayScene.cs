@@ -49,8 +49,8 @@ public static class PlayScene
         ui._ComboEffectText = banners;
 
         var fieldBlocker = Ui.Panel("FieldBlocker", canvas, Vector2.Zero, HudLayout.BoardCenter, new Vector2(HudLayout.BoardFrame), Color.Hex("#050A1ECC"), 48, shadow: false);
-        Ui.Text("Text", fieldBlocker.GameObject, Ui.Center, Vector2.Zero, new Vector2(800, 140), "No room left!", 84, Palette.Text, bold: true);
-        var gameOverButtons = Ui.Node("GameOverButtons", fieldBlocker.GameObject, Ui.Center, new Vector2(0, -170), new Vector2(800, 140));
+        Ui.Text("Text", fieldBlocker.GameObject, Ui.Center, new Vector2(0, 150), new Vector2(800, 140), "No room left!", 84, Palette.Text, bold: true);
+        var gameOverButtons = Ui.Node("GameOverButtons", fieldBlocker.GameObject, Ui.Center, new Vector2(0, -60), new Vector2(800, 140));
         fieldBlocker.GameObject.SetActive(false);
 
         var blocker = Ui.Cover(Ui.Fill("BoostersBlocker", canvas, Color.Hex("#040818B8")));
@@ -101,11 +101,14 @@ public static class PlayScene
         return Ui.Text("ModeName", bar.GameObject, Ui.Center, new Vector2(0, 1), new Vector2(HudLayout.ModeSwitchSize.X - 2 * side - 30, side), "", 44, Palette.Text, bold: true);
     }
 
-    /// <summary>On the field blocker of a mode without a continue offer: one more chance, or a new game.</summary>
+    /// <summary>
+    /// On the field blocker of a mode without a continue offer: one more chance, or a new game; one above
+    /// the other, so they stay inside the narrowest board.
+    /// </summary>
     static void BuildGameOverButtons(GameObject parent, GameStarter starter)
     {
-        Ui.Button("LastChance", parent, Ui.Center, new Vector2(-210, 0), new Vector2(400, 130), Palette.Green, starter.OnLastChance, IconKind.Heart, "Last chance", 40);
-        var restart = Ui.Button("Restart", parent, Ui.Center, new Vector2(210, 0), new Vector2(400, 130), Palette.Blue, () => { }, IconKind.Restart, "New game", 40);
+        Ui.Button("LastChance", parent, Ui.Center, new Vector2(0, 80), new Vector2(400, 130), Palette.Green, starter.OnLastChance, IconKind.Heart, "Last chance", 40);
+        var restart = Ui.Button("Restart", parent, Ui.Center, new Vector2(0, -80), new Vector2(400, 130), Palette.Blue, () => { }, IconKind.Restart, "New game", 40);
         restart.GameObject.AddComponent<RestartButton>();
     }
 
