@@ -13,6 +13,7 @@ public sealed class TestServices : ServiceSet
     public required MemoryNotifications MemoryNotifications { get; init; }
     public required RecordingAds RecordingAds { get; init; }
     public required RecordingStore RecordingStore { get; init; }
+    public required RecordingGameServices RecordingGameServices { get; init; }
     public required FixedDeviceInfo FixedDevice { get; init; }
     public required RecordingLinkOpener RecordingLinks { get; init; }
 
@@ -28,6 +29,7 @@ public sealed class TestServices : ServiceSet
         var notifications = new MemoryNotifications(clock);
         var ads = new RecordingAds(engine);
         var store = new RecordingStore(engine, clock, storeLedger);
+        var gameServices = new RecordingGameServices(engine);
         var device = new FixedDeviceInfo(clock);
         var links = new RecordingLinkOpener();
         return new TestServices
@@ -40,6 +42,7 @@ public sealed class TestServices : ServiceSet
             Notifications = notifications,
             Ads = ads,
             Store = store,
+            GameServices = gameServices,
             Device = device,
             Links = links,
             Clock = clock,
@@ -50,6 +53,7 @@ public sealed class TestServices : ServiceSet
             MemoryNotifications = notifications,
             RecordingAds = ads,
             RecordingStore = store,
+            RecordingGameServices = gameServices,
             FixedDevice = device,
             RecordingLinks = links,
         };

@@ -31,6 +31,8 @@ public sealed class GameSettings
 
     public StoreMode Store { get; init; } = StoreMode.Simulated;
 
+    public GameServicesMode GameServices { get; init; } = GameServicesMode.Local;
+
     /// <summary>The only addresses the link opener may open.</summary>
     public IReadOnlyList<string> Links => [StorePage, DeveloperPage, SocialPage];
 
@@ -78,6 +80,7 @@ public sealed class GameSettings
             string endpoint = d.WebEndpoint, store = d.StorePage, developer = d.DeveloperPage, social = d.SocialPage, key = d.AnalyticsKey;
             var ads = d.Ads;
             var storeMode = d.Store;
+            var gameServices = d.GameServices;
             foreach (var p in root.EnumerateObject())
             {
                 switch (p.Name)
@@ -105,6 +108,10 @@ public sealed class GameSettings
                         var answer = Text(p, source, v => ParseStore(v) != null, "\"simulated\" or \"decline\"");
                         storeMode = answer != null ? ParseStore(answer)!.Value : storeMode;
                         break;
+                    case "gameServices":
+                        var services = Text(p, source, v => ParseGameServices(v) != null, "\"local\" or \"off\"");
+                        gameServices = services != null ? ParseGameServices(services)!.Value : gameServices;
+                        break;
                     default:
                         Log.Warning($"Settings file {source}: unknown setting \"{Log.Outside(p.Name)}\" is ignored.");
                         break;
@@ -119,6 +126,7 @@ public sealed class GameSettings
                 AnalyticsKey = key,
                 Ads = ads,
                 Store = storeMode,
+                GameServices = gameServices,
             };
         }
     }
@@ -146,6 +154,13 @@ public sealed class GameSettings
     {
         "simulated" => StoreMode.Simulated,
         "decline" => StoreMode.Decline,
+        _ => null,
+    };
+
+    static GameServicesMode? ParseGameServices(string value) => value.Trim().ToLowerInvariant() switch
+    {
+        "local" => GameServicesMode.Local,
+        "off" => GameServicesMode.Off,
         _ => null,
     };
 
