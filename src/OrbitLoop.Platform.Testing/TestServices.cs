@@ -1,5 +1,6 @@
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Services;
+using OrbitLoop.Platform.Services.Local;
 using OrbitLoop.Platform.Storage;
 
 namespace OrbitLoop.Platform.Testing;
@@ -47,6 +48,7 @@ public sealed class TestServices : ServiceSet
             Links = links,
             Clock = clock,
             Preferences = prefs,
+            Backend = new UnavailableBackend(engine),
             ScriptedWeb = web,
             ScriptedRemoteConfig = remote,
             RecordingAnalytics = analytics,
