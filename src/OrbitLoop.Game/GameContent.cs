@@ -17,5 +17,6 @@ public static class GameContent
         Scenes.PlayTemplates.Register(engine.Resources);
         Scenes.ScreenTemplates.Register(engine.Resources);
         Scenes.GameScenes.Register(host);
+        Core.GameSignals.Of(engine).LogInToBoards = () => Online.LeaderboardClient.Of(engine).LogIn();
     }
 }

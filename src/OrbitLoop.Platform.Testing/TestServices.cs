@@ -22,7 +22,10 @@ public sealed class TestServices : ServiceSet
     public static TestServices Create(Engine engine, IWallClock clock, IPreferences prefs) => Create(engine, clock, prefs, new StoreLedger());
 
     /// <summary>The same over a store ledger that an earlier host used, for a test that restarts the game.</summary>
-    public static TestServices Create(Engine engine, IWallClock clock, IPreferences prefs, StoreLedger storeLedger)
+    public static TestServices Create(Engine engine, IWallClock clock, IPreferences prefs, StoreLedger storeLedger) => Create(engine, clock, prefs, storeLedger, null);
+
+    /// <summary>The same with a leaderboard backend of the test's own; without one no backend answers.</summary>
+    public static TestServices Create(Engine engine, IWallClock clock, IPreferences prefs, StoreLedger storeLedger, IGameBackend? backend)
     {
         var web = new ScriptedWebClient(engine);
         var remote = new ScriptedRemoteConfig(engine, clock);
@@ -48,7 +51,7 @@ public sealed class TestServices : ServiceSet
             Links = links,
             Clock = clock,
             Preferences = prefs,
-            Backend = new UnavailableBackend(engine),
+            Backend = backend ?? new UnavailableBackend(engine),
             ScriptedWeb = web,
             ScriptedRemoteConfig = remote,
             RecordingAnalytics = analytics,

@@ -9,11 +9,11 @@ internal static class GameTestHost
 {
     public static readonly DateTime Now = new(2026, 12, 26, 9, 0, 0, DateTimeKind.Utc);
 
-    public static GameHost Create(IPreferences? prefs = null, Action<GameHost>? setup = null, string start = "Empty", int seed = 1, IWallClock? clock = null)
+    public static GameHost Create(IPreferences? prefs = null, Action<GameHost>? setup = null, string start = "Empty", int seed = 1, IWallClock? clock = null, Func<Platform.Objects.Engine, IGameBackend>? backend = null)
     {
         var host = new GameHost(new HostOptions
         {
-            Services = TestServices.Create,
+            Services = (engine, c, p) => TestServices.Create(engine, c, p, new StoreLedger(), backend?.Invoke(engine)),
             Seed = seed,
             Clock = clock ?? new ManualWallClock(Now),
             RethrowExceptions = true,

@@ -19,5 +19,6 @@ public static class ScreenTemplates
             resources.Register(GamePopupManager.ResourcePrefix + tip.Name, tip);
         resources.Register(PopupExit.ResourcePath, ExitPopupTemplate.Create());
         resources.Register(PopupGameSettings.ResourcePath, new PopupGameSettings());
+        resources.Register(RankingPanelTemplate.Path, RankingPanelTemplate.Create());
     }
 }

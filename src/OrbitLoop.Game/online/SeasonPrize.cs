@@ -1,0 +1,31 @@
+using System.Globalization;
+using OrbitLoop.Platform.Storage;
+
+namespace OrbitLoop.Game.Online;
+
+/// <summary>
+/// A claimed season prize not yet paid in full, kept in the preferences so a closed panel or a killed
+/// game still pays it: the season it is for, the coins and the trophies still owed.
+/// </summary>
+public sealed record SeasonPrize(CompetitionBoard Board, int Season, int Coins, int Trophies)
+{
+    static string Key(CompetitionBoard board) => "prize_pending_" + board.ToString().ToLowerInvariant();
+
+    public static SeasonPrize? Read(CompetitionBoard board)
+    {
+        var parts = Prefs.GetString(Key(board), "").Split('|');
+        if (parts.Length != 3)
+            return null;
+        var numbers = parts.Select(p => int.TryParse(p, NumberStyles.None, CultureInfo.InvariantCulture, out var v) ? v : -1).ToArray();
+        return numbers.Any(n => n < 0) ? null : new SeasonPrize(board, numbers[0], numbers[1], numbers[2]);
+    }
+
+    public void Write()
+    {
+        if (Coins == 0 && Trophies == 0)
+            Prefs.DeleteKey(Key(Board));
+        else
+            Prefs.SetString(Key(Board), string.Create(CultureInfo.InvariantCulture, $"{Season}|{Coins}|{Trophies}"));
+        Prefs.Save();
+    }
+}
