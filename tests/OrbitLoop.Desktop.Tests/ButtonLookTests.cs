@@ -57,7 +57,7 @@ public sealed class ButtonLookTests
             Seed = 1,
             Clock = new ManualWallClock(new DateTime(2026, 12, 26, 9, 0, 0, DateTimeKind.Utc)),
             RethrowExceptions = true,
-            Preferences = new MemoryPreferences(),
+            Preferences = Named(),
             Setup = GameContent.Register,
         });
         // the server's date, as the desktop's local endpoint gives it: the daily reward can be claimed
@@ -75,6 +75,14 @@ public sealed class ButtonLookTests
         host.StepSeconds(6f); // every button has grown in, the result has counted
         var top = popup == null ? null : popup == PopupExit.ResourcePath ? host.Find("Popup_Exit") : GamePopupManager.Instance!.OpenPopups.Last().GameObject;
         return (host, top ?? host.Engine.Roots.First());
+    }
+
+    // a player with a name: without one the home screen opens the nickname popup over everything
+    static MemoryPreferences Named()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetString("NickName", "Mira");
+        return prefs;
     }
 
     static bool Within(GameObject obj, GameObject root)

@@ -11,13 +11,17 @@ internal static class GameTestHost
 
     public static GameHost Create(IPreferences? prefs = null, Action<GameHost>? setup = null, string start = "Empty", int seed = 1, IWallClock? clock = null, Func<Platform.Objects.Engine, IGameBackend>? backend = null)
     {
+        prefs ??= new MemoryPreferences();
+        // a player who has chosen a name: the home screen asks for one otherwise (a test that wants that stores "")
+        if (!prefs.HasKey("NickName"))
+            prefs.SetString("NickName", "Tester");
         var host = new GameHost(new HostOptions
         {
             Services = (engine, c, p) => TestServices.Create(engine, c, p, new StoreLedger(), backend?.Invoke(engine)),
             Seed = seed,
             Clock = clock ?? new ManualWallClock(Now),
             RethrowExceptions = true,
-            Preferences = prefs ?? new MemoryPreferences(),
+            Preferences = prefs,
             Setup = h =>
             {
                 h.Engine.Scenes.Register("Empty", () => { });

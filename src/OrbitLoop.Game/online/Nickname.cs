@@ -25,5 +25,12 @@ public static class Nickname
         return string.Concat(name.Where(IsNameChar));
     }
 
+    /// <summary>The text with everything but ASCII letters and digits removed, cut to the limit.</summary>
+    public static string Filter(string text)
+    {
+        var kept = string.Concat(text.Where(IsNameChar));
+        return kept.Length > MaxLength ? kept[..MaxLength] : kept;
+    }
+
     static bool IsNameChar(char c) => c is >= '0' and <= '9' or >= 'a' and <= 'z' or >= 'A' and <= 'Z';
 }

@@ -20,5 +20,6 @@ public static class ScreenTemplates
         resources.Register(PopupExit.ResourcePath, ExitPopupTemplate.Create());
         resources.Register(PopupGameSettings.ResourcePath, new PopupGameSettings());
         resources.Register(RankingPanelTemplate.Path, RankingPanelTemplate.Create());
+        ProfileTemplates.Register(resources);
     }
 }

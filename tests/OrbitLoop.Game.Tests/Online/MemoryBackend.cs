@@ -131,7 +131,7 @@ internal sealed class MemoryBackend(Engine engine) : IGameBackend
         Calls.Add("name:" + displayName);
         bool ok = IsLoggedIn && displayName.Length is >= 3 and <= 16 && displayName.All(char.IsAsciiLetterOrDigit);
         if (ok)
-            players[Me] = players[Me] with { Name = displayName };
+            players[Me] = Self() with { Name = displayName };
         Answer(() => done(ok ? BackendAnswer.Ok : BackendAnswer.Failed(BackendFailure.Refused, "bad name")));
     }
 
@@ -141,9 +141,11 @@ internal sealed class MemoryBackend(Engine engine) : IGameBackend
         var parts = avatarUrl.Split('_');
         bool ok = IsLoggedIn && avatarUrl.Length <= 16 && parts.Length == 2 && parts.All(p => p.Length > 0 && p.All(char.IsAsciiDigit));
         if (ok)
-            players[Me] = players[Me] with { Avatar = avatarUrl };
+            players[Me] = Self() with { Avatar = avatarUrl };
         Answer(() => done(ok ? BackendAnswer.Ok : BackendAnswer.Failed(BackendFailure.Refused, "bad avatar")));
     }
+
+    Player Self() => players.GetValueOrDefault(Me) ?? new Player(Me, Me, "kr", null);
 
     void Answer(Action answer)
     {

@@ -282,6 +282,8 @@ public class RankingPanelTests
         prefs.SetString("NickName", "");
         var (host, backend) = Home(prefs);
         using var _ = host;
+        host.Click(At(host, "Popup_InputName/Window/Button_Close")); // the home screen asks for a name first
+        host.StepSeconds(0.2f);
         OpenRanking(host);
         Assert.Contains("register:", backend.Calls);
         Assert.DoesNotContain(backend.Calls, c => c == "name:");

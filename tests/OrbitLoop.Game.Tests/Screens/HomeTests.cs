@@ -163,10 +163,10 @@ public class HomeTests
     public void Doors_of_later_content_say_so_and_bring_the_home_entry_back()
     {
         using var host = Home();
-        host.Click("Canvas/BottomMenu/Menu5");
+        host.Click("Canvas/BottomMenu/Menu1");
         Assert.Equal("Coming soon!", PlayManager.Instance!.commonUI!.textToast!.Text);
         Assert.True(host.Require("Canvas/BottomMenu/Menu3/On").ActiveSelf);
-        Assert.Contains("click_home_menu_bottom_05", host.Events());
+        Assert.Contains("click_home_menu_bottom_01", host.Events());
     }
 
     /// <summary>A challenge panel on the home canvas, as scene data would place it.</summary>

@@ -1,0 +1,167 @@
+using System.Numerics;
+using OrbitLoop.Game.Core;
+using OrbitLoop.Game.Online;
+using OrbitLoop.Game.Tests.Screens;
+using OrbitLoop.Platform.Hosting;
+using OrbitLoop.Platform.Input;
+using OrbitLoop.Platform.Objects;
+using OrbitLoop.Platform.Storage;
+using OrbitLoop.Platform.UI;
+
+namespace OrbitLoop.Game.Tests.Online;
+
+/// <summary>The profile panel's icon list (swipe, buy, choose, uploads) and the nickname popup, by object name.</summary>
+public class ProfileTests
+{
+    static (GameHost host, MemoryBackend backend) Profile(int coins = 0, int gems = 0, MemoryPreferences? prefs = null)
+    {
+        prefs ??= new MemoryPreferences();
+        prefs.SetString(UserProgress.Key, RecordJson.Write(new UserProgress { coins = coins, level = 3 }));
+        prefs.SetInt("Gem", gems);
+        MemoryBackend? made = null;
+        var host = GameTestHost.Create(prefs, setup: h => GameContent.Register(h), start: Data.scene_home, backend: e => made = new MemoryBackend(e) { Registered = true });
+        host.SendEvents();
+        host.StepSeconds(0.5f);
+        host.Click("Canvas/BottomMenu/Menu5");
+        host.StepSeconds(0.5f);
+        return (host, made!);
+    }
+
+    static PanelMyPageScroll List(GameHost host) => host.FindComponent<PanelMyPageScroll>(includeInactive: true)!;
+
+    static void Swipe(GameHost host, float dx)
+    {
+        var from = InputDriver.ScreenCenterOf(host.Require("IconList"));
+        host.Drag(from, from + new Vector2(dx, 0), steps: 6);
+        host.StepSeconds(0.3f);
+    }
+
+    static bool Shown(GameHost host, string name) => host.Require(name).ActiveInHierarchy;
+
+    static string Toast => PlayManager.Instance!.commonUI!.textToast!.Text;
+
+    [Fact]
+    public void Swipes_move_one_icon_past_50_units_and_stop_at_the_ends()
+    {
+        var (host, _) = Profile();
+        using var __ = host;
+        host.Click("Button_ChangeIcon");
+        host.StepSeconds(0.3f);
+        var list = List(host);
+        Assert.True(list.isOn);
+        Swipe(host, 80f); // right at icon 0: nothing
+        Assert.Equal(0, list.selectNum);
+        Swipe(host, -50f); // exactly 50: nothing
+        Assert.Equal(0, list.selectNum);
+        Swipe(host, -80f);
+        Assert.Equal(1, list.selectNum);
+        Assert.True(Shown(host, "Button_BuyCoin"));
+        Assert.Equal("200", host.Require("Button_BuyCoin").Find("TextCost")!.GetComponent<Label>()!.ShownText);
+        for (int i = 0; i < 8; i++)
+            Swipe(host, -80f);
+        Assert.Equal(6, list.selectNum); // the last icon
+        Assert.True(Shown(host, "Button_BuyGem"));
+        Assert.Equal("50", host.Require("Button_BuyGem").Find("TextCost")!.GetComponent<Label>()!.ShownText);
+        Assert.False(Shown(host, "Button_Select"));
+    }
+
+    [Theory]
+    // coins, gems, icon swiped to, toast, unlocked after, coins after, gems after
+    [InlineData(400, 0, 2, "Not enough coin.", false, 400, 0)]
+    [InlineData(600, 0, 2, "", true, 100, 0)]
+    [InlineData(0, 19, 5, "Not enough gem.", false, 0, 19)]
+    [InlineData(0, 25, 5, "", true, 0, 5)]
+    public void Buying_an_icon_checks_the_balance_asks_first_and_takes_the_price_on_ok(int coins, int gems, int icon, string toast, bool unlocked, int coinsAfter, int gemsAfter)
+    {
+        var (host, _) = Profile(coins, gems);
+        using var __ = host;
+        host.Click("Button_ChangeIcon");
+        host.StepSeconds(0.3f);
+        for (int i = 0; i < icon; i++)
+            Swipe(host, -80f);
+        host.Click(icon >= 5 ? "Button_BuyGem" : "Button_BuyCoin");
+        host.Step();
+        Assert.Equal(toast, Toast);
+        if (toast.Length == 0)
+        {
+            Assert.True(Shown(host, "PopupBuy"));
+            Assert.Equal((coins, gems), (UserProgress.Current.coins, GameData.Gem)); // nothing taken before OK
+            host.Click("BuyOk");
+            host.Step();
+        }
+        Assert.Equal((unlocked, coinsAfter, gemsAfter), (PanelMyPageScroll.IsUnlocked(icon), UserProgress.Current.coins, GameData.Gem));
+        Assert.Equal(unlocked, Shown(host, "Button_Select"));
+        Assert.False(Shown(host, "PopupBuy"));
+    }
+
+    [Fact]
+    public void Ok_checks_the_balance_again_and_a_locked_icon_cannot_be_chosen()
+    {
+        var (host, _) = Profile(coins: 300);
+        using var __ = host;
+        host.Click("Button_ChangeIcon");
+        host.StepSeconds(0.3f);
+        Swipe(host, -80f);
+        host.Click("Button_BuyCoin");
+        UserProgress.Current.Coins = 150; // spent elsewhere while the question was open
+        host.Click("BuyOk");
+        host.Step();
+        Assert.Equal((false, 150), (PanelMyPageScroll.IsUnlocked(1), UserProgress.Current.coins));
+        Assert.Equal("Not enough coin.", Toast);
+        List(host).Click_Select();
+        Assert.Equal(0, GameData.Select_Icon);
+    }
+
+    [Fact]
+    public void Choosing_uploads_nothing_and_leaving_the_list_later_sends_the_new_icon_to_the_boards()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt("Icon_Unlock4", 1);
+        var (host, backend) = Profile(prefs: prefs);
+        using var __ = host;
+        host.Click("Button_ChangeIcon");
+        host.StepSeconds(0.3f);
+        for (int i = 0; i < 4; i++)
+            Swipe(host, -80f);
+        host.Click("Button_Select");
+        host.StepSeconds(0.3f);
+        Assert.Equal(4, GameData.Select_Icon);
+        Assert.False(List(host).isOn);
+        Assert.DoesNotContain(backend.Calls, c => c.StartsWith("avatar:", StringComparison.Ordinal));
+
+        host.Click("Button_ChangeIcon");
+        host.StepSeconds(0.3f);
+        host.Click(host.Require("PanelMyPage").Find("Button_Close")!); // leaves the list, not the panel
+        host.Step(2);
+        Assert.True(host.Require("PanelMyPage").ActiveSelf);
+        Assert.Equal("avatar:0003_004", backend.Calls.Last(c => c.StartsWith("avatar:", StringComparison.Ordinal)));
+        host.PressKey(Key.Escape); // the back key closes the panel
+        host.StepSeconds(0.5f);
+        Assert.False(host.Require("PanelMyPage").ActiveSelf);
+    }
+
+    [Theory]
+    // typed, kept in the field, accepted by OK
+    [InlineData("Ab-c d!", "Abcd", true)]
+    [InlineData("ab", "ab", false)]
+    [InlineData("abc", "abc", true)]
+    [InlineData("<b>Zed</b>", "bZedb", true)]
+    [InlineData("abcdefghijklmnopqrstu", "abcdefghijklmnop", true)]
+    [InlineData("ä ö ü", "", false)]
+    public void The_nickname_keeps_letters_and_digits_and_ok_takes_3_to_16(string typed, string kept, bool accepted)
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetString("NickName", "");
+        var (host, backend) = Profile(prefs: prefs);
+        using var __ = host;
+        var popup = host.FindComponent<PopupInputName>()!;
+        popup.textNickInput!.Text = typed;
+        Assert.Equal(kept, popup.textNickInput.Text);
+        host.Click("Button_Ok");
+        host.StepSeconds(0.3f);
+        Assert.Equal(accepted ? kept : "", GameData.NickName);
+        Assert.Equal(!accepted, host.Find("Popup_InputName") != null);
+        Assert.Equal(accepted ? "" : PopupInputName.TooShortToast, Toast);
+        Assert.Equal(accepted, backend.Calls.Contains("name:" + kept));
+    }
+}
