@@ -15,6 +15,8 @@ public static class GameContent
         engine.Resources.Register("CommonUI", Scenes.CommonUITemplate.Create());
         Content.RingThemes.Register(engine.Resources);
         Scenes.PlayTemplates.Register(engine.Resources);
+        Scenes.NumberedBrickTemplate.Register(engine.Resources);
+        Scenes.LinesPreset.Register(engine.Resources);
         Scenes.ScreenTemplates.Register(engine.Resources);
         Scenes.GameScenes.Register(host);
         Core.GameSignals.Of(engine).LogInToBoards = () => Online.LeaderboardClient.Of(engine).LogIn();

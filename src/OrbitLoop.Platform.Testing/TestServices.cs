@@ -21,11 +21,11 @@ public sealed class TestServices : ServiceSet
     /// <summary>Scripted and recording services with default settings; nothing touches the disk or the network.</summary>
     public static TestServices Create(Engine engine, IWallClock clock, IPreferences prefs) => Create(engine, clock, prefs, new StoreLedger());
 
-    /// <summary>The same over a store ledger that an earlier host used, for a test that restarts the game.</summary>
-    public static TestServices Create(Engine engine, IWallClock clock, IPreferences prefs, StoreLedger storeLedger) => Create(engine, clock, prefs, storeLedger, null);
-
-    /// <summary>The same with a leaderboard backend of the test's own; without one no backend answers.</summary>
-    public static TestServices Create(Engine engine, IWallClock clock, IPreferences prefs, StoreLedger storeLedger, IGameBackend? backend)
+    /// <summary>
+    /// The same over a store ledger that an earlier host used, for a test that restarts the game; with a
+    /// leaderboard backend (<see cref="TestBackend.Embedded"/>) or none that answers.
+    /// </summary>
+    public static TestServices Create(Engine engine, IWallClock clock, IPreferences prefs, StoreLedger storeLedger, IGameBackend? backend = null)
     {
         var web = new ScriptedWebClient(engine);
         var remote = new ScriptedRemoteConfig(engine, clock);

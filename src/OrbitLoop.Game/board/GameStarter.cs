@@ -25,6 +25,10 @@ public sealed class GameStarter : Component, IBackHandler
     public Button? boostersBlocker;
     public Label? boosterHint;
     public GameObject? fieldBlocker;
+    /// <summary>The last-chance and restart buttons on the field blocker, for the modes without a continue offer.</summary>
+    public GameObject? gameOverButtons;
+    /// <summary>The mode switch's label.</summary>
+    public Label? modeName;
     public RectTransform? gameParent;
     public int highlightSortingOrder;
     public int currentGameIndex;
@@ -103,6 +107,9 @@ public sealed class GameStarter : Component, IBackHandler
         }
         var obj = preset.gamePrefab.Instantiate(gameParent?.GameObject ?? GameObject);
         obj.Name = preset.name;
+        if (modeName != null)
+            modeName.Text = preset.Title;
+        gameOverButtons?.SetActive(!preset.continueOffer);
         currentGame = obj.GetComponent<BaseGameController>();
         var progress = UserProgress.Current;
         progress.CurrentGameId = preset.name;
@@ -113,6 +120,7 @@ public sealed class GameStarter : Component, IBackHandler
             return;
         }
         currentGame.HighlightSortingOrder = highlightSortingOrder;
+        CoverBoard();
         UpdateBoosters();
         locked = preset.price.value > 0 && !progress.IsItemPurchased(preset.name);
         Time.TimeScale = locked ? 0f : 1f;
@@ -127,6 +135,15 @@ public sealed class GameStarter : Component, IBackHandler
             currentGame.GameOver += OnGameOver;
             currentGame.GameContinue += OnGameContinue;
         }
+    }
+
+    /// <summary>The field blocker takes the place and size of the mode's board (the field's parent).</summary>
+    void CoverBoard()
+    {
+        if (fieldBlocker == null || currentGame?.fieldTransform?.GameObject.Parent is not { } board)
+            return;
+        fieldBlocker.Transform.Position = board.Transform.Position;
+        fieldBlocker.Transform.SizeDelta = board.Transform.Size;
     }
 
     public void UpdateBoosters()

@@ -10,7 +10,7 @@ public record BackendAnswer
 
     public bool Succeeded => Failure == BackendFailure.None;
 
-    public static BackendAnswer Ok { get; } = new();
+    public static BackendAnswer Ok => new();
 
     public static BackendAnswer Failed(BackendFailure failure, string error) => new() { Failure = failure, Error = error };
 }

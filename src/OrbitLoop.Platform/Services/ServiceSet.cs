@@ -42,7 +42,7 @@ public class ServiceSet : IDisposable
             Links = new LocalLinkOpener(settings, engine),
             Clock = clock,
             Preferences = prefs,
-            Backend = new UnavailableBackend(engine),
+            Backend = GameBackendClient.Create(settings.Backend, paths.Data, engine, clock),
         };
     }
 
