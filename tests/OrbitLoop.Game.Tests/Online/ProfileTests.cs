@@ -5,6 +5,7 @@ using OrbitLoop.Game.Tests.Screens;
 using OrbitLoop.Platform.Hosting;
 using OrbitLoop.Platform.Input;
 using OrbitLoop.Platform.Objects;
+using OrbitLoop.Platform.Services;
 using OrbitLoop.Platform.Storage;
 using OrbitLoop.Platform.UI;
 
@@ -13,18 +14,23 @@ namespace OrbitLoop.Game.Tests.Online;
 /// <summary>The profile panel's icon list (swipe, buy, choose, uploads) and the nickname popup, by object name.</summary>
 public class ProfileTests
 {
-    static (GameHost host, MemoryBackend backend) Profile(int coins = 0, int gems = 0, MemoryPreferences? prefs = null)
+    static OnlineRig Profile(int coins = 0, int gems = 0, MemoryPreferences? prefs = null)
     {
         prefs ??= new MemoryPreferences();
         prefs.SetString(UserProgress.Key, RecordJson.Write(new UserProgress { coins = coins, level = 3 }));
         prefs.SetInt("Gem", gems);
-        MemoryBackend? made = null;
-        var host = GameTestHost.Create(prefs, setup: h => GameContent.Register(h), start: Data.scene_home, backend: e => made = new MemoryBackend(e) { Registered = true });
-        host.SendEvents();
-        host.StepSeconds(0.5f);
-        host.Click("Canvas/BottomMenu/Menu5");
-        host.StepSeconds(0.5f);
-        return (host, made!);
+        var rig = new OnlineRig(prefs);
+        Assert.True(rig.StepUntil(() => rig.Client.IsLoggedIn, 10f), "no login");
+        rig.Host.Click("Canvas/BottomMenu/Menu5");
+        rig.StepSeconds(0.5f);
+        return rig;
+    }
+
+    /// <summary>The install's own line on the all-time board, as another reader sees it.</summary>
+    static Backend.Storage.BoardRow Mine(OnlineRig rig)
+    {
+        rig.Put(rig.MyId, IGameBackend.HighScoresStatistic, 1);
+        return rig.Board(IGameBackend.HighScoresStatistic).Single(r => r.PlayerId == rig.MyId);
     }
 
     static PanelMyPageScroll List(GameHost host) => host.FindComponent<PanelMyPageScroll>(includeInactive: true)!;
@@ -43,8 +49,8 @@ public class ProfileTests
     [Fact]
     public void Swipes_move_one_icon_past_50_units_and_stop_at_the_ends()
     {
-        var (host, _) = Profile();
-        using var __ = host;
+        using var rig = Profile();
+        var host = rig.Host;
         host.Click("Button_ChangeIcon");
         host.StepSeconds(0.3f);
         var list = List(host);
@@ -73,8 +79,8 @@ public class ProfileTests
     [InlineData(0, 25, 5, "", true, 0, 5)]
     public void Buying_an_icon_checks_the_balance_asks_first_and_takes_the_price_on_ok(int coins, int gems, int icon, string toast, bool unlocked, int coinsAfter, int gemsAfter)
     {
-        var (host, _) = Profile(coins, gems);
-        using var __ = host;
+        using var rig = Profile(coins, gems);
+        var host = rig.Host;
         host.Click("Button_ChangeIcon");
         host.StepSeconds(0.3f);
         for (int i = 0; i < icon; i++)
@@ -97,8 +103,8 @@ public class ProfileTests
     [Fact]
     public void Ok_checks_the_balance_again_and_a_locked_icon_cannot_be_chosen()
     {
-        var (host, _) = Profile(coins: 300);
-        using var __ = host;
+        using var rig = Profile(coins: 300);
+        var host = rig.Host;
         host.Click("Button_ChangeIcon");
         host.StepSeconds(0.3f);
         Swipe(host, -80f);
@@ -117,8 +123,8 @@ public class ProfileTests
     {
         var prefs = new MemoryPreferences();
         prefs.SetInt("Icon_Unlock4", 1);
-        var (host, backend) = Profile(prefs: prefs);
-        using var __ = host;
+        using var rig = Profile(prefs: prefs);
+        var host = rig.Host;
         host.Click("Button_ChangeIcon");
         host.StepSeconds(0.3f);
         for (int i = 0; i < 4; i++)
@@ -127,14 +133,14 @@ public class ProfileTests
         host.StepSeconds(0.3f);
         Assert.Equal(4, GameData.Select_Icon);
         Assert.False(List(host).isOn);
-        Assert.DoesNotContain(backend.Calls, c => c.StartsWith("avatar:", StringComparison.Ordinal));
+        rig.StepSeconds(0.2f);
+        Assert.Null(Mine(rig).AvatarUrl);
 
         host.Click("Button_ChangeIcon");
         host.StepSeconds(0.3f);
         host.Click(host.Require("PanelMyPage").Find("Button_Close")!); // leaves the list, not the panel
-        host.Step(2);
+        Assert.True(rig.StepUntil(() => Mine(rig).AvatarUrl == "0003_004", 3f), "the boards did not get the icon");
         Assert.True(host.Require("PanelMyPage").ActiveSelf);
-        Assert.Equal("avatar:0003_004", backend.Calls.Last(c => c.StartsWith("avatar:", StringComparison.Ordinal)));
         host.PressKey(Key.Escape); // the back key closes the panel
         host.StepSeconds(0.5f);
         Assert.False(host.Require("PanelMyPage").ActiveSelf);
@@ -152,8 +158,8 @@ public class ProfileTests
     {
         var prefs = new MemoryPreferences();
         prefs.SetString("NickName", "");
-        var (host, backend) = Profile(prefs: prefs);
-        using var __ = host;
+        using var rig = Profile(prefs: prefs);
+        var host = rig.Host;
         var popup = host.FindComponent<PopupInputName>()!;
         popup.textNickInput!.Text = typed;
         Assert.Equal(kept, popup.textNickInput.Text);
@@ -162,6 +168,7 @@ public class ProfileTests
         Assert.Equal(accepted ? kept : "", GameData.NickName);
         Assert.Equal(!accepted, host.Find("Popup_InputName") != null);
         Assert.Equal(accepted ? "" : PopupInputName.TooShortToast, Toast);
-        Assert.Equal(accepted, backend.Calls.Contains("name:" + kept));
+        rig.StepSeconds(0.2f);
+        Assert.Equal(accepted ? kept : "", Mine(rig).DisplayName);
     }
 }
