@@ -134,7 +134,7 @@ public sealed partial class PanelRanking
         }
         SettleLevel();
         yield return Wait.Seconds(0.1f);
-        CtrHome.Current?.SetMyInfoMyPage();
+        CtrHome.Current?.RefreshPlayerCard();
         trophyAward = null;
     }
 

@@ -71,7 +71,7 @@ public sealed partial class PanelRanking : PanelBase
         var mode = GameManager.Instance?.size_field ?? PlayMode.Basic;
         if (mode == PlayMode.Challenge)
             ShowPage(CompetitionBoard.Challenge);
-        else if (mode == PlayMode.Tournament)
+        else if (mode == PlayMode.Tournament || !pageShown)
             ShowPage(CompetitionBoard.Tournament);
         HideRewardLayers();
     }
@@ -108,7 +108,7 @@ public sealed partial class PanelRanking : PanelBase
     protected override void OnEnable()
     {
         base.OnEnable();
-        answered ??= () => CtrHome.Current?.SetMyInfoMyPage();
+        answered ??= () => CtrHome.Current?.RefreshPlayerCard();
         PayLeftovers();
     }
 
@@ -140,8 +140,12 @@ public sealed partial class PanelRanking : PanelBase
             SeasonCheck(board);
     }
 
+    // a page has been chosen once; another mode then keeps it
+    bool pageShown;
+
     void ShowPage(CompetitionBoard board)
     {
+        pageShown = true;
         bool tournament = board == CompetitionBoard.Tournament;
         Group_Tournament?.SetActive(tournament);
         Group_Challenge?.SetActive(!tournament);

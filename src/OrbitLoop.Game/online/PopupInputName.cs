@@ -57,7 +57,7 @@ public sealed class PopupInputName : PopupBase
             LeaderboardClient.Of(GameObject.Engine).UploadDisplayName();
         if (GameObject.Engine.Scenes.ActiveSceneName == Data.scene_home)
         {
-            CtrHome.Current?.SetMyInfoMyPage();
+            CtrHome.Current?.RefreshPlayerCard();
             (CtrHome.Current?.panelRanking as PanelRanking)?.Update_myRankingList();
         }
         Close_Popup();

@@ -59,6 +59,7 @@ public static class ProfileTemplates
         var buttons = Ui.Node("IconButtons", root, Ui.Top, new Vector2(0, -800), new Vector2(900, 140));
         buttons.Transform.LocalScale = Vector2.Zero;
         page.iconButtons = buttons.Transform;
+        Ui.Text("Hint", buttons, Ui.Center, new Vector2(0, -120), new Vector2(860, 60), "Swipe to see the other icons", 38, Palette.TextDim);
         scroll.btnSelect = PopupFrame.Action("Button_Select", buttons, Ui.Center, Vector2.Zero, new Vector2(480, 130), Palette.Green, "Select", IconKind.Check, scroll.Click_Select).GameObject;
         var selected = Ui.Panel("Button_Selected", buttons, Ui.Center, Vector2.Zero, new Vector2(480, 130), Palette.PanelWell, 40, shadow: false);
         Ui.Text("Caption", selected.GameObject, Ui.Center, Vector2.Zero, new Vector2(440, 110), "In use", 52, Palette.TextDim, bold: true);

@@ -55,16 +55,15 @@ public static class RankingPanelTemplate
         panel.textTitleTopScore = Ui.Text("TextTitleTopScore", header, new Vector2(0f, 0.5f), new Vector2(640, 0), new Vector2(200, 50), "Top Score", 30, Palette.TextDim, TextAlign.Right, bold: true);
         Ui.Text("PrizeCaption", header, new Vector2(0f, 0.5f), new Vector2(870, 0), new Vector2(240, 50), "PRIZE", 30, Palette.TextDim, bold: true);
 
-        Ui.Button("Button_NickName", root, Ui.Bottom, new Vector2(430, ListBottom - 110), new Vector2(110, 110), Palette.PanelLight, panel.ChangeNickName, IconKind.User);
+        Ui.Button("Button_NickName", root, Ui.Top, new Vector2(-440, -300), new Vector2(110, 110), Palette.PanelLight, panel.ChangeNickName, IconKind.User);
 
         panel.loading = Spinner.Build("RankingLoading", root, root, Ui.Center, new Vector2(0, 0), "Loading");
         panel.PopupPrizeReward_Tournament = RewardLayer("PopupPrizeReward_Tournament", root, CompetitionBoard.Tournament, panel.ButtonClaimRewardPrize_Tournament);
         panel.PopupPrizeReward_Challenge = RewardLayer("PopupPrizeReward_Challenge", root, CompetitionBoard.Challenge, panel.ButtonClaimRewardPrize_Challenge);
-        var effect = Ui.Node("EffectsPrizeReward", root, Ui.Center, new Vector2(0, 430), new Vector2(700, 700));
-        var glow = effect.AddComponent<Image>();
-        glow.Sprite = Sprite.Ring(0.08f);
-        glow.Color = Palette.Gold.WithAlpha(0.5f);
-        glow.RaycastTarget = false;
+        // the reward's sparkle: two stars beside the layer's badge, above the window's edge
+        var effect = Ui.Node("EffectsPrizeReward", root, Ui.Center, new Vector2(0, 740), new Vector2(500, 120));
+        Ui.Icon("StarLeft", effect, Ui.Center, new Vector2(-165, 0), 80, IconKind.Star, Palette.Gold);
+        Ui.Icon("StarRight", effect, Ui.Center, new Vector2(165, 0), 80, IconKind.Star, Palette.Gold);
         panel.EffectsPrizeReward = effect;
         effect.SetActive(false);
         return root;
@@ -98,7 +97,7 @@ public static class RankingPanelTemplate
         content.SetActive(false);
 
         var own = Row(ownRow, group, Palette.PanelLight);
-        own.Transform.Place(Ui.Bottom, new Vector2(-60, ListBottom - 110), new Vector2(900, RowHeight - 8));
+        own.Transform.Place(Ui.Bottom, new Vector2(0, ListBottom - 110), new Vector2(1000, RowHeight - 8));
         var row = own.GetComponent<RankingList>()!;
         return (group, content.Transform, row, time);
     }
@@ -131,8 +130,8 @@ public static class RankingPanelTemplate
         disc2.Color = Palette.Ink;
         disc2.RaycastTarget = false;
         list.imageAvatar = Ui.Icon("Icon", avatar, Ui.Center, Vector2.Zero, 58, IconKind.User, Palette.Text);
-        list.textName = Ui.Text("TextName", row, new Vector2(0f, 0.5f), new Vector2(435, 18), new Vector2(380, 54), "", 40, Palette.Text, TextAlign.Left, bold: true);
-        list.textLevel = Ui.Text("TextLevel", row, new Vector2(0f, 0.5f), new Vector2(435, -28), new Vector2(380, 40), "", 30, Palette.TextDim, TextAlign.Left);
+        list.textName = Ui.Text("TextName", row, new Vector2(0f, 0.5f), new Vector2(470, 18), new Vector2(360, 54), "", 40, Palette.Text, TextAlign.Left, bold: true);
+        list.textLevel = Ui.Text("TextLevel", row, new Vector2(0f, 0.5f), new Vector2(470, -28), new Vector2(360, 40), "", 30, Palette.TextDim, TextAlign.Left);
         list.textScore = Ui.Text("TextScore", row, new Vector2(0f, 0.5f), new Vector2(640, 0), new Vector2(200, 70), "-", 42, Palette.Text, TextAlign.Right, bold: true);
         Ui.Icon("CoinIcon", row, new Vector2(0f, 0.5f), new Vector2(775, 20), 38, IconKind.Coin, Palette.Gold);
         list.textCoin = Ui.Text("TextCoin", row, new Vector2(0f, 0.5f), new Vector2(870, 20), new Vector2(150, 46), "-", 32, Palette.Text, TextAlign.Left);

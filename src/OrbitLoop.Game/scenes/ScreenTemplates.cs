@@ -21,5 +21,6 @@ public static class ScreenTemplates
         resources.Register(PopupGameSettings.ResourcePath, new PopupGameSettings());
         resources.Register(RankingPanelTemplate.Path, RankingPanelTemplate.Create());
         ProfileTemplates.Register(resources);
+        resources.Register(GamePopupManager.ResourcePrefix + "popup_prizeTable", PrizeTablePopupTemplate.Create());
     }
 }

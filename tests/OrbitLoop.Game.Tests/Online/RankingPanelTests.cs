@@ -87,6 +87,21 @@ public class RankingPanelTests
         Assert.Equal("# Made 4096", Text(host, "TextTitleTopScore"));
     }
 
+    [Theory]
+    [InlineData("Button_PrizeTable_Tournament", "TableTournament", "500")]
+    [InlineData("Button_PrizeTable_Challenge", "TableChallenge", "1,000")]
+    public void The_prize_table_button_shows_its_boards_bands(string button, string table, string coinsOf4th)
+    {
+        using var rig = new OnlineRig();
+        Open(rig);
+        if (table == "TableChallenge")
+            rig.Host.Click("Tab_Challenge");
+        rig.Host.Click(button);
+        rig.StepSeconds(0.5f);
+        Assert.True(rig.Host.Require(table).ActiveInHierarchy);
+        Assert.Equal(("4th – 10th", coinsOf4th, "70"), (Text(rig.Host, table + "/Band_4/Ranks"), Text(rig.Host, table + "/Band_4/Coins"), Text(rig.Host, table + "/Band_4/Trophies")));
+    }
+
     [Fact]
     public void Without_a_backend_the_opening_ends_with_the_toast_and_the_score_stays_pending()
     {

@@ -214,12 +214,22 @@ public sealed class CtrHome : CtrBase, IBackHandler
                 PanelBase.panelBase?.Close();
                 break;
             case 4:
+                GiveWay(panelRanking);
                 Click_Ranking();
                 break;
             case 5:
+                GiveWay(panelMyPage);
                 Click_MyPage();
                 break;
         }
+    }
+
+    // one panel at a time: the open one leaves for the one chosen
+    static void GiveWay(PanelBase? chosen)
+    {
+        var open = PanelBase.panelBase;
+        if (open != null && open != chosen && chosen != null)
+            open.GiveWay();
     }
 
     // ---- play modes ----
@@ -473,6 +483,18 @@ public sealed class CtrHome : CtrBase, IBackHandler
     }
 
     public void UpdateExpBar(float exp) => _MyInfo?.UpdateExpBar(exp);
+
+    /// <summary>The card and the profile refreshed where they are, without bringing the home screen back over an open panel.</summary>
+    public void RefreshPlayerCard()
+    {
+        if (PanelBase.panelBase == null)
+        {
+            SetMyInfoMyPage();
+            return;
+        }
+        _MyInfo?.SetMyInfo();
+        panelMyPage?.SetData();
+    }
 
     /// <summary>Between the home screen and a panel: the one fades and grows out, the other fades and settles in.</summary>
     public void SetHomeUI(bool value, CanvasGroup? targetGroup, float t)
