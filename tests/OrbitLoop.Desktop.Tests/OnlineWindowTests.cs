@@ -3,7 +3,7 @@ using OrbitLoop.Platform.Storage;
 
 namespace OrbitLoop.Desktop.Tests;
 
-/// <summary>The ranking, a season's reward layer and the profile's icon list in the real window, on the embedded backend.</summary>
+/// <summary>The game-services board, the ranking, a season's reward layer and the profile's icon list in the real window, on the embedded backend.</summary>
 [Trait("Category", "Window")]
 public sealed class OnlineWindowTests : IDisposable
 {
@@ -32,10 +32,16 @@ public sealed class OnlineWindowTests : IDisposable
         }
         var keep = Environment.GetEnvironmentVariable("OLF_SHOTS");
         string ranking = Shot("ranking.png"), reward = Shot("reward.png"), challenge = Shot("challenge.png"), icons = Shot("icons.png");
-        string rankingDump = Shot("ranking.json"), iconsDump = Shot("icons.json");
+        string rankingDump = Shot("ranking.json"), iconsDump = Shot("icons.json"), board = Shot("board.png"), boardDump = Shot("board.json");
         var script = Shot("online.txt");
         File.WriteAllText(script, $"""
             wait 7
+            click Button_Leaderboard
+            wait 1
+            screenshot "{board}"
+            dump "{boardDump}"
+            click GameServicesClose
+            wait 0.5
             click Menu4
             wait 4
             screenshot "{reward}"
@@ -62,6 +68,11 @@ public sealed class OnlineWindowTests : IDisposable
             foreach (var png in Directory.GetFiles(folder, "*.png"))
                 File.Copy(png, Path.Combine(keep, Path.GetFileName(png)), overwrite: true);
 
+        var (_, boardTexts, _) = DumpFile.Read(boardDump);
+        Assert.Contains("Leaderboards", boardTexts);
+        Assert.Contains("High Scores", boardTexts);
+        Assert.Contains(boardTexts, t => t.StartsWith("Signed in as Player", StringComparison.Ordinal));
+
         var (_, texts, names) = DumpFile.Read(rankingDump);
         foreach (var name in new[] { "TournamentRow_1", "TournamentRow_12", "MyRow_Tournament", "Tab_Tournament", "Tab_Challenge" })
             Assert.Contains(name, names);
@@ -74,7 +85,7 @@ public sealed class OnlineWindowTests : IDisposable
         Assert.Contains("Icon_6", iconNames);
         Assert.Contains(iconTexts, t => t is "200" or "500" or "1,000");
 
-        foreach (var shot in new[] { ranking, reward, icons })
+        foreach (var shot in new[] { ranking, reward, icons, board })
             Assert.True(PngImage.Load(shot).DistinctColours() > 40, $"{shot} looks blank");
     }
 }

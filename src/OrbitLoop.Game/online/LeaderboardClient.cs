@@ -237,10 +237,15 @@ public sealed class LeaderboardClient
     }
 
     /// <summary>The reward of the due season is taken: it is no longer due, and a push since then keeps its own reward.</summary>
-    public void RewardClaimed(CompetitionBoard board)
+    public void RewardClaimed(CompetitionBoard board) => RewardClaimed(board, this[board].RewardSeason);
+
+    /// <summary>As <see cref="RewardClaimed(CompetitionBoard)"/> for a claim of <paramref name="season"/> that a run ended before recording.</summary>
+    public void RewardClaimed(CompetitionBoard board, int season)
     {
         var r = this[board];
-        if (Prefs.GetInt(r.KeyVersion, 0) == r.RewardSeason)
+        if (season <= 0 || Prefs.GetInt(r.KeyRewardSeason, 0) is var due && due != 0 && due != season)
+            return;
+        if (Prefs.GetInt(r.KeyVersion, 0) == season)
             Prefs.SetInt(r.KeyRewards, 0);
         Prefs.SetInt(r.KeyRewardSeason, 0);
         Prefs.Save();

@@ -177,6 +177,7 @@ public sealed partial class PanelRanking
         foreach (var board in new[] { CompetitionBoard.Tournament, CompetitionBoard.Challenge })
             if (SeasonPrize.Read(board) is { } owed)
             {
+                Client.RewardClaimed(board, owed.Season); // the claim was written down first: it counts
                 PayCoins(board);
                 if (owed.Trophies > 0)
                 {

@@ -20,12 +20,14 @@ public sealed record SeasonPrize(CompetitionBoard Board, int Season, int Coins, 
         return numbers.Any(n => n < 0) ? null : new SeasonPrize(board, numbers[0], numbers[1], numbers[2]);
     }
 
-    public void Write()
+    public void Write() => Write(Prefs.Store);
+
+    public void Write(IPreferences store)
     {
         if (Coins == 0 && Trophies == 0)
-            Prefs.DeleteKey(Key(Board));
+            store.DeleteKey(Key(Board));
         else
-            Prefs.SetString(Key(Board), string.Create(CultureInfo.InvariantCulture, $"{Season}|{Coins}|{Trophies}"));
-        Prefs.Save();
+            store.SetString(Key(Board), string.Create(CultureInfo.InvariantCulture, $"{Season}|{Coins}|{Trophies}"));
+        store.Save();
     }
 }

@@ -247,6 +247,27 @@ public class RankingPanelTests
     }
 
     [Fact]
+    public void A_prize_claimed_by_a_run_that_was_killed_is_paid_once_by_the_next()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetString("NickName", "Mira");
+        // killed between writing the prize down and marking the season's reward taken
+        new SeasonPrize(CompetitionBoard.Tournament, 1, 3000, 100).Write(prefs);
+        prefs.SetInt("version_tournament", 1);
+        prefs.SetInt("version_tournament_rewards", 1);
+        prefs.SetInt("version_tournament_reward_season", 1);
+        using var rig = new OnlineRig(prefs);
+        Open(rig);
+        Assert.False(rig.Host.Require("PopupPrizeReward_Tournament").ActiveSelf); // not claimable twice
+        Assert.Equal((0, 0), (Prefs.GetInt("version_tournament_rewards", 1), Prefs.GetInt("version_tournament_reward_season", 1)));
+        Assert.Equal((3000, 100, 2), (UserProgress.Current.coins, UserProgress.Current.exp, UserProgress.Current.level));
+        Assert.Null(SeasonPrize.Read(CompetitionBoard.Tournament));
+        CloseToHome(rig);
+        Open(rig);
+        Assert.Equal((3000, 100), (UserProgress.Current.coins, UserProgress.Current.exp));
+    }
+
+    [Fact]
     public void The_name_and_avatar_reach_another_reader_and_an_empty_nickname_is_never_sent()
     {
         var prefs = new MemoryPreferences();
