@@ -37,9 +37,6 @@ public sealed class LeaderboardClient
     /// <summary>The level the next avatar upload writes.</summary>
     public int UserLevel { get; set; } = 1;
 
-    /// <summary>A read answered: the home screen's card follows the board's level and name.</summary>
-    public event Action? Answered;
-
     IGameBackend Backend => engine.Services!.Backend;
 
     // ---- login ----
@@ -71,7 +68,6 @@ public sealed class LeaderboardClient
                     EndLogin();
                     return;
                 }
-                Answered?.Invoke();
                 Backend.LogIn(again =>
                 {
                     if (again.Succeeded)
@@ -254,20 +250,31 @@ public sealed class LeaderboardClient
 
     // ---- uploads ----
 
-    /// <summary>Sends the nickname; an empty or unacceptable one is never sent.</summary>
+    /// <summary>
+    /// Sends the nickname unless the boards have it already this launch; an empty or unacceptable one is
+    /// never sent. A failed upload is tried again with the next answer.
+    /// </summary>
     public void UploadDisplayName()
     {
         var name = GameData.NickName;
-        if (!Nickname.IsValid(name))
+        if (!Nickname.IsValid(name) || name == sentName || name == sendingName)
             return;
-        Send(() => Backend.UpdateDisplayName(name, _ => { }));
+        sendingName = name;
+        Send(() => Backend.UpdateDisplayName(name, answer =>
+        {
+            if (sendingName == name)
+                sendingName = null;
+            if (answer.Succeeded)
+                sentName = name;
+        }));
     }
+
+    // the name the boards hold since this launch, and the one on its way (each answer would send it again)
+    string? sentName;
+    string? sendingName;
 
     public void UploadAvatar() => Send(() => Backend.UpdateAvatarUrl(AvatarText.Write(UserLevel, GameData.Select_Icon), _ => { }));
 
-    void Succeeded()
-    {
-        UploadDisplayName();
-        Answered?.Invoke();
-    }
+    // every answer sends the nickname again, so a failed upload heals by itself
+    void Succeeded() => UploadDisplayName();
 }

@@ -29,7 +29,6 @@ public sealed class PanelMyPage : PanelBase
     public GameObject? btnChange;
     public RectTransform? iconButtons;
     public PanelMyPageScroll? panelMyPageScroll;
-    public Image? myAvatar;
 
     public int old_Avatar;
     public string old_NickName = "";
@@ -60,11 +59,6 @@ public sealed class PanelMyPage : PanelBase
         sliderExpBar?.SetValueWithoutNotify(GameData.PlayerExp / GameData.PlayerMaxExp);
         Set(textLevel, GameData.PlayerLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Set(textTrophy, Utility.ChangeThousandsSeparator(UserProgress.Current.exp));
-        if (myAvatar != null)
-        {
-            myAvatar.Sprite = Content.AvatarIcons.SpriteOf(GameData.Select_Icon);
-            myAvatar.Color = Content.AvatarIcons.ColorOf(GameData.Select_Icon);
-        }
     }
 
     static void Set(Label? label, string text)
