@@ -47,6 +47,7 @@ public sealed class LeaderboardClient
         if (loginStarted)
             return;
         loginStarted = true;
+        loginEnded = false;
         Backend.LogIn(answer =>
         {
             if (answer.Succeeded)
@@ -57,7 +58,7 @@ public sealed class LeaderboardClient
             if (answer.Failure != BackendFailure.Unauthorized)
             {
                 Log.Info($"Leaderboard login failed ({answer.Failure}).");
-                EndLogin();
+                EndLogin(false);
                 return;
             }
             Backend.Register(Nickname.IsValid(GameData.NickName) ? GameData.NickName : "", registered =>
@@ -65,7 +66,7 @@ public sealed class LeaderboardClient
                 if (!registered.Succeeded)
                 {
                     Log.Info($"Leaderboard registration failed ({registered.Failure}).");
-                    EndLogin();
+                    EndLogin(false);
                     return;
                 }
                 Backend.LogIn(again =>
@@ -73,7 +74,7 @@ public sealed class LeaderboardClient
                     if (again.Succeeded)
                         LoggedIn();
                     else
-                        EndLogin();
+                        EndLogin(false);
                 });
             });
         });
@@ -81,13 +82,16 @@ public sealed class LeaderboardClient
 
     void LoggedIn()
     {
+        EndLogin(true);
         UploadDisplayName();
-        EndLogin();
     }
 
-    void EndLogin()
+    // the waiting requests go now; after a failure the next request tries a new login
+    void EndLogin(bool succeeded)
     {
         loginEnded = true;
+        if (!succeeded)
+            loginStarted = false;
         var queued = waitingForLogin.ToList();
         waitingForLogin.Clear();
         queued.ForEach(send => send());
