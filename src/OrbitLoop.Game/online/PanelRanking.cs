@@ -65,8 +65,10 @@ public sealed partial class PanelRanking : PanelBase
             MakeRows(content_Tournament, rankingLists_Tournament);
         }
         var progress = UserProgress.Current;
-        Client.UserLevel = progress.level;
-        GameData.PlayerLevel = progress.level;
+        // a new player's record says level 0; the game counts levels from 1
+        int level = Math.Max(1, progress.level);
+        Client.UserLevel = level;
+        GameData.PlayerLevel = level;
         GameData.PlayerExp = progress.exp % 100;
         var mode = GameManager.Instance?.size_field ?? PlayMode.Basic;
         if (mode == PlayMode.Challenge)

@@ -63,5 +63,11 @@ public sealed class PopupInputName : PopupBase
         Close_Popup();
     }
 
-    public void ButtonClose() => Close_Popup();
+    /// <summary>Closes without saving; a home screen stepped back for the popup comes back.</summary>
+    public void ButtonClose()
+    {
+        if (GameObject.Engine.Scenes.ActiveSceneName == Data.scene_home)
+            CtrHome.Current?.RefreshPlayerCard();
+        Close_Popup();
+    }
 }

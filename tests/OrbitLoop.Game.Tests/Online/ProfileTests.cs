@@ -171,4 +171,22 @@ public class ProfileTests
         rig.StepSeconds(0.2f);
         Assert.Equal(accepted ? kept : "", Mine(rig).DisplayName);
     }
+
+    [Theory]
+    [InlineData("Button_Close", "Tester")]
+    [InlineData("Button_Ok", "Nova7")]
+    public void The_player_card_asks_for_a_new_nickname_and_the_home_screen_comes_back_either_way(string button, string name)
+    {
+        using var rig = new OnlineRig();
+        var host = rig.Host;
+        host.Click("Button_EditName");
+        rig.StepSeconds(0.3f);
+        Assert.False(host.Require("Canvas/Home").ActiveSelf); // the home screen steps back for the popup
+        host.FindComponent<PopupInputName>()!.textNickInput!.Text = "Nova7";
+        host.Click(host.Require("Popup_InputName").Find("Window/" + button)!);
+        rig.StepSeconds(0.5f);
+        Assert.Equal(name, GameData.NickName);
+        Assert.True(host.Require("Canvas/Home").ActiveSelf);
+        Assert.Null(host.Find("Popup_InputName"));
+    }
 }

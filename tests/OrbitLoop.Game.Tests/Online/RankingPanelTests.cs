@@ -283,6 +283,6 @@ public class RankingPanelTests
         GameData.Select_Icon = 5;
         Panel(host).SetPlayerProfileNickName();
         Panel(host).SetPlayerAvatarURL();
-        Assert.True(rig.StepUntil(() => rig.Board(IGameBackend.HighScoresStatistic).Single(r => r.PlayerId == rig.MyId) is { DisplayName: "Nova7", AvatarUrl: "0000_005" }, 3f));
+        Assert.True(rig.StepUntil(() => rig.Board(IGameBackend.HighScoresStatistic).Single(r => r.PlayerId == rig.MyId) is { DisplayName: "Nova7", AvatarUrl: "0001_005" }, 3f)); // a new player's level is 1
     }
 }
