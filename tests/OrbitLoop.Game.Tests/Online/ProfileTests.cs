@@ -144,6 +144,15 @@ public class ProfileTests
         host.PressKey(Key.Escape); // the back key closes the panel
         host.StepSeconds(0.5f);
         Assert.False(host.Require("PanelMyPage").ActiveSelf);
+
+        host.Click("Canvas/BottomMenu/Menu5");
+        rig.StepSeconds(0.5f);
+        host.Click("Button_ChangeIcon");
+        rig.StepSeconds(0.3f);
+        host.Click("Canvas/BottomMenu/Menu3"); // Home leaves the panel, icon list and all
+        rig.StepSeconds(0.5f);
+        Assert.False(host.Require("PanelMyPage").ActiveSelf);
+        Assert.True(host.Require("Canvas/Home").ActiveSelf);
     }
 
     [Theory]

@@ -211,7 +211,11 @@ public sealed class CtrHome : CtrBase, IBackHandler
                 ShowPopup("popup_boosters_shop", back: true);
                 break;
             case 3:
-                PanelBase.panelBase?.Close();
+                var open = PanelBase.panelBase;
+                open?.Close();
+                // a panel whose close only steps back (the profile's open icon list) closes fully for Home
+                if (open is { isOpen: true })
+                    open.Close();
                 break;
             case 4:
                 GiveWay(panelRanking);
