@@ -21,5 +21,6 @@ public static class GameContent
         Content.NumberedBrickColors.Register(engine.Resources, Scenes.Zur11Preset.Name);
         Scenes.ScreenTemplates.Register(engine.Resources);
         Scenes.GameScenes.Register(host);
+        Core.GameSignals.Of(engine).LogInToBoards = () => Online.LeaderboardClient.Of(engine).LogIn();
     }
 }

@@ -14,6 +14,7 @@ public sealed class TestServices : ServiceSet
     public required MemoryNotifications MemoryNotifications { get; init; }
     public required RecordingAds RecordingAds { get; init; }
     public required RecordingStore RecordingStore { get; init; }
+    public required RecordingGameServices RecordingGameServices { get; init; }
     public required FixedDeviceInfo FixedDevice { get; init; }
     public required RecordingLinkOpener RecordingLinks { get; init; }
 
@@ -32,6 +33,7 @@ public sealed class TestServices : ServiceSet
         var notifications = new MemoryNotifications(clock);
         var ads = new RecordingAds(engine);
         var store = new RecordingStore(engine, clock, storeLedger);
+        var gameServices = new RecordingGameServices(engine);
         var device = new FixedDeviceInfo(clock);
         var links = new RecordingLinkOpener();
         return new TestServices
@@ -44,6 +46,7 @@ public sealed class TestServices : ServiceSet
             Notifications = notifications,
             Ads = ads,
             Store = store,
+            GameServices = gameServices,
             Device = device,
             Links = links,
             Clock = clock,
@@ -55,6 +58,7 @@ public sealed class TestServices : ServiceSet
             MemoryNotifications = notifications,
             RecordingAds = ads,
             RecordingStore = store,
+            RecordingGameServices = gameServices,
             FixedDevice = device,
             RecordingLinks = links,
         };

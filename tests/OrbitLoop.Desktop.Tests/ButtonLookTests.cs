@@ -66,7 +66,7 @@ public sealed class ButtonLookTests
             Seed = 1,
             Clock = new ManualWallClock(new DateTime(2026, 12, 26, 9, 0, 0, DateTimeKind.Utc)),
             RethrowExceptions = true,
-            Preferences = new MemoryPreferences(),
+            Preferences = Named(),
             Setup = GameContent.Register,
         });
         // the server's date, as the desktop's local endpoint gives it: the daily reward can be claimed
@@ -93,6 +93,14 @@ public sealed class ButtonLookTests
             : popup is PopupExit.ResourcePath or SkinShopTemplate.Name or MadeNumbersPopupTemplate.Name ? host.Find(popup == PopupExit.ResourcePath ? "Popup_Exit" : popup)
             : GamePopupManager.Instance!.OpenPopups.Last().GameObject;
         return (host, top ?? host.Engine.Roots.First());
+    }
+
+    // a player with a name: without one the home screen opens the nickname popup over everything
+    static MemoryPreferences Named()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetString("NickName", "Mira");
+        return prefs;
     }
 
     static bool Within(GameObject obj, GameObject root)

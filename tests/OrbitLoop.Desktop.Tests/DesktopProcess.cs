@@ -15,6 +15,14 @@ internal static class DesktopProcess
         new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
 
     /// <param name="environment">Variables to set; a null value removes the variable.</param>
+    /// <summary>A player who has chosen a name, in <paramref name="dataDir"/>: without one the home screen first asks for it.</summary>
+    public static void NamePlayer(string dataDir, string name = "Mira")
+    {
+        using var prefs = new OrbitLoop.Platform.Storage.SqlitePreferences(dataDir);
+        if (!prefs.HasKey("NickName"))
+            prefs.SetString("NickName", name);
+    }
+
     public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 60)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "OrbitLoop.Desktop.dll");

@@ -22,6 +22,7 @@ public sealed class LookWindowTests : IDisposable
     void Run(string script, params string[] args)
     {
         System.IO.File.WriteAllText(File("script.txt"), script);
+        DesktopProcess.NamePlayer(File("data"));
         var result = DesktopProcess.Run(["--data-dir", File("data"), "--fixed-step", "--script", File("script.txt"), .. args], timeoutSeconds: 90);
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Stderr}");
     }

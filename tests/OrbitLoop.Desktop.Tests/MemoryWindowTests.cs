@@ -22,6 +22,7 @@ public sealed partial class MemoryWindowTests : IDisposable
         var cycle = "click Play\nwait 1.2\nkey escape\nwait 0.4\nclick PauseHome\nwait 2.6\n";
         File.WriteAllText(script, "wait 7\n" + string.Concat(Enumerable.Repeat(cycle, Cycles)) + "quit\n");
         var data = Path.Combine(folder, "data");
+        DesktopProcess.NamePlayer(data);
         var result = DesktopProcess.Run(["--data-dir", data, "--fixed-step", "--script", script], timeoutSeconds: 240);
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Stderr}");
 

@@ -28,6 +28,7 @@ public sealed class OverlayWindowTests : IDisposable
             dump "{dump}"
             quit
             """);
+        DesktopProcess.NamePlayer(Path.Combine(folder, "data"));
         var result = DesktopProcess.Run(["--data-dir", Path.Combine(folder, "data"), "--fixed-step", "--script", script], timeoutSeconds: 90);
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Stderr}");
 

@@ -35,6 +35,8 @@ public sealed class ScreensWindowTests : IDisposable
         prefs.SetString(UserProgress.Key, RecordJson.Write(new UserProgress { currentGameId = "Rings", coins = 450 }));
         prefs.SetInt("BestScore", 9000);
         prefs.SetString("NickName", "Mira");
+        // the screens' own content: the game-services board that a signed-in new best opens stays away
+        File.WriteAllText(Path.Combine(Data, "settings.json"), """{"gameServices": "off"}""");
     }
 
     [WindowFact]

@@ -25,6 +25,7 @@ public sealed class TutorialWindowTests : IDisposable
             dump "{later}"
             quit
             """);
+        DesktopProcess.NamePlayer(Path.Combine(folder, "data"));
         var run = DesktopProcess.Run(["--data-dir", Path.Combine(folder, "data"), "--fixed-step", "--script", script], timeoutSeconds: 120);
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
 

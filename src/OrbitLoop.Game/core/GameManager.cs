@@ -94,6 +94,7 @@ public sealed partial class GameManager : Singleton<GameManager>
         var services = Services;
         services.Ads.Initialize();
         services.Notifications.Initialize();
+        GameSignals.Of(GameObject.Engine).LogInToBoards?.Invoke();
         Set_Initial_RemoteConfig_Data();
         analyticsInitialized = false;
         Set_RemoteConfig();

@@ -20,6 +20,9 @@ public sealed class GameSignals
     /// <summary>Closes a popup of the scene's popup manager by its field name (bound by the popup manager).</summary>
     public Action<string>? HidePopup { get; set; }
 
+    /// <summary>Starts the launch's login to the competition boards (bound by the game's content).</summary>
+    public Action? LogInToBoards { get; set; }
+
     /// <summary>Switches the home screen's bottom menu to an entry (bound by the home screen).</summary>
     public Action<int>? SelectHomeMenu { get; set; }
 

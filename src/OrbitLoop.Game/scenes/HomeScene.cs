@@ -79,6 +79,10 @@ public static class HomeScene
         info.textName = Ui.Text("TextName", card, new Vector2(0f, 0.5f), new Vector2(330, 28), new Vector2(300, 64), "", 46, align: TextAlign.Left, bold: true);
         var guest = Ui.Text("Guest", card, new Vector2(0f, 0.5f), new Vector2(330, 28), new Vector2(300, 64), "Guest", 46, Palette.TextDim, TextAlign.Left, bold: true);
         card.AddComponent<LabelPlaceholder>().Set(info.textName, guest);
+        // a tap on the name changes it
+        var edit = Ui.Node("Button_EditName", card, new Vector2(0f, 0.5f), new Vector2(330, 28), new Vector2(300, 64));
+        edit.AddComponent<Image>().Color = Color.Clear;
+        edit.AddComponent<Button>().AddListener(() => CtrHome.Current?.ChangeNickName());
         var lv = Ui.Panel("Level", card, new Vector2(1f, 0.5f), new Vector2(-74, 22), new Vector2(110, 64), Palette.Gold, 32, shadow: false);
         lv.RaycastTarget = false;
         info.textLv = Ui.Text("TextLv", lv.GameObject, Ui.Center, Vector2.Zero, new Vector2(100, 60), "1", 40, Palette.Ink, bold: true);
@@ -102,10 +106,10 @@ public static class HomeScene
         Ui.Icon("Trophy", panel, new Vector2(0f, 0.5f), new Vector2(100, 0), 110, IconKind.Trophy, Palette.Gold);
         Ui.Text("BestCaption", panel, new Vector2(0f, 0.5f), new Vector2(350, 48), new Vector2(300, 60), "BEST SCORE", 40, Palette.TextDim, TextAlign.Left, bold: true);
         home.textBestScore = Ui.Text("TextBestScore", panel, new Vector2(0f, 0.5f), new Vector2(350, -30), new Vector2(300, 110), "0", 88, Palette.Text, TextAlign.Left, bold: true);
-        var rank = Ui.Panel("Rank", panel, new Vector2(1f, 0.5f), new Vector2(-130, 0), new Vector2(200, 150), Palette.PanelWell, 40, shadow: false);
-        rank.RaycastTarget = false;
-        Ui.Text("RankCaption", rank.GameObject, Ui.Center, new Vector2(0, 38), new Vector2(190, 50), "RANK", 34, Palette.TextDim, bold: true);
-        home.textMyRank = Ui.Text("TextMyRank", rank.GameObject, Ui.Center, new Vector2(0, -22), new Vector2(190, 80), "-", 58, Palette.Gold, bold: true);
+        // the rank opens the game-services board
+        var rank = Ui.Button("Button_Leaderboard", panel, new Vector2(1f, 0.5f), new Vector2(-135, 0), new Vector2(220, 180), Palette.PanelWell, home.Click_Leaderboard);
+        Ui.Text("RankCaption", rank.GameObject, Ui.Center, new Vector2(0, 34), new Vector2(170, 44), "RANK", 32, Palette.TextDim, bold: true);
+        home.textMyRank = Ui.Text("TextMyRank", rank.GameObject, Ui.Center, new Vector2(0, -24), new Vector2(170, 72), "-", 56, Palette.Gold, bold: true);
     }
 
     static void Doors(GameObject parent, CtrHome home)

@@ -21,5 +21,8 @@ public static class ScreenTemplates
         ShopTemplates.Register(resources);
         resources.Register(PopupExit.ResourcePath, ExitPopupTemplate.Create());
         resources.Register(PopupGameSettings.ResourcePath, new PopupGameSettings());
+        resources.Register(RankingPanelTemplate.Path, RankingPanelTemplate.Create());
+        ProfileTemplates.Register(resources);
+        resources.Register(GamePopupManager.ResourcePrefix + "popup_prizeTable", PrizeTablePopupTemplate.Create());
     }
 }

@@ -17,23 +17,7 @@ public static class TitleScene
         Backdrop.Logo("Logo", canvas, new Vector2(0.5f, 0.64f), Vector2.Zero, 460);
         Backdrop.Title(canvas, new Vector2(0.5f, 0.42f), Vector2.Zero, 140);
 
-        var loading = Ui.Node("Loading", canvas, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(150, 150));
-        var group = loading.AddComponent<CanvasGroup>();
-        group.Alpha = 0f;
-        var track = loading.AddComponent<Image>();
-        track.Sprite = Sprite.Ring(0.2f);
-        track.Color = Color.White.WithAlpha(0.12f);
-        var spinner = Ui.Node("Spinner", loading, Ui.Center, Vector2.Zero, new Vector2(150, 150));
-        var arc = spinner.AddComponent<Image>();
-        arc.Sprite = Sprite.Ring(0.2f);
-        arc.Color = Palette.Accent;
-        arc.FillMethod = FillMethod.Radial360;
-        arc.FillAmount = 0.3f;
-        Ui.Text("LoadingText", loading, Ui.Bottom, new Vector2(0, -60), new Vector2(500, 70), "Loading", 44, Palette.TextDim);
-        loading.SetActive(false);
-        var anim = canvas.AddComponent<LoadingAnim>();
-        anim.canvasGroupLoading = group;
-        anim.loading = spinner.Transform;
+        var anim = Spinner.Build("Loading", canvas, canvas, new Vector2(0.5f, 0.2f), Vector2.Zero, "Loading");
 
         var version = Ui.Text("AppVersion", canvas, Ui.Bottom, new Vector2(0, 90), new Vector2(700, 60), "", 40, Palette.TextDim);
         var title = canvas.AddComponent<CtrTitle>();

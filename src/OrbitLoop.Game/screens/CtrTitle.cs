@@ -22,6 +22,7 @@ public sealed class CtrTitle : CtrBase
         loadingAnim?.SetLoading(true);
         if (appVersion != null)
             appVersion.Text = "Version: " + Data.version;
+        GameManager.Instance?.LogIn_GameService();
         yield return CheckLogIn();
         loadingAnim?.SetLoading(false);
         PlayManager.Instance?.LoadScene(Data.scene_home);
@@ -31,5 +32,6 @@ public sealed class CtrTitle : CtrBase
     static IEnumerator CheckLogIn()
     {
         yield return Wait.Seconds(2f);
+        GameManager.Instance?.Check_MyRank_Leaderboard_High_Scores();
     }
 }

@@ -5,7 +5,10 @@ namespace OrbitLoop.Game.Screens;
 /// <summary>The rank label: "-" without a rank, else "#" and the rank as an English ordinal.</summary>
 public static class RankText
 {
-    public static string Format(int rank) => rank == 0 ? "-" : "#" + rank.ToString(CultureInfo.InvariantCulture) + Suffix(rank);
+    public static string Format(int rank) => rank == 0 ? "-" : "#" + Ordinal(rank);
+
+    /// <summary>The rank with its English suffix: 1st, 21st, 1001st.</summary>
+    public static string Ordinal(int rank) => rank.ToString(CultureInfo.InvariantCulture) + Suffix(rank);
 
     /// <summary>"st", "nd", "rd" or "th": 1st, 2nd, 3rd, 11th to 13th, 21st, 22nd, 111th.</summary>
     public static string Suffix(int n)

@@ -35,6 +35,8 @@ public sealed class GameSettings
 
     public StoreMode Store { get; init; } = StoreMode.Simulated;
 
+    public GameServicesMode GameServices { get; init; } = GameServicesMode.Local;
+
     /// <summary>The only addresses the link opener may open.</summary>
     public IReadOnlyList<string> Links => [StorePage, DeveloperPage, SocialPage];
 
@@ -82,6 +84,7 @@ public sealed class GameSettings
             string endpoint = d.WebEndpoint, backend = d.Backend, store = d.StorePage, developer = d.DeveloperPage, social = d.SocialPage, key = d.AnalyticsKey;
             var ads = d.Ads;
             var storeMode = d.Store;
+            var gameServices = d.GameServices;
             foreach (var p in root.EnumerateObject())
             {
                 switch (p.Name)
@@ -109,6 +112,10 @@ public sealed class GameSettings
                         var answer = Text(p, source, v => ParseStore(v) != null, "\"simulated\" or \"decline\"");
                         storeMode = answer != null ? ParseStore(answer)!.Value : storeMode;
                         break;
+                    case "gameServices":
+                        var services = Text(p, source, v => ParseGameServices(v) != null, "\"local\" or \"off\"");
+                        gameServices = services != null ? ParseGameServices(services)!.Value : gameServices;
+                        break;
                     case "backend":
                         backend = Text(p, source, IsBackendAddress, "\"local:\", \"https://host[:port]\" or \"http://\" to an address on this machine") ?? backend;
                         break;
@@ -126,6 +133,7 @@ public sealed class GameSettings
                 AnalyticsKey = key,
                 Ads = ads,
                 Store = storeMode,
+                GameServices = gameServices,
                 Backend = backend,
             };
         }
@@ -164,6 +172,13 @@ public sealed class GameSettings
     {
         "simulated" => StoreMode.Simulated,
         "decline" => StoreMode.Decline,
+        _ => null,
+    };
+
+    static GameServicesMode? ParseGameServices(string value) => value.Trim().ToLowerInvariant() switch
+    {
+        "local" => GameServicesMode.Local,
+        "off" => GameServicesMode.Off,
         _ => null,
     };
 

@@ -15,6 +15,7 @@ public class ServiceSet : IDisposable
     public required INotifications Notifications { get; init; }
     public required IAds Ads { get; init; }
     public required IStore Store { get; init; }
+    public required IGameServicesClient GameServices { get; init; }
     public required IDeviceInfo Device { get; init; }
     public required ILinkOpener Links { get; init; }
     public required IWallClock Clock { get; init; }
@@ -36,6 +37,7 @@ public class ServiceSet : IDisposable
             Notifications = new LocalNotifications(paths.Data, clock),
             Ads = new LocalAds(engine, settings, adColors),
             Store = new LocalStore(engine, settings, clock, paths.Data, adColors),
+            GameServices = new LocalGameServices(engine, settings, paths.Data, adColors),
             Device = new LocalDeviceInfo(prefs, clock),
             Links = new LocalLinkOpener(settings, engine),
             Clock = clock,

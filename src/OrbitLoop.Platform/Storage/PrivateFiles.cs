@@ -47,4 +47,20 @@ public static class PrivateFiles
             return false;
         }
     }
+
+    /// <summary>
+    /// Writes a file whole for its owner only: to a temporary file beside it, flushed to disk, then
+    /// renamed over the old one, so a crash leaves the old or the new content, never part of one.
+    /// </summary>
+    public static void WriteWhole(string path, Action<Stream> write)
+    {
+        CreateFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        var temp = path + ".tmp";
+        using (var stream = Open(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            write(stream);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temp, path, overwrite: true);
+    }
 }

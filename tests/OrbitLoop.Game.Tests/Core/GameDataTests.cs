@@ -11,6 +11,7 @@ public class GameDataTests
     {
         var prefs = new MemoryPreferences();
         using var host = GameTestHost.Create(prefs);
+        prefs.DeleteKey("NickName"); // the test host names its player
         Assert.Equal((1, 0, 0f, "", "us"), (GameData.PlayerLevel, GameData.BestScore, GameData.PlayerExp, GameData.NickName, GameData.CountryCode));
         prefs.SetInt("HapticOff", 2);
         Assert.False(GameData.HapticOff); // only 1 reads true

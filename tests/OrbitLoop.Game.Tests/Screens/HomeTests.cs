@@ -160,13 +160,18 @@ public class HomeTests
     }
 
     [Fact]
-    public void Doors_of_later_content_say_so_and_bring_the_home_entry_back()
+    public void The_bottom_menus_shop_opens_the_coin_shop_and_closing_it_lights_home_again()
     {
         using var host = Home();
-        host.Click("Canvas/BottomMenu/Menu4");
-        Assert.Equal("Coming soon!", PlayManager.Instance!.commonUI!.textToast!.Text);
+        host.Click("Canvas/BottomMenu/Menu1");
+        host.StepSeconds(0.5f);
+        Assert.NotNull(Open<OrbitLoop.Game.Screens.Shop.ShopGamePopup>());
+        Assert.NotEqual("Coming soon!", PlayManager.Instance!.commonUI!.textToast!.Text);
+        Assert.Contains("click_home_menu_bottom_01", host.Events());
+        host.PressKey(Key.Escape);
+        host.StepSeconds(0.5f);
+        Assert.Null(Open<OrbitLoop.Game.Screens.Shop.ShopGamePopup>());
         Assert.True(host.Require("Canvas/BottomMenu/Menu3/On").ActiveSelf);
-        Assert.Contains("click_home_menu_bottom_04", host.Events());
     }
 
     /// <summary>A challenge panel on the home canvas, as scene data would place it.</summary>

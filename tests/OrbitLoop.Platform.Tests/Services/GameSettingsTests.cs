@@ -29,6 +29,7 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Equal(GameSettings.DefaultAnalyticsKey, s.AnalyticsKey);
         Assert.Equal(AdsMode.Simulated, s.Ads);
         Assert.Equal(StoreMode.Simulated, s.Store);
+        Assert.Equal(GameServicesMode.Local, s.GameServices);
     }
 
     [Fact]
@@ -55,6 +56,7 @@ public sealed class GameSettingsTests : IDisposable
               "analyticsKey": "ZX81QW7734KLMN09PQRS",
               "ads": "off",
               "store": "Decline",
+              "gameServices": "off",
             }
             """);
         var s = GameSettings.Load(folder.Path);
@@ -65,6 +67,7 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Equal("ZX81QW7734KLMN09PQRS", s.AnalyticsKey);
         Assert.Equal(AdsMode.Off, s.Ads);
         Assert.Equal(StoreMode.Decline, s.Store);
+        Assert.Equal(GameServicesMode.Off, s.GameServices);
         Assert.Empty(log.Warnings);
     }
 
@@ -90,7 +93,8 @@ public sealed class GameSettingsTests : IDisposable
               "socialPage": "https://social.example.org/olf",
               "analyticsKey": "lowercase-secret-key",
               "ads": "sometimes",
-              "store": "free"
+              "store": "free",
+              "gameServices": "remote"
             }
             """);
         var s = GameSettings.Load(folder.Path);
@@ -101,7 +105,8 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Equal(GameSettings.DefaultAnalyticsKey, s.AnalyticsKey);
         Assert.Equal(AdsMode.Simulated, s.Ads);
         Assert.Equal(StoreMode.Simulated, s.Store);
-        Assert.Equal(6, log.Warnings.Count);
+        Assert.Equal(GameServicesMode.Local, s.GameServices);
+        Assert.Equal(7, log.Warnings.Count);
         Assert.All(log.Warnings, w => Assert.Contains(path, w));
         Assert.DoesNotContain("lowercase-secret-key", log.Text); // a key is never echoed, even a wrong one
     }

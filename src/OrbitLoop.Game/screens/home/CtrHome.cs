@@ -2,7 +2,9 @@ using System.Collections;
 using System.Globalization;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
+using OrbitLoop.Game.Online;
 using OrbitLoop.Game.Screens.Popups;
+using OrbitLoop.Platform;
 using OrbitLoop.Platform.Input;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Storage;
@@ -22,6 +24,7 @@ public sealed class CtrHome : CtrBase, IBackHandler
     public const string BannerPlacement = "home_scene_bottom";
     public const string NicknamePopup = "Popup/Popup_InputName";
     public const string GuestName = "Guest";
+    public const string SignInRequiredToast = "Google Play Services login required!";
 
     /// <summary>The text of the zero date, which stored dates read as when absent.</summary>
     public static readonly string ZeroDate = DateTime.MinValue.ToString(CultureInfo.InvariantCulture);
@@ -50,6 +53,8 @@ public sealed class CtrHome : CtrBase, IBackHandler
     public GameObject? NoGPGS_Window;
 
     Action<int>? menuHook;
+    Action? boardRead;
+    GameManager? boardReadSource;
 
     /// <summary>The live home controller, when the home scene runs.</summary>
     public static CtrHome? Current => Engine.Current?.Scene.Find<CtrHome>();
@@ -68,6 +73,10 @@ public sealed class CtrHome : CtrBase, IBackHandler
         {
             manager.abtest_home_ui = 0;
             manager.gameStatus = GameManager.GameState.Home_Scene;
+            boardRead ??= FillLabels;
+            manager.BestScoreBoardRead += boardRead;
+            boardReadSource = manager;
+            manager.Check_MyRank_Leaderboard_High_Scores();
         }
         home_ui_0?.SetActive(true);
         home_ui_1?.SetActive(false);
@@ -101,6 +110,9 @@ public sealed class CtrHome : CtrBase, IBackHandler
         var signals = GameSignals.Of(GameObject.Engine);
         if (signals.SelectHomeMenu == menuHook)
             signals.SelectHomeMenu = null;
+        if (boardReadSource != null)
+            boardReadSource.BestScoreBoardRead -= boardRead;
+        boardReadSource = null;
         faderTutorial?.KillTweens();
         canvasGroupHome?.KillTweens();
         canvasGroupHome?.Transform.KillTweens();
@@ -203,15 +215,29 @@ public sealed class CtrHome : CtrBase, IBackHandler
                 ShowPopup("popup_boosters_shop", back: true);
                 break;
             case 3:
-                PanelBase.panelBase?.Close();
+                var open = PanelBase.panelBase;
+                open?.Close();
+                // a panel whose close only steps back (the profile's open icon list) closes fully for Home
+                if (open is { isOpen: true })
+                    open.Close();
                 break;
             case 4:
+                GiveWay(panelRanking);
                 Click_Ranking();
                 break;
             case 5:
+                GiveWay(panelMyPage);
                 Click_MyPage();
                 break;
         }
+    }
+
+    // one panel at a time: the open one leaves for the one chosen
+    static void GiveWay(PanelBase? chosen)
+    {
+        var open = PanelBase.panelBase;
+        if (open != null && open != chosen && chosen != null)
+            open.GiveWay();
     }
 
     // ---- play modes ----
@@ -330,9 +356,22 @@ public sealed class CtrHome : CtrBase, IBackHandler
         }
     }
 
-    /// <summary>Needs a game-services sign-in, which this build does not have.</summary>
-    public void ClickSubmitRecords_Challenge() =>
-        PlayManager.Instance?.commonUI?.SetToast("Google Play Services login required!", 1.5f);
+    /// <summary>The challenge record's submit: home again when signed in to game services, else the sign-in.</summary>
+    public void ClickSubmitRecords_Challenge()
+    {
+        var manager = Manager;
+        if (manager == null)
+            return;
+        if (GameManager.GameServicesSignedIn)
+        {
+            manager.size_field = PlayMode.Challenge;
+            PlayManager.Instance?.LoadScene(Data.scene_home);
+            SoundManager.Instance?.PlayEffect(SoundList.sound_home_btn_start);
+            return;
+        }
+        PlayManager.Instance?.commonUI?.SetToast(SignInRequiredToast, 1.5f);
+        manager.LogIn_GameService();
+    }
 
     // ---- panels, popups, links ----
 
@@ -384,8 +423,20 @@ public sealed class CtrHome : CtrBase, IBackHandler
     public void Show_popup_bonusSpin() => ShowPopup("popup_bonusSpin");
     public void Show_popup_PiggyBank() => ShowPopup("popup_piggyBank");
 
-    /// <summary>The platform leaderboard: without a game-services sign-in only the labels are refilled.</summary>
-    public void Click_Leaderboard() => FillLabels();
+    /// <summary>The best-score board: submitted and shown when signed in, else the sign-in; then the rank check.</summary>
+    public void Click_Leaderboard()
+    {
+        var manager = Manager;
+        if (manager != null)
+        {
+            if (GameManager.GameServicesSignedIn)
+                manager.ShowBestScoreBoard(submit: true);
+            else
+                manager.LogIn_GameService();
+            manager.Check_MyRank_Leaderboard_High_Scores();
+        }
+        FillLabels();
+    }
 
     public void Click_Review() => OpenLink(GameServices.Current.Settings.StorePage);
     public void Click_OtherGames() => OpenLink(GameServices.Current.Settings.DeveloperPage);
@@ -461,6 +512,18 @@ public sealed class CtrHome : CtrBase, IBackHandler
     }
 
     public void UpdateExpBar(float exp) => _MyInfo?.UpdateExpBar(exp);
+
+    /// <summary>The card and the profile refreshed where they are, without bringing the home screen back over an open panel.</summary>
+    public void RefreshPlayerCard()
+    {
+        if (PanelBase.panelBase == null)
+        {
+            SetMyInfoMyPage();
+            return;
+        }
+        _MyInfo?.SetMyInfo();
+        panelMyPage?.SetData();
+    }
 
     /// <summary>Between the home screen and a panel: the one fades and grows out, the other fades and settles in.</summary>
     public void SetHomeUI(bool value, CanvasGroup? targetGroup, float t)
@@ -546,7 +609,11 @@ public sealed class CtrHome : CtrBase, IBackHandler
         if (!connected)
             StartRoutine(BlinkNoWifi());
         else
+        {
             NoWifi_Window?.SetActive(false);
+            if (GameManager.GameServicesSignedIn)
+                NoGPGS_Window?.SetActive(false);
+        }
     }
 
     IEnumerator BlinkNoWifi()
@@ -566,16 +633,21 @@ public sealed class CtrHome : CtrBase, IBackHandler
             NoWifi_Window?.SetActive(false);
             Load_Ranking();
         }
+        if (GameManager.GameServicesSignedIn)
+            NoWifi_Window?.SetActive(false);
     }
 
-    /// <summary>Tournament mode, and the default nickname "Guest" when the player has none (there is no sign-in here).</summary>
+    /// <summary>Tournament mode, and a default nickname when the player has none: the signed-in player's name, or "Guest".</summary>
     public void Load_Ranking()
     {
         var manager = Manager;
         if (manager != null)
             manager.size_field = PlayMode.Tournament;
-        if (GameData.NickName.Length == 0)
-            GameData.NickName = GuestName;
+        if (GameData.NickName.Length > 0)
+            return;
+        GameData.NickName = GameManager.GameServicesSignedIn
+            ? Nickname.FromPlayerName(GameManager.GameServicesPlayerName, GameRandom.Range(1000, 10000))
+            : GuestName;
     }
 
     // ---- back key ----

@@ -55,6 +55,18 @@ public class PanelBase : Component, IBackHandler
 
     public virtual void Back() { }
 
+    /// <summary>Gives way at once to another panel opened from the bottom menu: no sound, no return to the home screen.</summary>
+    public void GiveWay()
+    {
+        if (!isOpen)
+            return;
+        isOpen = false;
+        GameObject.Engine.Scene.Unregister<PanelBase>(this);
+        canvasGroup?.KillTweens();
+        canvasGroup?.Transform.KillTweens();
+        GameObject.SetActive(false);
+    }
+
     public virtual void Close()
     {
         if (!isOpen)

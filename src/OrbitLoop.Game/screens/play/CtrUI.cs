@@ -223,8 +223,20 @@ public sealed class CtrUI : CtrBase, IBackHandler
         ResetBoosterButtons();
     }
 
-    /// <summary>The best-score board button; until the game-services client exists it refreshes the rank only.</summary>
-    public void ShowLeaderBoard_High_Scores() => ShowRank();
+    /// <summary>The best-score board button: submitted and shown when signed in, else the sign-in; then the rank check.</summary>
+    public void ShowLeaderBoard_High_Scores()
+    {
+        var manager = GameManager.Instance;
+        if (manager != null)
+        {
+            if (GameManager.GameServicesSignedIn)
+                manager.ShowBestScoreBoard(submit: true);
+            else
+                GameServices.Current.GameServices.SignIn(_ => { });
+            manager.Check_MyRank_Leaderboard_High_Scores();
+        }
+        ShowRank();
+    }
 
     public void AllClear()
     {

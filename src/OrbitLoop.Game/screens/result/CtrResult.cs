@@ -250,6 +250,11 @@ public sealed class CtrResult : Component, IBackHandler
             yield return Wait.Seconds(0.2f);
             yield return CountUp(textBestScore, bestScore, target, v => bestScore = v);
             bestScore = target;
+            if (GameManager.GameServicesSignedIn)
+            {
+                Manager?.ShowBestScoreBoard(submit: true);
+                FillLabels();
+            }
         }
 
         SoundManager.Instance?.StopEffectLoop();
@@ -452,8 +457,20 @@ public sealed class CtrResult : Component, IBackHandler
             });
     }
 
-    /// <summary>The platform leaderboard needs a game-services sign-in, which this build does not have.</summary>
-    public void ShowLeaderBoard_High_Scores() => FillLabels();
+    /// <summary>The platform's leaderboards when signed in to game services, else the sign-in.</summary>
+    public void ShowLeaderBoard_High_Scores()
+    {
+        var manager = Manager;
+        if (manager == null)
+            return;
+        if (!GameManager.GameServicesSignedIn)
+        {
+            manager.LogIn_GameService();
+            return;
+        }
+        manager.ShowBestScoreBoard(submit: false);
+        FillLabels();
+    }
 
     // ---- leaving ----
 

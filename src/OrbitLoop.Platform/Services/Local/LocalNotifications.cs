@@ -47,16 +47,9 @@ public sealed class LocalNotifications : NotificationSchedule
 
     protected override void Persist()
     {
-        var temp = FilePath + ".tmp";
         try
         {
-            PrivateFiles.CreateFolder(Path.GetDirectoryName(FilePath)!);
-            using (var stream = PrivateFiles.Open(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                JsonSerializer.Serialize(stream, Pending, Json);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, FilePath, overwrite: true);
+            PrivateFiles.WriteWhole(FilePath, stream => JsonSerializer.Serialize(stream, Pending, Json));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

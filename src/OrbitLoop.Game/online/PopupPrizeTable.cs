@@ -1,0 +1,27 @@
+using OrbitLoop.Game.Core;
+using OrbitLoop.Game.Screens.Popups;
+using OrbitLoop.Platform.Objects;
+
+namespace OrbitLoop.Game.Online;
+
+/// <summary>The prize table of the board being looked at: the coins and trophies of each band of ranks.</summary>
+public sealed class PopupPrizeTable : GamePopup
+{
+    public GameObject? TableChallenge;
+    public GameObject? TableTournament;
+
+    public override void ShowBeforeAnimation()
+    {
+        var mode = GameManager.Instance?.size_field ?? PlayMode.Basic;
+        if (mode == PlayMode.Challenge)
+        {
+            TableChallenge?.SetActive(true);
+            TableTournament?.SetActive(false);
+        }
+        else if (mode == PlayMode.Tournament)
+        {
+            TableTournament?.SetActive(true);
+            TableChallenge?.SetActive(false);
+        }
+    }
+}
