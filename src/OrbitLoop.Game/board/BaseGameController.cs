@@ -28,6 +28,9 @@ public abstract class BaseGameController : Component
     protected string destroyVfx = "DestroyVFX";
     public RectTransform? comboCommentTransform;
 
+    /// <summary>The board's frame, when the starter's field blocker should cover exactly it (scene).</summary>
+    public RectTransform? boardFrame;
+
     public int HighlightSortingOrder { get; set; }
 
     public bool IsBoosterSelected => isBoosterSelected;

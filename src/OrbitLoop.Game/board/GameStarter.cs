@@ -36,6 +36,7 @@ public sealed class GameStarter : Component, IBackHandler
 
     BoostersController? followed;
     bool locked;
+    (Vector2 position, Vector2 size)? blockerHome;
 
     /// <summary>The starter of the running scene.</summary>
     public static GameStarter? instance => Engine.Current?.Scene.Find<GameStarter>();
@@ -113,6 +114,7 @@ public sealed class GameStarter : Component, IBackHandler
             return;
         }
         currentGame.HighlightSortingOrder = highlightSortingOrder;
+        FitFieldBlocker();
         UpdateBoosters();
         locked = preset.price.value > 0 && !progress.IsItemPurchased(preset.name);
         Time.TimeScale = locked ? 0f : 1f;
@@ -127,6 +129,23 @@ public sealed class GameStarter : Component, IBackHandler
             currentGame.GameOver += OnGameOver;
             currentGame.GameContinue += OnGameContinue;
         }
+    }
+
+    /// <summary>The field blocker takes the place and size of a board that names its frame.</summary>
+    void FitFieldBlocker()
+    {
+        if (fieldBlocker == null)
+            return;
+        var blocker = fieldBlocker.Transform;
+        blockerHome ??= (blocker.AnchoredPosition, blocker.SizeDelta);
+        var frame = currentGame?.boardFrame;
+        if (frame == null)
+        {
+            (blocker.AnchoredPosition, blocker.SizeDelta) = blockerHome.Value;
+            return;
+        }
+        blocker.Position = frame.WorldCenter;
+        blocker.SizeDelta = frame.Size;
     }
 
     public void UpdateBoosters()

@@ -48,7 +48,7 @@ public static class PlayScene
         ui._ComboEffectText = banners;
 
         var fieldBlocker = Ui.Panel("FieldBlocker", canvas, Vector2.Zero, HudLayout.BoardCenter, new Vector2(HudLayout.BoardFrame), Color.Hex("#050A1ECC"), 48, shadow: false);
-        Ui.Text("Text", fieldBlocker.GameObject, Ui.Center, Vector2.Zero, new Vector2(800, 140), "No room left!", 84, Palette.Text, bold: true);
+        Ui.Text("Text", fieldBlocker.GameObject, Ui.Center, new Vector2(0, 90), new Vector2(800, 140), "No room left!", 84, Palette.Text, bold: true);
         fieldBlocker.GameObject.SetActive(false);
 
         var blocker = Ui.Cover(Ui.Fill("BoostersBlocker", canvas, Color.Hex("#040818B8")));
@@ -65,7 +65,13 @@ public static class PlayScene
         var screen = new RingPlayScreen(starter.GetComponent<CtrGame>()!, pool, ui);
         banners.playScreen = screen;
         var gameStarter = scene.Register(starter.AddComponent<GameStarter>());
-        gameStarter.gamePresets = [RingsPreset.Create(screen)];
+        gameStarter.gamePresets =
+        [
+            RingsPreset.Create(screen),
+            BlockFiguresPreset.Create(),
+            Duzi10Preset.Create(),
+        ];
+        GameOverButtons(fieldBlocker.GameObject, gameStarter);
         gameStarter.boosterPrefab = PlayTemplates.BoosterButton();
         gameStarter.boostersParent = boosters.Transform;
         gameStarter.boostersBlocker = blockButton;
@@ -74,6 +80,14 @@ public static class PlayScene
         gameStarter.gameParent = game.Transform;
         gameStarter.highlightSortingOrder = HighlightOrder;
         ScenePopups.Build();
+    }
+
+    /// <summary>The starter's game-over state: a last chance, or a new game.</summary>
+    static void GameOverButtons(GameObject blocker, GameStarter starter)
+    {
+        Ui.Button("LastChance", blocker, Ui.Center, new Vector2(-190, -70), new Vector2(340, 120), Palette.Gold, starter.OnLastChance, caption: "Last chance", fontSize: 48);
+        var restart = Ui.Button("Restart", blocker, Ui.Center, new Vector2(190, -70), new Vector2(340, 120), Palette.PanelLight, () => { }, caption: "New game", fontSize: 48);
+        restart.GameObject.AddComponent<RestartButton>();
     }
 
     /// <summary>Soft circles in the navy, for depth.</summary>

@@ -76,7 +76,7 @@ public static class RingsPreset
     }
 
     /// <summary>The board grows back ("Big"), recedes at game over ("Middle") or shrinks away ("Small").</summary>
-    static Animator FieldAnimator(GameObject board)
+    internal static Animator FieldAnimator(GameObject board)
     {
         var animator = board.AddComponent<Animator>();
         animator.UpdateMode = AnimatorUpdateMode.Unscaled;
@@ -86,7 +86,7 @@ public static class RingsPreset
         return animator;
     }
 
-    static SoundCollection Sounds(GameObject root)
+    internal static SoundCollection Sounds(GameObject root)
     {
         var obj = new GameObject("Sounds", root);
         var collection = obj.AddComponent<SoundCollection>();
