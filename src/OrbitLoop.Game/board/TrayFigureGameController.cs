@@ -3,6 +3,8 @@ using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Objects;
+using OrbitLoop.Platform.Rendering;
+using OrbitLoop.Platform.UI;
 
 namespace OrbitLoop.Game.Board;
 
@@ -17,6 +19,12 @@ public abstract class TrayFigureGameController : BaseGameController
     public const string CoinVfx = "CoinVFX";
     public const float CoinEffectTime = 1.5f;
 
+    /// <summary>The child of an empty tile shown while a held figure would cover it.</summary>
+    public const string PreviewMark = "Preview";
+
+    /// <summary>How strongly a preview shows the held figure's colour.</summary>
+    public const float PreviewAlpha = 0.45f;
+
     public Template? emptyBrickPrefab;
     public TrayFigureController[] figureControllers = [];
 
@@ -24,6 +32,9 @@ public abstract class TrayFigureGameController : BaseGameController
     protected float[] figureRotations = [];
     protected readonly IRandom random = new SharedRandom();
     readonly List<NumberedBrick> placed = new();
+    readonly List<Coords> preview = new();
+    readonly List<Coords> previewNext = new();
+    Image?[,] previewMarks = new Image?[0, 0];
     bool built;
     bool resolving;
 
@@ -73,6 +84,7 @@ public abstract class TrayFigureGameController : BaseGameController
         figures = new int[figureControllers.Length];
         Array.Fill(figures, -1);
         figureRotations = new float[figureControllers.Length];
+        previewMarks = new Image?[X, Y];
         for (int x = 0; x < X; x++)
             for (int y = 0; y < Y; y++)
             {
@@ -80,6 +92,7 @@ public abstract class TrayFigureGameController : BaseGameController
                 cell.Name = $"Cell_{x}_{y}";
                 if (cell.GetComponent<Brick>() is { } tile)
                     tile.PointerClick += OnHighlightedBrickClick;
+                previewMarks[x, y] = cell.Find(PreviewMark)?.GetComponent<Image>();
             }
         BuildBoardExtras();
         FetchRecord();
@@ -155,6 +168,51 @@ public abstract class TrayFigureGameController : BaseGameController
     protected virtual void AfterLoad() { }
 
     protected virtual void DealStartingBoard() { }
+
+    /// <summary>The cells a held figure would cover if let go now, marked in its colour.</summary>
+    protected override void Update()
+    {
+        if (!built)
+            return;
+        previewNext.Clear();
+        TrayFigureController? held = null;
+        foreach (var holder in figureControllers)
+            if (holder.IsHeld && !holder.IsEmpty)
+                held = holder;
+        if (held != null && !resolving && !isBoosterSelected && !Record.isGameOver && !TryGetCoords(held.bricks, previewNext))
+            previewNext.Clear();
+        if (SameCells(preview, previewNext))
+            return;
+        ShowPreview(preview, false, default);
+        var colour = held?.bricks[0].sprite?.Color ?? default;
+        ShowPreview(previewNext, true, colour.WithAlpha(PreviewAlpha));
+        preview.Clear();
+        preview.AddRange(previewNext);
+    }
+
+    static bool SameCells(List<Coords> a, List<Coords> b)
+    {
+        if (a.Count != b.Count)
+            return false;
+        for (int i = 0; i < a.Count; i++)
+            if (a[i] != b[i])
+                return false;
+        return true;
+    }
+
+    void ShowPreview(List<Coords> cells, bool show, Color colour)
+    {
+        foreach (var c in cells)
+            if (previewMarks[c.X, c.Y] is { } mark)
+            {
+                mark.GameObject.SetActive(show);
+                if (show)
+                    mark.Color = colour;
+            }
+    }
+
+    /// <summary>Whether the preview marks cell (x, y).</summary>
+    public bool IsPreviewed(int x, int y) => previewMarks[x, y]?.GameObject.ActiveSelf == true;
 
     // ---- bricks and figures ----
 

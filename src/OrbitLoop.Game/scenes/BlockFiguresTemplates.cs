@@ -37,6 +37,10 @@ public static class BlockFiguresTemplates
         var face = PlayUi.BoxImage("Face", root, Vector2.Zero, Vector2.One, Sprite.Rounded(14), BlockThemes.BlockDefault().emptyColor);
         face.Transform.SizeDelta = new Vector2(-8f);
         face.AddComponent<SetThemeColor>().colorType = SetThemeColor.ColorType.Empty;
+        var preview = PlayUi.BoxImage(TrayFigureGameController.PreviewMark, root, Vector2.Zero, Vector2.One, Sprite.Rounded(14), Color.White.WithAlpha(TrayFigureGameController.PreviewAlpha));
+        preview.Transform.SizeDelta = new Vector2(-8f);
+        PlayUi.BoxImage("Rim", preview.GameObject, Vector2.Zero, Vector2.One, Sprite.Ring(0.05f), Color.White.WithAlpha(0.7f));
+        preview.GameObject.SetActive(false);
         return root;
     }
 

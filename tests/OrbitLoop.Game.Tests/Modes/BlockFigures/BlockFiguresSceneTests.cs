@@ -73,6 +73,32 @@ public class BlockFiguresSceneTests
         Assert.Equal(Empty, Text(Game, 10, 10));
     }
 
+    static string Previewed(int w = 10, int h = 10) => string.Join(" ",
+        from x in Enumerable.Range(0, w) from y in Enumerable.Range(0, h) where Game.IsPreviewed(x, y) select $"{x}{y}");
+
+    [Fact]
+    public void A_held_figure_previews_the_cells_it_would_cover_and_only_where_it_fits()
+    {
+        var prefs = Store(Id, Record(Empty[..^10] + "3.........", [4, 0, 0], turns: [90f, 0f, 0f]));
+        using var host = Play(prefs);
+        var holder = Holder(host, 0);
+        host.Driver.Press(InputDriver.ScreenCenterOf(holder.GameObject));
+        host.Step();
+        host.Driver.Move(FingerFor(host, holder, 4, 6));
+        host.Step(10);
+        Assert.Equal("46 56 57", Previewed()); // X. / XX turned a quarter: .X over XX
+        host.Driver.Move(FingerFor(host, holder, 0, 0)); // over the taken corner
+        host.Step(10);
+        Assert.Equal("", Previewed());
+        host.Driver.Move(FingerFor(host, holder, 1, 0));
+        host.Step(10);
+        Assert.Equal("10 20 21", Previewed());
+        host.Driver.Release();
+        host.Step(2);
+        Assert.Equal("", Previewed());
+        Assert.Equal("300.......", Board(Saved<GameStateBlockFigures>(prefs, Id)).Split('|')[^1]); // it landed where previewed
+    }
+
     [Theory]
     [InlineData(9, 0)] // a 1 × 3 overhanging the right edge
     [InlineData(0, 0)] // onto a filled cell
