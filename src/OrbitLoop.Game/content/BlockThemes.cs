@@ -43,7 +43,7 @@ public static class BlockThemes
         Color.Hex("#86D6FF"), // 1 sky blue
         Color.Hex("#2A40CF"), // 2 blue
         Color.Hex("#FFE04A"), // 3 yellow
-        Color.Hex("#138D6A"), // 4 green
+        Color.Hex("#0E6B50"), // 4 green
         Color.Hex("#FF9A1F"), // 5 orange
         Color.Hex("#84356C"), // 6 purple
         Color.Hex("#F4A6C8"), // 7 pink

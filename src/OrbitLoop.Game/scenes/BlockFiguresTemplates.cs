@@ -91,7 +91,8 @@ public static class BlockFiguresTemplates
         counter.label = Ui.Text("Label", root, Ui.Center, Vector2.Zero, new Vector2(84, 64), "0", 44, Palette.TextDim, bold: true);
         var marked = Ui.Panel("Marked", root, Ui.Center, Vector2.Zero, new Vector2(84, 60), Palette.Danger, 30, shadow: false);
         marked.RaycastTarget = false;
-        counter.highlightedLabel = Ui.Text("Label", marked.GameObject, Ui.Center, new Vector2(0, 1), new Vector2(84, 60), "0", 44, Palette.BackgroundDeep, bold: true);
+        counter.highlight = marked.GameObject;
+        counter.highlightedLabel = Ui.Text("MarkedLabel", root, Ui.Center, new Vector2(0, 1), new Vector2(84, 60), "0", 44, Palette.BackgroundDeep, bold: true);
         var animator = root.AddComponent<Animator>();
         animator.AddClip(new AnimationClip("On", 0.2f, (o, a) =>
         {

@@ -54,7 +54,7 @@ public static class Duzi10Preset
         game.boardFrame = frame;
         game.numbersParent = Ui.Node("Sums", board, Ui.Center, Vector2.Zero, size).Transform;
         game.fieldAnimator = RingsPreset.FieldAnimator(board);
-        game.figureControllers = BlockFiguresTemplates.Tray(root, TrayCenter, new Vector2(1000f, 250f), HolderSize, 1f, VerticalOffset);
+        game.figureControllers = BlockFiguresTemplates.Tray(root, TrayCenter, new Vector2(1040f, 250f), HolderSize, 1f, VerticalOffset);
         game.soundCollection = RingsPreset.Sounds(root);
         return root;
     }
