@@ -156,6 +156,23 @@ public class BlockFiguresSceneTests
     }
 
     [Fact]
+    public void A_last_chance_that_leaves_nothing_fitting_ends_the_game_again()
+    {
+        // the cross opens a row and a column, but no two-by-two square
+        var prefs = Store(Id, Record(Holes(), [0, 5, 5]));
+        using var host = Play(prefs);
+        int over = 0;
+        Game.GameOver += () => over++;
+        Drop(host, 0, 0, 0);
+        Assert.Equal(1, over);
+        host.Click("LastChance");
+        host.StepSeconds(0.5f);
+        Assert.Equal(2, over);
+        Assert.True(Saved<GameStateBlockFigures>(prefs, Id).isGameOver);
+        Assert.True(host.Require("FieldBlocker").ActiveSelf);
+    }
+
+    [Fact]
     public void Undo_brings_back_the_board_the_tray_and_the_score_and_spends_one()
     {
         var prefs = Store(Id, Record(Empty, [2, 0, 5], colours: [3, 1, 4], score: 7), booster3: 2);
