@@ -35,7 +35,9 @@ sealed class TrayPlayOnStore : IDisposable
         var cell = InputDriver.ScreenCenterOf(Host.Require($"Cell_{x}_{y}"));
         Host.Driver.Press(InputDriver.ScreenCenterOf(holder.GameObject));
         Host.Step();
-        Host.Driver.Move(cell - new Vector2(0, holder.verticalOffset));
+        var parent = holder.Transform.Parent!;
+        float scale = (parent.LocalToWorld(Vector2.UnitY) - parent.LocalToWorld(Vector2.Zero)).Length();
+        Host.Driver.Move(cell - new Vector2(0, holder.verticalOffset * scale));
         Host.Step(10);
     }
 

@@ -16,6 +16,8 @@ public static class GameContent
         Content.RingThemes.Register(engine.Resources);
         Content.BlockThemes.Register(engine.Resources);
         Scenes.PlayTemplates.Register(engine.Resources);
+        Scenes.NumberedBrickTemplate.Register(engine.Resources);
+        Scenes.LinesPreset.Register(engine.Resources);
         Scenes.ScreenTemplates.Register(engine.Resources);
         Scenes.GameScenes.Register(host);
     }

@@ -1,5 +1,6 @@
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Services;
+using OrbitLoop.Platform.Services.Local;
 using OrbitLoop.Platform.Storage;
 
 namespace OrbitLoop.Platform.Testing;
@@ -19,8 +20,11 @@ public sealed class TestServices : ServiceSet
     /// <summary>Scripted and recording services with default settings; nothing touches the disk or the network.</summary>
     public static TestServices Create(Engine engine, IWallClock clock, IPreferences prefs) => Create(engine, clock, prefs, new StoreLedger());
 
-    /// <summary>The same over a store ledger that an earlier host used, for a test that restarts the game.</summary>
-    public static TestServices Create(Engine engine, IWallClock clock, IPreferences prefs, StoreLedger storeLedger)
+    /// <summary>
+    /// The same over a store ledger that an earlier host used, for a test that restarts the game; with a
+    /// leaderboard backend (<see cref="TestBackend.Embedded"/>) or none that answers.
+    /// </summary>
+    public static TestServices Create(Engine engine, IWallClock clock, IPreferences prefs, StoreLedger storeLedger, IGameBackend? backend = null)
     {
         var web = new ScriptedWebClient(engine);
         var remote = new ScriptedRemoteConfig(engine, clock);
@@ -44,6 +48,7 @@ public sealed class TestServices : ServiceSet
             Links = links,
             Clock = clock,
             Preferences = prefs,
+            Backend = backend ?? new UnavailableBackend(engine),
             ScriptedWeb = web,
             ScriptedRemoteConfig = remote,
             RecordingAnalytics = analytics,

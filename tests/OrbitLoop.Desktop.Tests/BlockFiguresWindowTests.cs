@@ -63,10 +63,10 @@ public sealed class BlockFiguresWindowTests : IDisposable
             wait 1.5
             screenshot "{board}"
             dump "{dump}"
-            press 193 330
-            move 260 420
-            move 330 520
-            move 390 560
+            press 137 450
+            move 220 600
+            move 300 900
+            move 351 1090
             wait 0.5
             screenshot "{held}"
             release
@@ -87,7 +87,7 @@ public sealed class BlockFiguresWindowTests : IDisposable
         int shown = BlockThemes.BlockColors().Count(c => image.Count((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), tolerance: 18) > 120);
         Assert.True(shown == 6, $"only {shown} of the six block colours are on screen");
 
-        // the held 1 × 3 hangs over the board, and the three cells under it take its colour, faintly
+        // the held figure hangs over the free top-left corner a little off its cells, which take its colour, faintly
         var after = PngImage.Load(held);
         var blue = BlockThemes.BlockColors()[4];
         int before = image.Count((byte)(blue.R * 255), (byte)(blue.G * 255), (byte)(blue.B * 255), tolerance: 18);
@@ -120,12 +120,12 @@ public sealed class BlockFiguresWindowTests : IDisposable
         var shot = Path.Combine(folder, "blockfigures-over.png");
         var dump = Path.Combine(folder, "blockfigures-over.json");
         var script = Path.Combine(folder, "over.txt");
-        // the single brick floats 200 units over the finger: let go under cell (0, 0)
+        // the single brick floats 200 stage units (176 on the screen) over the finger: let go under cell (0, 0)
         File.WriteAllText(script, $"""
             wait 1
-            press 193 330
-            move 150 334
-            move 90 335
+            press 137 450
+            move 200 520
+            move 144 448
             wait 0.4
             release
             wait 1

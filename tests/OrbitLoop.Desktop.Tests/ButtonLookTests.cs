@@ -1,5 +1,9 @@
 using OrbitLoop.Game;
+using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
+using OrbitLoop.Game.Scenes;
+using OrbitLoop.Game.Screens.Home;
+using OrbitLoop.Game.Screens.Play;
 using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Platform.Hosting;
 using OrbitLoop.Platform.Input;
@@ -41,7 +45,9 @@ public sealed class ButtonLookTests
         { Data.scene_home, "popup_bonusSpin" },
         { Data.scene_home, "popup_rewardPopup" },
         { Data.scene_home, PopupExit.ResourcePath },
+        { Data.scene_home, SkinShopTemplate.Name },
         { Data.scene_play, null },
+        { Data.scene_play, MadeNumbersPopupTemplate.Name },
         { Data.scene_play, "popup_gamePause" },
         { Data.scene_play, "popup_gameRestart" },
         { Data.scene_play, "popup_gameContinue" },
@@ -70,10 +76,19 @@ public sealed class ButtonLookTests
         host.StepSeconds(1f);
         if (popup == PopupExit.ResourcePath)
             host.PressKey(Key.Escape);
+        else if (popup == SkinShopTemplate.Name)
+            CtrHome.Current!.Click_SkinShop();
+        else if (popup == MadeNumbersPopupTemplate.Name)
+        {
+            GameController_Rings.instance!.maxNumberFilledBlocks = 20; // the largest celebration
+            CtrUI.instance!.popupMadeNumbers!.SetActive(true);
+        }
         else if (popup != null)
             GamePopupManager.Instance!.Show(popup);
         host.StepSeconds(6f); // every button has grown in, the result has counted
-        var top = popup == null ? null : popup == PopupExit.ResourcePath ? host.Find("Popup_Exit") : GamePopupManager.Instance!.OpenPopups.Last().GameObject;
+        var top = popup == null ? null
+            : popup is PopupExit.ResourcePath or SkinShopTemplate.Name or MadeNumbersPopupTemplate.Name ? host.Find(popup == PopupExit.ResourcePath ? "Popup_Exit" : popup)
+            : GamePopupManager.Instance!.OpenPopups.Last().GameObject;
         return (host, top ?? host.Engine.Roots.First());
     }
 
@@ -177,6 +192,7 @@ public sealed class ButtonLookTests
         { Data.scene_play, "popup_gamePause" },
         { Data.scene_play, "popup_gameRestart" },
         { Data.scene_play, "popup_gameContinue" },
+        { Data.scene_play, MadeNumbersPopupTemplate.Name },
     });
 
     /// <summary>The rectangles of a window's content: each drawn item, looking into plain containers.</summary>

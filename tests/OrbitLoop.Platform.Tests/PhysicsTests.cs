@@ -59,3 +59,81 @@ public class PhysicsTests
         host.Engine.Physics.BeforeStep -= Hold;
     }
 }
+
+/// <summary>Circles that touch: a peg on a turning body striking a fixed circle, as the wheel's pegs strike its pointer.</summary>
+public class CollisionTests
+{
+    sealed class Counter : Component, ICollisionListener2D
+    {
+        public readonly List<string> Hits = [];
+
+        public void OnCollisionEnter2D(CircleCollider2D own, CircleCollider2D other) => Hits.Add(other.GameObject.Name);
+    }
+
+    // a wheel at the origin with pegs at radius 100, and a fixed pointer circle at the top
+    static (Body2D Wheel, Counter Pointer, Counter Peg, CircleCollider2D PointerCircle) Build(OrbitLoop.Platform.Hosting.GameHost host, int pegs, float speed)
+    {
+        Body2D wheel = null!;
+        Counter pointer = null!, firstPeg = null!;
+        CircleCollider2D pointerCircle = null!;
+        host.Engine.Build(() =>
+        {
+            wheel = new GameObject("Wheel").AddComponent<Body2D>();
+            wheel.angularDrag = 0f;
+            wheel.angularVelocity = speed;
+            for (int i = 0; i < pegs; i++)
+            {
+                var peg = new GameObject("Peg_" + i, wheel.GameObject);
+                float a = MathF.PI / 2 + i * 2 * MathF.PI / pegs + 0.3f; // none starts under the pointer
+                peg.Transform.AnchoredPosition = new System.Numerics.Vector2(MathF.Cos(a), MathF.Sin(a)) * 100f;
+                peg.AddComponent<CircleCollider2D>().radius = 5f;
+                var counter = peg.AddComponent<Counter>();
+                if (i == 0)
+                    firstPeg = counter;
+            }
+            var tip = new GameObject("Pointer");
+            tip.Transform.AnchoredPosition = new System.Numerics.Vector2(0, 100f);
+            pointerCircle = tip.AddComponent<CircleCollider2D>();
+            pointerCircle.radius = 5f;
+            pointer = tip.AddComponent<Counter>();
+            return wheel;
+        });
+        return (wheel, pointer, firstPeg, pointerCircle);
+    }
+
+    [Theory]
+    // pegs, degrees per second, seconds: each peg strikes the pointer once per turn it makes past it
+    [InlineData(8, 90.0, 4.0, 8)]    // one turn
+    [InlineData(8, -180.0, 4.0, 16)] // two turns the other way
+    [InlineData(4, 45.0, 1.0, 0)]    // a quarter of a quarter turn: the first peg is still 17° away
+    [InlineData(1, 360.0, 3.0, 3)]
+    public void Each_peg_strikes_the_fixed_pointer_once_as_it_passes(int pegs, double speed, double seconds, int strikes)
+    {
+        using var host = TestHost.Create();
+        var (_, pointer, peg, _) = Build(host, pegs, (float)speed);
+        for (int i = 0; i < (int)Math.Round(seconds * 60); i++)
+            host.Frame(1f / 60);
+        Assert.Equal(strikes, pointer.Hits.Count);
+        // the peg is told too
+        Assert.All(pointer.Hits, name => Assert.StartsWith("Peg_", name));
+        Assert.All(peg.Hits, name => Assert.Equal("Pointer", name));
+    }
+
+    [Fact]
+    public void A_circle_that_is_switched_off_while_touching_strikes_anew_when_it_comes_back()
+    {
+        using var host = TestHost.Create();
+        var (wheel, pointer, _, circle) = Build(host, 1, 0f);
+        // the one peg stands under the pointer
+        wheel.Transform.Rotation = -0.3f * 180f / MathF.PI;
+        host.Frame(0.02f);
+        Assert.Single(pointer.Hits);
+        host.Frame(0.02f);
+        Assert.Single(pointer.Hits); // still touching: no new strike
+        circle.Enabled = false;
+        host.Frame(0.02f);
+        circle.Enabled = true;
+        host.Frame(0.02f);
+        Assert.Equal(2, pointer.Hits.Count);
+    }
+}

@@ -28,9 +28,6 @@ public abstract class BaseGameController : Component
     protected string destroyVfx = "DestroyVFX";
     public RectTransform? comboCommentTransform;
 
-    /// <summary>The board's frame, when the starter's field blocker should cover exactly it (scene).</summary>
-    public RectTransform? boardFrame;
-
     public int HighlightSortingOrder { get; set; }
 
     public bool IsBoosterSelected => isBoosterSelected;
@@ -373,6 +370,25 @@ public abstract class BaseGameController : Component
     {
         SaveGameState();
         ClearExplosion(coords, onComplete);
+    }
+
+    /// <summary>
+    /// The Undo booster's road for a mode that rebuilds itself from its record: with a count and a snapshot,
+    /// one is spent, the board is cleared, the snapshot restored, the game started again from the record and
+    /// both records written. With no count or nothing to undo it spends nothing and says false.
+    /// </summary>
+    protected bool UndoFromRecord(GameState record)
+    {
+        var progress = UserProgress.Current;
+        if (progress.Booster_3 <= 0 || record.fieldSaves.Count == 0)
+            return false;
+        progress.Booster_3 -= 1;
+        ClearCurrentGame();
+        bool ok = record.UndoField();
+        StartGame();
+        progress.SaveGameState(Name);
+        progress.Save();
+        return ok;
     }
 
     /// <summary>Logs a refusal of the preset's data.</summary>

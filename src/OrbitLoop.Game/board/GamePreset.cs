@@ -6,10 +6,16 @@ namespace OrbitLoop.Game.Board;
 public sealed class GamePreset
 {
     public string name = "";
+    /// <summary>The name the mode switch shows; the game id when empty.</summary>
+    public string title = "";
+    /// <summary>The mode ends through the ring board's continue offer, not the starter's last-chance and restart buttons.</summary>
+    public bool continueOffer;
     public Price price;
     public Template? gamePrefab;
     public LastChance lastChance = new();
     public BoosterPreset[] boosters = [];
+
+    public string Title => title.Length > 0 ? title : name;
 
     public override string ToString() => name;
 }

@@ -25,6 +25,10 @@ public sealed class GameStarter : Component, IBackHandler
     public Button? boostersBlocker;
     public Label? boosterHint;
     public GameObject? fieldBlocker;
+    /// <summary>The last-chance and restart buttons on the field blocker, for the modes without a continue offer.</summary>
+    public GameObject? gameOverButtons;
+    /// <summary>The mode switch's label.</summary>
+    public Label? modeName;
     public RectTransform? gameParent;
     public int highlightSortingOrder;
     public int currentGameIndex;
@@ -36,7 +40,6 @@ public sealed class GameStarter : Component, IBackHandler
 
     BoostersController? followed;
     bool locked;
-    (Vector2 position, Vector2 size)? blockerHome;
 
     /// <summary>The starter of the running scene.</summary>
     public static GameStarter? instance => Engine.Current?.Scene.Find<GameStarter>();
@@ -104,6 +107,9 @@ public sealed class GameStarter : Component, IBackHandler
         }
         var obj = preset.gamePrefab.Instantiate(gameParent?.GameObject ?? GameObject);
         obj.Name = preset.name;
+        if (modeName != null)
+            modeName.Text = preset.Title;
+        gameOverButtons?.SetActive(!preset.continueOffer);
         currentGame = obj.GetComponent<BaseGameController>();
         var progress = UserProgress.Current;
         progress.CurrentGameId = preset.name;
@@ -114,7 +120,7 @@ public sealed class GameStarter : Component, IBackHandler
             return;
         }
         currentGame.HighlightSortingOrder = highlightSortingOrder;
-        FitFieldBlocker();
+        CoverBoard();
         UpdateBoosters();
         locked = preset.price.value > 0 && !progress.IsItemPurchased(preset.name);
         Time.TimeScale = locked ? 0f : 1f;
@@ -131,21 +137,16 @@ public sealed class GameStarter : Component, IBackHandler
         }
     }
 
-    /// <summary>The field blocker takes the place and size of a board that names its frame.</summary>
-    void FitFieldBlocker()
+    /// <summary>The field blocker takes the place and size of the mode's board (the field's parent).</summary>
+    void CoverBoard()
     {
-        if (fieldBlocker == null)
+        if (fieldBlocker == null || currentGame?.fieldTransform?.GameObject.Parent is not { } board)
             return;
-        var blocker = fieldBlocker.Transform;
-        blockerHome ??= (blocker.AnchoredPosition, blocker.SizeDelta);
-        var frame = currentGame?.boardFrame;
-        if (frame == null)
-        {
-            (blocker.AnchoredPosition, blocker.SizeDelta) = blockerHome.Value;
-            return;
-        }
-        blocker.Position = frame.WorldCenter;
-        blocker.SizeDelta = frame.Size;
+        fieldBlocker.Transform.Position = board.Transform.Position;
+        // the drawn size, so a board shown scaled up is covered whole
+        Span<Vector2> corners = stackalloc Vector2[4];
+        board.Transform.GetWorldCorners(corners);
+        fieldBlocker.Transform.SizeDelta = corners[2] - corners[0];
     }
 
     public void UpdateBoosters()

@@ -14,6 +14,8 @@ public class NumberedBrick : Brick
     public Image? labelImage;
     public Animator? animator;
     public float moveDuration;
+    /// <summary>The number's font size by its count of digits (the last entry for longer ones); empty keeps the label's.</summary>
+    public float[] fontSizes = [];
 
     protected int number;
     protected int colorIndex;
@@ -27,8 +29,11 @@ public class NumberedBrick : Brick
         set
         {
             number = value;
-            if (label != null)
-                label.Text = value.ToString(CultureInfo.InvariantCulture);
+            if (label == null)
+                return;
+            label.Text = value.ToString(CultureInfo.InvariantCulture);
+            if (fontSizes.Length > 0)
+                label.FontSize = fontSizes[Math.Min(label.Text.Length, fontSizes.Length) - 1];
         }
     }
 

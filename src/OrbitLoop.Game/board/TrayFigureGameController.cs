@@ -23,7 +23,7 @@ public abstract class TrayFigureGameController : BaseGameController
     public const string PreviewMark = "Preview";
 
     /// <summary>How strongly a preview shows the held figure's colour.</summary>
-    public const float PreviewAlpha = 0.45f;
+    public const float PreviewAlpha = 0.55f;
 
     public Template? emptyBrickPrefab;
     public TrayFigureController[] figureControllers = [];
@@ -371,18 +371,10 @@ public abstract class TrayFigureGameController : BaseGameController
 
     // ---- undo, clear, boosters, last chance ----
 
-    /// <summary>The Undo booster: the last snapshot back. With no count or nothing to undo it spends nothing.</summary>
+    /// <summary>The Undo booster: the last snapshot back, board and tray. With no count or nothing to undo it spends nothing.</summary>
     protected override bool Undo()
     {
-        var progress = UserProgress.Current;
-        if (progress.Booster_3 <= 0 || Record.fieldSaves.Count == 0)
-            return false;
-        progress.Booster_3 -= 1;
-        ClearCurrentGame();
-        bool ok = Record.UndoField();
-        StartGame();
-        progress.SaveGameState(Name);
-        progress.Save();
+        bool ok = UndoFromRecord(Record);
         // the restored score reaches the labels
         Record.Score = Record.score;
         return ok;
@@ -445,8 +437,7 @@ public abstract class TrayFigureGameController : BaseGameController
         {
             holder.IsBlocked = active;
             foreach (var brick in holder.bricks)
-                if (brick.sprite != null)
-                    brick.sprite.RaycastTarget = !active;
+                brick.GameObject.GetOrAddComponent<CanvasGroup>().BlocksRaycasts = !active;
             SetSortingOrder(holder.GameObject, active);
         }
     }

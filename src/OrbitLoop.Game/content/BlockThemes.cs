@@ -7,7 +7,7 @@ namespace OrbitLoop.Game.Content;
 /// <summary>
 /// The themes of the block-figure and Duzi 10 boards. Block colours are six of the ring colours, which
 /// stay apart for colour-blind players; each also carries its own mark, so two colours differ in a
-/// greyscale picture too. Duzi numbers take one colour a value, light and dark values alternating.
+/// greyscale picture too. Duzi numbers are numbered bricks on their shared ramp.
 /// </summary>
 public static class BlockThemes
 {
@@ -37,35 +37,12 @@ public static class BlockThemes
         Sprite.StarShape(3, 0.5f),
     ];
 
-    /// <summary>Values 1 … 10: lightness alternates, so neighbouring values differ without hue.</summary>
-    public static Color[] NumberColors() =>
-    [
-        Color.Hex("#86D6FF"), // 1 sky blue
-        Color.Hex("#2A40CF"), // 2 blue
-        Color.Hex("#FFE04A"), // 3 yellow
-        Color.Hex("#0E6B50"), // 4 green
-        Color.Hex("#FF9A1F"), // 5 orange
-        Color.Hex("#84356C"), // 6 purple
-        Color.Hex("#F4A6C8"), // 7 pink
-        Color.Hex("#D83017"), // 8 vermilion
-        Color.Hex("#D9F08A"), // 9 lime
-        Color.Hex("#FFC93C"), // 10 gold
-    ];
-
-    static Color[] NumberLabels() => Array.ConvertAll(NumberColors(), Palette.On);
-
-    public static ThemePreset BlockDefault() =>
-        Theme(new ThemeLabel { labelType = LabelType.Sprite, collection = new SpritesCollection { sprites = MarkSprites() } }, BlockColors(), BlockMarks());
-
-    public static ThemePreset Duzi10Default() =>
-        Theme(new ThemeLabel { labelType = LabelType.Text }, NumberColors(), NumberLabels());
-
-    static ThemePreset Theme(ThemeLabel label, Color[] bodies, Color[] labels) => new()
+    public static ThemePreset BlockDefault() => new()
     {
         name = "Classic",
-        label = label,
-        spriteColors = bodies,
-        labelColors = labels,
+        label = new ThemeLabel { labelType = LabelType.Sprite, collection = new SpritesCollection { sprites = MarkSprites() } },
+        spriteColors = BlockColors(),
+        labelColors = BlockMarks(),
         buttonColors = [Palette.Accent, Palette.Gold, Palette.PanelLight],
         emptyColor = Color.Hex("#16214A"),
         fieldColor = Palette.Panel,
@@ -76,6 +53,7 @@ public static class BlockThemes
     public static void Register(ResourceRegistry resources)
     {
         resources.Register(ThemeController.CollectionPath + BlockFiguresId, new ThemesCollection { themes = [BlockDefault()] });
-        resources.Register(ThemeController.CollectionPath + Duzi10Id, new ThemesCollection { themes = [Duzi10Default()] });
+        // Duzi 10's numbers take the one ramp of every numbered brick
+        NumberedBrickColors.Register(resources, Duzi10Id);
     }
 }

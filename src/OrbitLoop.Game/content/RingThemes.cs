@@ -80,6 +80,43 @@ public static class RingThemes
         backgroundColor = Palette.Background,
     };
 
+    /// <summary>
+    /// The nine skins after the classic one: each its own night sky, board and cells, and the ring palette
+    /// turned by a step, so every colour keeps its own shade, outline and pattern partner across skins.
+    /// </summary>
+    static readonly (string name, string background, string field, string empty, int turn)[] Skins =
+    [
+        ("Ocean", "#06223D", "#0F3658", "#0A2A47", 1),
+        ("Forest", "#0B2419", "#143A29", "#0F2E20", 2),
+        ("Sunset", "#26102E", "#3A1843", "#2E1336", 3),
+        ("Ember", "#2A0E0C", "#401A16", "#331411", 4),
+        ("Midnight", "#05060E", "#141529", "#0D0E1E", 5),
+        ("Slate", "#171C24", "#262D38", "#1E242D", 6),
+        ("Royal", "#170C38", "#271858", "#1E1146", 7),
+        ("Aurora", "#04252A", "#0B3B40", "#082F34", 3),
+        ("Gold", "#241B06", "#3A2E0E", "#2E240A", 5),
+    ];
+
+    static Color[] Turned(Color[] colors, int turn) => [.. colors.Skip(turn), .. colors.Take(turn)];
+
+    static ThemePreset Skin(int index)
+    {
+        var (name, background, field, empty, turn) = Skins[index];
+        var theme = Default();
+        theme.name = name;
+        theme.spriteColors = Turned(RingColors, turn);
+        theme.shadeColors = Turned(RingShades, turn);
+        theme.outlineColors = Turned(RingOutlines, turn);
+        theme.labelColors = theme.spriteColors;
+        theme.backgroundColor = Color.Hex(background);
+        theme.fieldColor = Color.Hex(field);
+        theme.emptyColor = Color.Hex(empty);
+        return theme;
+    }
+
+    /// <summary>The ten skins of the ring board, the classic theme first.</summary>
+    public static ThemePreset[] All() => [Default(), .. Enumerable.Range(0, Skins.Length).Select(Skin)];
+
     public static void Register(ResourceRegistry resources) =>
-        resources.Register(ThemeController.CollectionPath + GameId, new ThemesCollection { themes = [Default()] });
+        resources.Register(ThemeController.CollectionPath + GameId, new ThemesCollection { themes = All() });
 }

@@ -11,8 +11,9 @@ namespace OrbitLoop.Game.Scenes;
 public static class BlockFiguresPreset
 {
     public const string Name = BlockThemes.BlockFiguresId;
-    public static readonly Vector2 BoardCenter = new(540f, 985f);
-    public static readonly Vector2 TrayCenter = new(540f, 330f);
+    /// <summary>The board's centre on the screen; board and tray are drawn at <see cref="StageScale"/>, so both fit above the side panel.</summary>
+    public static readonly Vector2 BoardCenter = new(540f, 1020f);
+    public const float StageScale = 0.88f;
     public const float HolderSize = 400f;
     public const float TrayScale = 0.5f;
     public const float VerticalOffset = 200f;
@@ -27,6 +28,7 @@ public static class BlockFiguresPreset
         return new GamePreset
         {
             name = Name,
+            title = "Blocks",
             gamePrefab = new Template(Name, parent => BuildBoard(parent, tile, block, lastChance)),
             lastChance = lastChance,
             boosters = TrayBoosters(),
@@ -36,8 +38,8 @@ public static class BlockFiguresPreset
     /// <summary>The three boosters of a figure-tray board.</summary>
     public static BoosterPreset[] TrayBoosters() =>
     [
-        new BoosterPreset { name = "Undo", Type = BoosterType.Undo, Icon = IconKind.Undo, Description = "Tap the board to undo a move" },
-        new BoosterPreset { name = "ClearBrick", Type = BoosterType.ClearBrick, Icon = IconKind.Hammer, Description = "Tap a brick to break it" },
+        ModePresetParts.UndoBooster(),
+        ModePresetParts.ClearBrickBooster(),
         new BoosterPreset { name = "RemoveFigure", Type = BoosterType.RemoveFigure, Icon = IconKind.Shuffle, Description = "Tap a figure to take it away" },
     ];
 
@@ -51,12 +53,12 @@ public static class BlockFiguresPreset
         game.brickPrefab = block;
         game.emptyBrickPrefab = tile;
         game.lastChance = lastChance;
-        var field = BlockFiguresTemplates.Board(root, BoardCenter, new Vector2(10 * BlockFiguresTemplates.CellSize), Vector2.Zero, out var board, out var frame);
-        game.fieldTransform = field.Transform;
-        game.boardFrame = frame;
-        game.fieldAnimator = RingsPreset.FieldAnimator(board);
-        game.figureControllers = BlockFiguresTemplates.Tray(root, TrayCenter, new Vector2(1040f, 250f), HolderSize, TrayScale, VerticalOffset);
-        game.soundCollection = RingsPreset.Sounds(root);
+        var stage = BlockFiguresTemplates.Stage(root, StageScale);
+        var field = ModePresetParts.Board(stage, BlockFiguresTemplates.OnStage(BoardCenter, StageScale), new Vector2(10 * BlockFiguresTemplates.CellSize), BlockFiguresTemplates.FrameMargin);
+        game.fieldTransform = field;
+        game.fieldAnimator = ModePresetParts.FieldAnimator(field.GameObject.Parent!);
+        game.figureControllers = BlockFiguresTemplates.Tray(stage, StageScale, HolderSize, TrayScale, VerticalOffset);
+        game.soundCollection = ModePresetParts.Sounds(root);
         return root;
     }
 }

@@ -10,8 +10,8 @@ using OrbitLoop.Platform.UI;
 namespace OrbitLoop.Game.Scenes;
 
 /// <summary>
-/// What the two figure-tray boards are built from: the empty tile, the coloured block, the numbered
-/// brick, the sum counter, the board frame and the tray of three holders.
+/// What the two figure-tray boards are built from: the empty tile with its preview mark, the coloured
+/// block, the sum counter and the tray of three holders.
 /// </summary>
 public static class BlockFiguresTemplates
 {
@@ -21,10 +21,7 @@ public static class BlockFiguresTemplates
     public static Template Tile() => new("EmptyTile", BuildTile) { Pivot = new Vector2(0.5f), Size = new Vector2(CellSize) };
 
     /// <summary>A block of one colour with its mark; the mark is the theme's picture of the colour.</summary>
-    public static Template Block() => new("Block", parent => BuildBrick(parent, numbered: false)) { Pivot = new Vector2(0.5f), Size = new Vector2(CellSize) };
-
-    /// <summary>A brick with a large number on the colour of its value.</summary>
-    public static Template NumberBrick() => new("NumberBrick", parent => BuildBrick(parent, numbered: true)) { Pivot = new Vector2(0.5f), Size = new Vector2(CellSize) };
+    public static Template Block() => new("Block", BuildBlock) { Pivot = new Vector2(0.5f), Size = new Vector2(CellSize) };
 
     public static Template Counter() => new("SumCounter", BuildCounter) { Size = new Vector2(84, 64) };
 
@@ -39,14 +36,13 @@ public static class BlockFiguresTemplates
         face.AddComponent<SetThemeColor>().colorType = SetThemeColor.ColorType.Empty;
         var preview = PlayUi.BoxImage(TrayFigureGameController.PreviewMark, root, Vector2.Zero, Vector2.One, Sprite.Rounded(14), Color.White.WithAlpha(TrayFigureGameController.PreviewAlpha));
         preview.Transform.SizeDelta = new Vector2(-8f);
-        PlayUi.BoxImage("Rim", preview.GameObject, Vector2.Zero, Vector2.One, Sprite.Ring(0.05f), Color.White.WithAlpha(0.7f));
         preview.GameObject.SetActive(false);
         return root;
     }
 
-    static GameObject BuildBrick(GameObject? parent, bool numbered)
+    static GameObject BuildBlock(GameObject? parent)
     {
-        var root = new GameObject(numbered ? "NumberBrick" : "Block", parent);
+        var root = new GameObject("Block", parent);
         root.Transform.Place(Ui.Center, Vector2.Zero, new Vector2(CellSize));
         var brick = root.AddComponent<NumberedBrick>();
         var visual = PlayUi.Box("Visual", root, Vector2.Zero, Vector2.One);
@@ -60,10 +56,7 @@ public static class BlockFiguresTemplates
         // a soft top light and an edge give the block its depth
         PlayUi.BoxImage("Light", body.GameObject, new Vector2(0.08f, 0.55f), new Vector2(0.92f, 0.93f), Sprite.Rounded(12), Color.White.WithAlpha(0.18f));
         PlayUi.BoxImage("Edge", body.GameObject, Vector2.Zero, Vector2.One, Sprite.Ring(0.04f), Color.Hex("#0000002E"));
-        if (numbered)
-            brick.label = Ui.Text("Number", body.GameObject, Ui.Center, new Vector2(0, 2), new Vector2(CellSize, CellSize), "1", 64, Palette.Text, bold: true);
-        else
-            brick.labelImage = PlayUi.BoxImage("Mark", body.GameObject, new Vector2(0.3f), new Vector2(0.7f), Sprite.Circle, Color.White);
+        brick.labelImage = PlayUi.BoxImage("Mark", body.GameObject, new Vector2(0.3f), new Vector2(0.7f), Sprite.Circle, Color.White);
         brick.animator = BrickAnimator(visual);
         return root;
     }
@@ -104,23 +97,30 @@ public static class BlockFiguresTemplates
     }
 
     /// <summary>
-    /// The framed board: returns the field, whose cells start at its bottom-left corner. The frame grows by
-    /// <paramref name="topRight"/> above and to the right, room for counters beside the cells.
+    /// A full-screen node drawn at <paramref name="scale"/> about the screen's centre. A board and its tray
+    /// inside it share one scale, so a held figure's bricks (at scale 1 in the tray) match the cells.
     /// </summary>
-    public static GameObject Board(GameObject root, Vector2 center, Vector2 fieldSize, Vector2 topRight, out GameObject board, out RectTransform frame)
+    public static GameObject Stage(GameObject root, float scale)
     {
-        board = Ui.Node("Board", root, Vector2.Zero, center, fieldSize + new Vector2(FrameMargin * 2));
-        var panel = Ui.Panel("Frame", board, Ui.Center, topRight / 2, fieldSize + topRight + new Vector2(FrameMargin * 2), Palette.Panel, 40);
-        panel.RaycastTarget = false;
-        panel.GameObject.Find("Face")!.AddComponent<SetThemeColor>().colorType = SetThemeColor.ColorType.Field;
-        frame = panel.Transform;
-        return Ui.Node("Field", board, Ui.Center, Vector2.Zero, fieldSize);
+        var stage = new GameObject("Stage", root);
+        stage.Transform.Stretch();
+        stage.Transform.LocalScale = new Vector2(scale);
+        return stage;
     }
 
-    /// <summary>Three holders side by side in a tray panel; each rests at <paramref name="restScale"/>.</summary>
-    public static TrayFigureController[] Tray(GameObject root, Vector2 center, Vector2 areaSize, float holderSize, float restScale, float verticalOffset)
+    /// <summary>A point or size on the screen in the units of a stage drawn at <paramref name="scale"/>.</summary>
+    public static Vector2 OnStage(Vector2 screen, float scale) => ScreenCenter + (screen - ScreenCenter) / scale;
+
+    static readonly Vector2 ScreenCenter = new(540f, 960f);
+
+    /// <summary>The tray sits above the play scene's side panel, between its booster counts and its piggy bank, left of the bank.</summary>
+    public static readonly Vector2 TrayCenter = new(370f, 450f);
+    public static readonly Vector2 TraySize = new(700f, 200f);
+
+    /// <summary>Three holders side by side in a tray panel on a stage; each rests at <paramref name="restScale"/>.</summary>
+    public static TrayFigureController[] Tray(GameObject stage, float stageScale, float holderSize, float restScale, float verticalOffset)
     {
-        var area = Ui.Panel("Tray", root, Vector2.Zero, center, areaSize, Palette.Panel.WithAlpha(0.7f), 48);
+        var area = Ui.Panel("Tray", stage, Vector2.Zero, OnStage(TrayCenter, stageScale), TraySize / stageScale, Palette.Panel.WithAlpha(0.7f), 48);
         area.RaycastTarget = false;
         var holders = new TrayFigureController[3];
         for (int i = 0; i < holders.Length; i++)

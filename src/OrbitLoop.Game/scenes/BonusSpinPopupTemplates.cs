@@ -1,7 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using OrbitLoop.Game.Content;
+using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
+using OrbitLoop.Game.Screens;
+using OrbitLoop.Platform.Audio;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Physics;
 using OrbitLoop.Platform.Rendering;
@@ -40,6 +43,8 @@ public static class BonusSpinPopupTemplates
     const float WheelSize = 760f;
     const float SegmentRadius = 250f;
     const float ButtonWidth = 380f;
+    const float PegRadius = WheelSize / 2 - 26f;
+    const float TongueRadius = 12f;
 
     public static Template CreateWheel() => new("popup_bonusSpin", BuildWheel);
 
@@ -67,11 +72,19 @@ public static class BonusSpinPopupTemplates
         popup.boosts = new PopupRewardWheel?[Segments.Length];
         for (int i = 0; i < Segments.Length; i++)
             popup.boosts[i] = Segment(wheel, i);
+        for (int i = 0; i < Segments.Length; i++)
+            Peg(wheel, i);
         var hub = Ui.Node("Hub", wheel, Ui.Center, Vector2.Zero, new Vector2(120, 120));
         Disc(hub, Palette.Gold);
         // the pointer over the top segment, on the rim
         Ui.Icon("Pointer", window, Ui.Center, new Vector2(0, y[0] + WheelSize / 2 + 10), 96, IconKind.Arrow, Palette.Danger)
             .Transform.Rotation = -90f;
+        // the pointer's tip, where the pegs strike it
+        var tip = Ui.Node("Tongue", window, Ui.Center, new Vector2(0, y[0] + PegRadius), new Vector2(2 * TongueRadius, 2 * TongueRadius));
+        tip.AddComponent<CircleCollider2D>().radius = TongueRadius;
+        var tick = tip.AddComponent<AudioSource>();
+        tick.Clip = tip.Engine.Resources.Load<AudioClip>(Data.path_sound + SoundList.sound_play_sfx_timer_tick);
+        tip.AddComponent<PopupTongue>();
 
         // the price and the video side by side; the video shows from the second spin
         var buy = Ui.Node("Button_BuyPlay", window, Ui.Center, new Vector2(-205, y[1]), new Vector2(ButtonWidth, 150));
@@ -115,6 +128,15 @@ public static class BonusSpinPopupTemplates
         var count = coins ? prize.Count.ToString(CultureInfo.InvariantCulture) : "x" + prize.Count.ToString(CultureInfo.InvariantCulture);
         Ui.Text("Count", obj, Ui.Center, new Vector2(0, -62), new Vector2(180, 70), count, 50, Palette.On(color), bold: true);
         return seg;
+    }
+
+    // a gold peg at the rim end of the spoke after segment index
+    static void Peg(GameObject wheel, int index)
+    {
+        float angle = (90f - 45f * index - 22.5f) * MathF.PI / 180f;
+        var peg = Ui.Node("Peg_" + index, wheel, Ui.Center, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * PegRadius, new Vector2(28, 28));
+        Disc(peg, Palette.Gold);
+        peg.AddComponent<CircleCollider2D>().radius = 14f;
     }
 
     static void Disc(GameObject obj, Color color)

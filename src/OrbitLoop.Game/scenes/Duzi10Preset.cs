@@ -10,9 +10,12 @@ namespace OrbitLoop.Game.Scenes;
 public static class Duzi10Preset
 {
     public const string Name = BlockThemes.Duzi10Id;
-    public static readonly Vector2 BoardCenter = new(505f, 960f);
-    public static readonly Vector2 TrayCenter = new(540f, 330f);
+    /// <summary>The centre of the cells on the screen; the frame reaches further up and right for the counters.</summary>
+    public static readonly Vector2 BoardCenter = new(510f, 980f);
     public const float HolderSize = 200f;
+
+    /// <summary>At rest a figure is shrunk a little, so three of three bricks fit the tray side by side.</summary>
+    public const float TrayScale = 0.7f;
     public const float VerticalOffset = 200f;
     public const float CoinProbability = 0.1f;
 
@@ -24,11 +27,12 @@ public static class Duzi10Preset
     public static GamePreset Create(int minValue, int maxValue, int maxNumber)
     {
         var tile = BlockFiguresTemplates.Tile();
-        var brick = BlockFiguresTemplates.NumberBrick();
+        var brick = NumberedBrickTemplate.Brick();
         var counter = BlockFiguresTemplates.Counter();
         return new GamePreset
         {
             name = Name,
+            title = "Duzi 10",
             gamePrefab = new Template(Name, parent => BuildBoard(parent, tile, brick, counter, minValue, maxValue, maxNumber)),
             lastChance = new LastChance { LastChanceType = LastChanceType.Numbers, MaxNumber = 3 },
             boosters = BlockFiguresPreset.TrayBoosters(),
@@ -49,13 +53,14 @@ public static class Duzi10Preset
         game.emptyBrickPrefab = tile;
         game.numberCounterPrefab = counter;
         var size = new Vector2(6 * BlockFiguresTemplates.CellSize);
-        var field = BlockFiguresTemplates.Board(root, BoardCenter, size, new Vector2(CounterRoom), out var board, out var frame);
-        game.fieldTransform = field.Transform;
-        game.boardFrame = frame;
-        game.numbersParent = Ui.Node("Sums", board, Ui.Center, Vector2.Zero, size).Transform;
-        game.fieldAnimator = RingsPreset.FieldAnimator(board);
-        game.figureControllers = BlockFiguresTemplates.Tray(root, TrayCenter, new Vector2(1040f, 250f), HolderSize, 1f, VerticalOffset);
-        game.soundCollection = RingsPreset.Sounds(root);
+        var stage = BlockFiguresTemplates.Stage(root, 1f);
+        var field = ModePresetParts.Board(stage, BoardCenter, size, BlockFiguresTemplates.FrameMargin, new Vector2(CounterRoom));
+        var board = field.GameObject.Parent!;
+        game.fieldTransform = field;
+        game.numbersParent = Ui.Node("Sums", board, Ui.Center, field.AnchoredPosition, size).Transform;
+        game.fieldAnimator = ModePresetParts.FieldAnimator(board);
+        game.figureControllers = BlockFiguresTemplates.Tray(stage, 1f, HolderSize, TrayScale, VerticalOffset);
+        game.soundCollection = ModePresetParts.Sounds(root);
         return root;
     }
 }

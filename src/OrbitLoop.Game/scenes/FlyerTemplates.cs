@@ -26,6 +26,7 @@ public static class FlyerTemplates
         var star = Target("PosStars", HudLayout.StarIcon);
         var piece = Target("PosNextBrick", HudLayout.PieceArea);
         var top = Target("PosTop", new Vector2(540, 1700));
+        var offer = Target("PosPiggyOffer", HudLayout.PiggyOffer);
 
         var flyers = new GameObject("Flyers", overlay);
         flyers.Transform.Stretch();
@@ -55,7 +56,7 @@ public static class FlyerTemplates
         Flyer<GetCoins_Game, GetCoins_Game_Object>("GetCoins_Game", Icon("FlyCoinSmall", IconKind.Coin, Palette.Gold, 44),
             (f, icons) => (f._itemCoins_Game, f.posCoins_Game, f.posCoins_NextBrick) = (icons, coin, piece));
         Flyer<GetCoins_PiggyBank, GetCoins_PiggyBankObject>("GetCoins_PiggyBank", Icon("FlyPiggyCoin", IconKind.Coin, Palette.Gold, 44),
-            (f, icons) => (f._itemCoins_PiggyBank, f.posCoins_PiggyBank) = (icons, top));
+            (f, icons) => (f._itemCoins_PiggyBank, f.posCoins_PiggyBank) = (icons, offer));
         Flyer<GetStars, GetStarsObject>("GetStars", Icon("FlyStar", IconKind.Star, Palette.Gold, 84),
             (f, icons) => (f._itemStars, f.posStars) = (icons, star));
         Flyer<GetStars_Game, GetStars_Game_Object>("GetStars_Game", Icon("FlyStarSmall", IconKind.Star, Palette.Gold, 60),

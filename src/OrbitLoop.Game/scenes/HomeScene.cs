@@ -46,6 +46,7 @@ public static class HomeScene
 
         home.panelMyPage = Panel(canvas, "PanelMyPage");
         home.panelRanking = Panel(canvas, "PanelRanking");
+        home.panelSkin = Panel(canvas, SkinShopTemplate.Name);
 
         BottomMenu(canvas, home);
 
@@ -111,11 +112,15 @@ public static class HomeScene
             ("BonusSpin", IconKind.Wheel, Palette.Pink, () => spinDoor?.OnClick()),
             ("PiggyBank", IconKind.Piggy, Palette.Cyan, home.Show_popup_PiggyBank),
             ("CoinShop", IconKind.Cart, Palette.Gold, home.Show_popup_coins_shop),
+            ("SkinShop", IconKind.None, Palette.Purple, home.Click_SkinShop),
         ];
+        float pitch = MathF.Min(220f, 880f / (doors.Length - 1));
         for (int i = 0; i < doors.Length; i++)
         {
             var (name, icon, color, click) = doors[i];
-            var b = Ui.Button(name, parent, Ui.Top, new Vector2(-330 + i * 220, -1040), new Vector2(150, 150), color, click, icon);
+            var b = Ui.Button(name, parent, Ui.Top, new Vector2((i - (doors.Length - 1) / 2f) * pitch, -1040), new Vector2(150, 150), color, click, icon);
+            if (name == "SkinShop")
+                SkinDoorRings(b.GameObject, Palette.On(color));
             var dot = Ui.Node("RedDot", b.GameObject, Ui.TopRight, new Vector2(-10, -10), new Vector2(44, 44));
             var d = dot.AddComponent<Image>();
             d.Sprite = Sprite.Circle;
@@ -130,6 +135,17 @@ public static class HomeScene
                 spinDoor = b.GameObject.AddComponent<PopupBonusSpinButton>();
                 spinDoor.spinPrice = [.. BonusSpinPopupTemplates.SpinPrice];
             }
+        }
+    }
+
+    // the skins door shows a ring cell: three rings, big to small
+    static void SkinDoorRings(GameObject door, Color color)
+    {
+        for (int slot = 0; slot < RingSprites.Slots; slot++)
+        {
+            var (min, max) = RingSprites.Anchors(slot);
+            var ring = PlayUi.Box("Ring" + slot, door, min * 0.62f + new Vector2(0.19f), max * 0.62f + new Vector2(0.19f));
+            PlayUi.Picture(ring, RingSprites.Outline(slot), color);
         }
     }
 

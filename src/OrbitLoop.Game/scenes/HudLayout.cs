@@ -12,7 +12,10 @@ public static class HudLayout
     public static readonly Vector2 CoinIcon = new(90f, TopBarY);
     public static readonly Vector2 GemIcon = new(330f, TopBarY);
     public static readonly Vector2 StarIcon = new(715f, TopBarY);
-    public static readonly Vector2 BestLine = new(540f, 1692f);
+    public static readonly Vector2 BestLine = new(790f, 1692f);
+    /// <summary>The mode switch, left of the best score.</summary>
+    public static readonly Vector2 ModeSwitch = new(280f, 1692f);
+    public static readonly Vector2 ModeSwitchSize = new(440f, 96f);
     public static readonly Vector2 Score = new(540f, 1565f);
     public static readonly Vector2 BoardCenter = new(540f, 1035f);
     public const float BoardFrame = 910f;
@@ -23,6 +26,9 @@ public static class HudLayout
     public static readonly Vector2 BoosterRowSize = new(780f, 176f);
     /// <summary>How far the booster row sits off the centre, toward the side the player chose.</summary>
     public const float BoosterSideShift = 110f;
+
+    /// <summary>The side panel's coin offer, left of the piece, where the piggy-bank coin flies in to announce it.</summary>
+    public static readonly Vector2 PiggyOffer = new(190f, 455f);
 
     /// <summary>The centre of booster button <paramref name="i"/> (0 to 2) of the row of three.</summary>
     public static Vector2 Booster(int i) => new(BoosterRow.X - BoosterRowSize.X / 2 + (i + 0.5f) * BoosterRowSize.X / 3, BoosterRow.Y);

@@ -31,6 +31,7 @@ public static class PlayScene
         var starter = new GameObject("Controllers");
         var ui = BuildHud(canvas, starter);
 
+        SidePanelTemplate.Build(canvas, ui);
         var game = new GameObject("Game", canvas);
         game.Transform.Stretch();
         var boosters = Ui.Node("Boosters", canvas, Vector2.Zero, HudLayout.BoosterRow, HudLayout.BoosterRowSize);
@@ -48,7 +49,8 @@ public static class PlayScene
         ui._ComboEffectText = banners;
 
         var fieldBlocker = Ui.Panel("FieldBlocker", canvas, Vector2.Zero, HudLayout.BoardCenter, new Vector2(HudLayout.BoardFrame), Color.Hex("#050A1ECC"), 48, shadow: false);
-        Ui.Text("Text", fieldBlocker.GameObject, Ui.Center, new Vector2(0, 90), new Vector2(800, 140), "No room left!", 84, Palette.Text, bold: true);
+        Ui.Text("Text", fieldBlocker.GameObject, Ui.Center, Vector2.Zero, new Vector2(800, 140), "No room left!", 84, Palette.Text, bold: true);
+        var gameOverButtons = Ui.Node("GameOverButtons", fieldBlocker.GameObject, Ui.Center, new Vector2(0, -170), new Vector2(800, 140));
         fieldBlocker.GameObject.SetActive(false);
 
         var blocker = Ui.Cover(Ui.Fill("BoostersBlocker", canvas, Color.Hex("#040818B8")));
@@ -68,25 +70,42 @@ public static class PlayScene
         gameStarter.gamePresets =
         [
             RingsPreset.Create(screen),
+            LinesPreset.Create(),
+            LinesPreset.CreateHexagonal(),
             BlockFiguresPreset.Create(),
             Duzi10Preset.Create(),
         ];
-        GameOverButtons(fieldBlocker.GameObject, gameStarter);
         gameStarter.boosterPrefab = PlayTemplates.BoosterButton();
         gameStarter.boostersParent = boosters.Transform;
         gameStarter.boostersBlocker = blockButton;
         gameStarter.boosterHint = hint;
         gameStarter.fieldBlocker = fieldBlocker.GameObject;
+        gameStarter.gameOverButtons = gameOverButtons;
+        BuildGameOverButtons(gameOverButtons, gameStarter);
+        gameStarter.modeName = BuildModeSwitch(canvas, gameStarter);
         gameStarter.gameParent = game.Transform;
         gameStarter.highlightSortingOrder = HighlightOrder;
         ScenePopups.Build();
     }
 
-    /// <summary>The starter's game-over state: a last chance, or a new game.</summary>
-    static void GameOverButtons(GameObject blocker, GameStarter starter)
+    /// <summary>The previous and next mode buttons round the mode's name, left of the best score.</summary>
+    static Label BuildModeSwitch(GameObject canvas, GameStarter starter)
     {
-        Ui.Button("LastChance", blocker, Ui.Center, new Vector2(-190, -70), new Vector2(340, 120), Palette.Gold, starter.OnLastChance, caption: "Last chance", fontSize: 48);
-        var restart = Ui.Button("Restart", blocker, Ui.Center, new Vector2(190, -70), new Vector2(340, 120), Palette.PanelLight, () => { }, caption: "New game", fontSize: 48);
+        var bar = Ui.Panel("ModeSwitch", canvas, Vector2.Zero, HudLayout.ModeSwitch, HudLayout.ModeSwitchSize, Palette.Panel, 42);
+        bar.RaycastTarget = false;
+        float side = HudLayout.ModeSwitchSize.Y - 12;
+        float x = (HudLayout.ModeSwitchSize.X - side) / 2 - 6;
+        Ui.Button("PrevMode", bar.GameObject, Ui.Center, new Vector2(-x, 0), new Vector2(side), Palette.PanelLight, starter.OnPreviousClick, IconKind.Back);
+        var next = Ui.Button("NextMode", bar.GameObject, Ui.Center, new Vector2(x, 0), new Vector2(side), Palette.PanelLight, starter.OnNextClick, IconKind.Back);
+        next.GameObject.Find("Icon")!.Transform.Rotation = 180f;
+        return Ui.Text("ModeName", bar.GameObject, Ui.Center, new Vector2(0, 1), new Vector2(HudLayout.ModeSwitchSize.X - 2 * side - 30, side), "", 44, Palette.Text, bold: true);
+    }
+
+    /// <summary>On the field blocker of a mode without a continue offer: one more chance, or a new game.</summary>
+    static void BuildGameOverButtons(GameObject parent, GameStarter starter)
+    {
+        Ui.Button("LastChance", parent, Ui.Center, new Vector2(-200, 0), new Vector2(380, 130), Palette.Green, starter.OnLastChance, IconKind.Heart, "Last chance", 44);
+        var restart = Ui.Button("Restart", parent, Ui.Center, new Vector2(200, 0), new Vector2(380, 130), Palette.Blue, () => { }, IconKind.Restart, "New game", 44);
         restart.GameObject.AddComponent<RestartButton>();
     }
 
@@ -116,7 +135,10 @@ public static class PlayScene
         var pause = Ui.Button("Pause", canvas, Ui.TopRight, new Vector2(-90, -110), new Vector2(120, 120), Palette.PanelLight, () =>
         {
             ui.Click_Pause();
-            GameController_Rings.instance?.PressOnPauseButton();
+            if (GameController_Rings.instance is { } rings)
+                rings.PressOnPauseButton();
+            else
+                Core.GameSignals.Current.ShowPopup?.Invoke("popup_gamePause");
         }, IconKind.Pause);
         pause.GameObject.Name = "Pause";
 

@@ -2,12 +2,8 @@ using System.Numerics;
 using OrbitLoop.Game.Board;
 using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Content;
-using OrbitLoop.Game.Core;
-using OrbitLoop.Platform.Animation;
-using OrbitLoop.Platform.Audio;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Rendering;
-using OrbitLoop.Platform.Timing;
 
 namespace OrbitLoop.Game.Scenes;
 
@@ -27,6 +23,8 @@ public static class RingsPreset
         return new GamePreset
         {
             name = Name,
+            title = "Rings",
+            continueOffer = true,
             gamePrefab = new Template(Name, parent => BuildBoard(parent, cell, tile, holder, screen)),
             lastChance = new LastChance { LastChanceType = LastChanceType.CrossLines },
             boosters =
@@ -63,7 +61,7 @@ public static class RingsPreset
         var field = Ui.Node("Field", board, Ui.Center, Vector2.Zero, new Vector2(HudLayout.BoardField));
         game.fieldTransform = field.Transform;
         game.lineParent = Ui.Node("Lines", board, Ui.Center, Vector2.Zero, new Vector2(HudLayout.BoardField)).Transform;
-        game.fieldAnimator = FieldAnimator(board);
+        game.fieldAnimator = ModePresetParts.FieldAnimator(board);
         game.comboCommentTransform = Ui.Node("ComboPoint", root, Vector2.Zero, HudLayout.BoardCenter + new Vector2(0, 60), new Vector2(10)).Transform;
 
         var area = Ui.Panel("PieceArea", root, Vector2.Zero, HudLayout.PieceArea, new Vector2(HudLayout.PieceAreaSize), Palette.Panel.WithAlpha(0.7f), 60);
@@ -71,42 +69,7 @@ public static class RingsPreset
         PlayUi.BoxImage("Halo", area.GameObject, new Vector2(0.08f), new Vector2(0.92f), Sprite.Ring(0.02f), Color.White.WithAlpha(0.07f));
         game.nextRingParent = area.Transform;
 
-        game.soundCollection = Sounds(root);
+        game.soundCollection = ModePresetParts.Sounds(root);
         return root;
-    }
-
-    /// <summary>The board grows back ("Big"), recedes at game over ("Middle") or shrinks away ("Small").</summary>
-    internal static Animator FieldAnimator(GameObject board)
-    {
-        var animator = board.AddComponent<Animator>();
-        animator.UpdateMode = AnimatorUpdateMode.Unscaled;
-        animator.AddClip(new AnimationClip(GameStarter.BigField, 0.3f, (o, a) => a.Track(o.Transform.ScaleTo(1f, 0.3f).SetEase(Ease.OutBack))));
-        animator.AddClip(new AnimationClip(GameStarter.MiddleField, 0.3f, (o, a) => a.Track(o.Transform.ScaleTo(0.94f, 0.3f).SetEase(Ease.OutCubic))));
-        animator.AddClip(new AnimationClip(GameStarter.SmallField, 0.3f, (o, a) => a.Track(o.Transform.ScaleTo(0.6f, 0.3f).SetEase(Ease.OutCubic))));
-        return animator;
-    }
-
-    internal static SoundCollection Sounds(GameObject root)
-    {
-        var obj = new GameObject("Sounds", root);
-        var collection = obj.AddComponent<SoundCollection>();
-        Add(collection, obj, SoundId.Click, SoundList.sound_common_btn_in);
-        Add(collection, obj, SoundId.Landing, SoundList.sound_play_sfx_block_down);
-        Add(collection, obj, SoundId.Merging, SoundList.sound_play_sfx_made_number);
-        Add(collection, obj, SoundId.Destroying, SoundList.sound_play_sfx_block_destroy_big);
-        return collection;
-    }
-
-    static void Add(SoundCollection collection, GameObject parent, SoundId id, string clip)
-    {
-        var obj = new GameObject(id.ToString(), parent);
-        var source = obj.AddComponent<AudioSource>();
-        source.Clip = Resources.Load<AudioClip>(Data.path_sound + clip);
-        var sfx = obj.AddComponent<PlaySfx>();
-        sfx.source = source;
-        sfx.minPitch = 0.94f;
-        sfx.maxPitch = 1.06f;
-        sfx.playOnAwake = false;
-        collection.collection.Add(new SoundItem { soundId = id, source = sfx });
     }
 }

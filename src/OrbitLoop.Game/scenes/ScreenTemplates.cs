@@ -17,6 +17,7 @@ public static class ScreenTemplates
         resources.Register(GamePopupManager.ResourcePrefix + "popup_rewardPopup", BonusSpinPopupTemplates.CreateResult());
         foreach (var tip in TutorialPopupTemplates.Create())
             resources.Register(GamePopupManager.ResourcePrefix + tip.Name, tip);
+        SkinShopTemplate.Register(resources);
         resources.Register(PopupExit.ResourcePath, ExitPopupTemplate.Create());
         resources.Register(PopupGameSettings.ResourcePath, new PopupGameSettings());
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using OrbitLoop.Platform.Objects;
 
 namespace OrbitLoop.Platform.Physics;
@@ -14,6 +15,11 @@ public sealed class PhysicsWorld
     const int MaxStepsPerFrame = 10;
 
     readonly List<Body2D> bodies = new(4);
+    readonly List<CircleCollider2D> colliders = new(16);
+    // pairs touching after the last step, the lower index of the two first in each pair
+    readonly HashSet<(CircleCollider2D, CircleCollider2D)> touching = [];
+    readonly List<(CircleCollider2D, CircleCollider2D)> began = new(4);
+    readonly List<ICollisionListener2D> listeners = new(2);
     float debt;
 
     /// <summary>Raised before each step with its length, for handlers that set velocities per step.</summary>
@@ -29,6 +35,19 @@ public sealed class PhysicsWorld
     }
 
     internal void Remove(Body2D body) => bodies.Remove(body);
+
+    internal void Add(CircleCollider2D collider)
+    {
+        if (!colliders.Contains(collider))
+            colliders.Add(collider);
+    }
+
+    // a circle that leaves ends its contacts, so it touches anew when it comes back
+    internal void Remove(CircleCollider2D collider)
+    {
+        colliders.Remove(collider);
+        touching.RemoveWhere(pair => pair.Item1 == collider || pair.Item2 == collider);
+    }
 
     /// <summary>Spends <paramref name="delta"/> seconds of scaled time in whole fixed steps.</summary>
     public void Advance(float delta)
@@ -60,5 +79,51 @@ public sealed class PhysicsWorld
             else if (body.IsActiveAndEnabled)
                 body.Integrate(dt);
         }
+        if (colliders.Count > 1)
+            FindContacts();
+    }
+
+    // every pair that can move against each other; few circles live at once, so pairs are simply walked
+    void FindContacts()
+    {
+        began.Clear();
+        for (int i = colliders.Count - 1; i >= 0; i--)
+            if (colliders[i].IsDestroyed)
+                Remove(colliders[i]);
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var a = colliders[i];
+            if (!a.IsActiveAndEnabled)
+                continue;
+            for (int j = i + 1; j < colliders.Count; j++)
+            {
+                var b = colliders[j];
+                if (!b.IsActiveAndEnabled || a.Body == b.Body)
+                    continue;
+                var pair = (a, b);
+                float reach = a.WorldRadius + b.WorldRadius;
+                bool touches = Vector2.DistanceSquared(a.WorldCentre, b.WorldCentre) <= reach * reach;
+                if (!touches)
+                    touching.Remove(pair);
+                else if (touching.Add(pair))
+                    began.Add(pair);
+            }
+        }
+        // told after the walk, so a listener that disables a circle does not disturb it
+        foreach (var (a, b) in began)
+        {
+            Tell(a, b);
+            Tell(b, a);
+        }
+    }
+
+    void Tell(CircleCollider2D own, CircleCollider2D other)
+    {
+        if (own.IsDestroyed)
+            return;
+        listeners.Clear();
+        own.GameObject.GetComponents(listeners);
+        foreach (var listener in listeners)
+            listener.OnCollisionEnter2D(own, other);
     }
 }

@@ -14,6 +14,7 @@ public sealed class GameSettings
     public const string DefaultStorePage = "https://example.com/orbit-loop-fiesta";
     public const string DefaultDeveloperPage = "https://example.com/studio";
     public const string DefaultSocialPage = "https://example.com/orbit-loop-fiesta/community";
+    public const string DefaultBackend = "local:";
     public const string DefaultAnalyticsKey = "OLF0000000000000DEV1";
     const int AnalyticsKeyLength = 20;
 
@@ -28,6 +29,9 @@ public sealed class GameSettings
     public string AnalyticsKey { get; init; } = DefaultAnalyticsKey;
 
     public AdsMode Ads { get; init; } = AdsMode.Simulated;
+
+    /// <summary>The leaderboard backend: "local:" (in-process on the data folder's store), an https server, or an http one on this machine.</summary>
+    public string Backend { get; init; } = DefaultBackend;
 
     public StoreMode Store { get; init; } = StoreMode.Simulated;
 
@@ -75,7 +79,7 @@ public sealed class GameSettings
                 return new GameSettings();
             }
             var d = new GameSettings();
-            string endpoint = d.WebEndpoint, store = d.StorePage, developer = d.DeveloperPage, social = d.SocialPage, key = d.AnalyticsKey;
+            string endpoint = d.WebEndpoint, backend = d.Backend, store = d.StorePage, developer = d.DeveloperPage, social = d.SocialPage, key = d.AnalyticsKey;
             var ads = d.Ads;
             var storeMode = d.Store;
             foreach (var p in root.EnumerateObject())
@@ -105,6 +109,9 @@ public sealed class GameSettings
                         var answer = Text(p, source, v => ParseStore(v) != null, "\"simulated\" or \"decline\"");
                         storeMode = answer != null ? ParseStore(answer)!.Value : storeMode;
                         break;
+                    case "backend":
+                        backend = Text(p, source, IsBackendAddress, "\"local:\", \"https://host[:port]\" or \"http://\" to an address on this machine") ?? backend;
+                        break;
                     default:
                         Log.Warning($"Settings file {source}: unknown setting \"{Log.Outside(p.Name)}\" is ignored.");
                         break;
@@ -119,6 +126,7 @@ public sealed class GameSettings
                 AnalyticsKey = key,
                 Ads = ads,
                 Store = storeMode,
+                Backend = backend,
             };
         }
     }
@@ -131,6 +139,16 @@ public sealed class GameSettings
         && !value.Any(char.IsWhiteSpace);
 
     static bool IsEndpoint(string value) => value == DefaultWebEndpoint || IsWebLink(value);
+
+    /// <summary>
+    /// "local:", or a server's root: https anywhere, http only to this machine (a session token must not cross
+    /// a network in clear).
+    /// </summary>
+    public static bool IsBackendAddress(string value) =>
+        value == DefaultBackend
+        || (IsWebLink(value) && Uri.TryCreate(value, UriKind.Absolute, out var uri)
+            && (uri.Scheme == Uri.UriSchemeHttps || uri.IsLoopback)
+            && uri.AbsolutePath == "/" && uri.Query.Length == 0 && uri.Fragment.Length == 0 && uri.UserInfo.Length == 0);
 
     static bool IsAnalyticsKey(string value) =>
         value.Length == AnalyticsKeyLength && value.All(c => c is >= 'A' and <= 'Z' or >= '0' and <= '9');

@@ -19,6 +19,7 @@ public class ServiceSet : IDisposable
     public required ILinkOpener Links { get; init; }
     public required IWallClock Clock { get; init; }
     public required IPreferences Preferences { get; init; }
+    public required IGameBackend Backend { get; init; }
 
     /// <summary>The desktop stand-ins, with their files in <paramref name="paths"/>; the ads and the store's card drawn in <paramref name="adColors"/>.</summary>
     public static ServiceSet CreateLocal(DataPaths paths, Engine engine, IWallClock clock, IPreferences prefs, AdPalette? adColors = null)
@@ -39,6 +40,7 @@ public class ServiceSet : IDisposable
             Links = new LocalLinkOpener(settings, engine),
             Clock = clock,
             Preferences = prefs,
+            Backend = GameBackendClient.Create(settings.Backend, paths.Data, engine, clock),
         };
     }
 
@@ -46,7 +48,7 @@ public class ServiceSet : IDisposable
     public void Dispose()
     {
         var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
-        foreach (var service in new object[] { Web, RemoteConfig, EventAnalytics, TimedAnalytics, Notifications, Ads, Store, Device, Links })
+        foreach (var service in new object[] { Web, RemoteConfig, EventAnalytics, TimedAnalytics, Notifications, Ads, Store, Device, Links, Backend })
             if (service is IDisposable d && seen.Add(service))
                 d.Dispose();
         GC.SuppressFinalize(this);

@@ -67,7 +67,7 @@ public class TrayFigureControllerTests
         host.Driver.Move(finger);
         host.Step(10);
         Assert.True(holder.IsHeld);
-        Assert.Equal(finger.Y + holder.verticalOffset, LowestBrickY(holder), 2);
+        Assert.Equal(finger.Y + holder.verticalOffset * StageScale(holder), LowestBrickY(holder), 2);
         Assert.Equal(finger.X, holder.bricks[0].Transform.Position.X, 2);
         host.Driver.Release();
         host.Step(8);
@@ -121,7 +121,7 @@ public class TrayFigureControllerTests
         Assert.All(holder.bricks, b => Assert.Equal(-turn, b.Transform.Rotation));
         var finger = new Vector2(600, 170);
         Hold(host, holder, finger);
-        Assert.Equal(finger.Y + BlockFiguresPreset.VerticalOffset, LowestBrickY(holder), 2);
+        Assert.Equal(finger.Y + BlockFiguresPreset.VerticalOffset * StageScale(holder), LowestBrickY(holder), 2);
         host.Driver.Release();
         host.Step(8);
     }

@@ -1,7 +1,10 @@
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
+using OrbitLoop.Platform.Audio;
 using OrbitLoop.Platform.Hosting;
 using OrbitLoop.Platform.Input;
+using OrbitLoop.Platform.Objects;
+using OrbitLoop.Platform.Physics;
 using OrbitLoop.Platform.Storage;
 using static OrbitLoop.Game.Tests.Economy.DailyRewardTests;
 using static OrbitLoop.Game.Tests.Screens.ScreenHost;
@@ -123,6 +126,39 @@ public class BonusSpinTests
         ClickOnWheel(host, Buy);
         host.StepSeconds(0.6f);
         Assert.Equal((99, 1, false), (Stored(prefs).coins, prefs.GetInt(BonusSpin.KeySpinned), wheel.Spinning));
+    }
+
+    sealed class Strikes : Component, ICollisionListener2D
+    {
+        public int Count;
+
+        public void OnCollisionEnter2D(CircleCollider2D own, CircleCollider2D other) => Count++;
+    }
+
+    [Fact]
+    public void The_pointer_clicks_as_the_pegs_pass_it_and_falls_silent_when_the_wheel_stands()
+    {
+        var prefs = Store();
+        using var host = Home(prefs);
+        var wheel = OpenWheel(host);
+        var tongue = wheel.GameObject.Find("Image/Tongue") ?? throw new InvalidOperationException("no tongue");
+        var strikes = tongue.AddComponent<Strikes>();
+        var source = tongue.GetComponent<AudioSource>()!;
+        ClickOnWheel(host, Buy);
+        bool clicked = false;
+        float start = wheel.wheel!.Transform.Rotation;
+        while (Open<PopupRewardPopup>() == null && host.Engine.Clock.UnscaledTime < WholeSpin + 5)
+        {
+            host.StepSeconds(0.02f);
+            clicked |= source.IsPlaying;
+        }
+        Assert.True(clicked, "the pointer never sounded");
+        // one strike a peg passed at most; the fast race skips some between steps, the slow coast none
+        float turned = Math.Abs(wheel.wheel.Transform.Rotation - start);
+        Assert.InRange(strikes.Count, 8, (int)(turned / 45f) + 1);
+        int atRest = strikes.Count;
+        host.StepSeconds(1f);
+        Assert.Equal(atRest, strikes.Count);
     }
 
     [Fact]

@@ -85,7 +85,14 @@ internal static class TrayTable
         var turn = Matrix3x2.CreateRotation(holder.Transform.Rotation * (MathF.PI / 180f));
         float minX = holder.bricks.Min(b => Vector2.Transform(b.Transform.AnchoredPosition, turn).X);
         var cell = InputDriver.ScreenCenterOf(host.Require($"Cell_{x}_{y}"));
-        return cell - new Vector2(minX, holder.verticalOffset);
+        return cell - new Vector2(minX, holder.verticalOffset) * StageScale(holder);
+    }
+
+    /// <summary>How much the tray's parent scales its units on the screen (a held figure is at scale 1 in it).</summary>
+    public static float StageScale(TrayFigureController holder)
+    {
+        var parent = holder.Transform.Parent!;
+        return (parent.LocalToWorld(Vector2.UnitY) - parent.LocalToWorld(Vector2.Zero)).Length();
     }
 
     public static TrayFigureController Holder(GameHost host, int slot) =>

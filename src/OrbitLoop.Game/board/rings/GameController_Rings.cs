@@ -5,6 +5,7 @@ using OrbitLoop.Game.Economy;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Rendering;
+using OrbitLoop.Platform.Storage;
 using OrbitLoop.Platform.Timing;
 using OrbitLoop.Platform.UI;
 
@@ -140,8 +141,20 @@ public sealed class GameController_Rings : BaseGameController
         gameState = state;
         gameState.Normalize();
         progress.CurrentGameId = Name;
+        ApplySkin();
         built = true;
         StartGame();
+    }
+
+    // the ring themes are the skins: the selected one is the board's theme every time a board starts
+    static void ApplySkin()
+    {
+        var themes = ThemeController.Instance;
+        int skin = SkinShop.Selection(Prefs.Store, themes.themes.Length);
+        var manager = GameManager.Instance;
+        if (manager != null)
+            manager.skin_theme = skin;
+        themes.SetCurrentTheme(skin);
     }
 
     GameObject PlaceInField(GameObject obj, int x, int y)

@@ -33,6 +33,7 @@ public sealed class CtrHome : CtrBase, IBackHandler
     public PanelStart? panelStart;
     public PanelBase? panelMyPage;
     public PanelBase? panelRanking;
+    public PanelBase? panelSkin;
     public Label? textMyRank;
     public Label? textBestScore;
     public Label? textMyRank_Glidey;
@@ -351,6 +352,16 @@ public sealed class CtrHome : CtrBase, IBackHandler
             return;
         }
         panelRanking.Open();
+    }
+
+    public void Click_SkinShop()
+    {
+        if (panelSkin == null)
+        {
+            Missing();
+            return;
+        }
+        panelSkin.Open();
     }
 
     public void Click_Settings() => ShowPopup("popup_setting");

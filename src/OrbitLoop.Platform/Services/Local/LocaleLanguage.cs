@@ -54,7 +54,24 @@ public static class LocaleLanguage
     };
 
     /// <summary>The first set one of LANGUAGE (its first entry), LC_ALL, LC_MESSAGES and LANG.</summary>
-    public static DeviceLanguage FromEnvironment(Func<string, string?>? env = null)
+    public static DeviceLanguage FromEnvironment(Func<string, string?>? env = null) => FromLocale(LocaleFromEnvironment(env));
+
+    /// <summary>The machine's region as a lower-case two-letter code ("de_DE.UTF-8" is "de"), or null when the locale names none.</summary>
+    public static string? RegionFromEnvironment(Func<string, string?>? env = null) => RegionOf(LocaleFromEnvironment(env));
+
+    public static string? RegionOf(string? locale)
+    {
+        if (string.IsNullOrWhiteSpace(locale))
+            return null;
+        var name = locale.Trim();
+        int cut = name.IndexOfAny(['.', '@']);
+        if (cut >= 0)
+            name = name[..cut];
+        var region = name.Split('_', '-').Skip(1).FirstOrDefault(p => p.Length == 2 && p.All(char.IsAsciiLetter));
+        return region?.ToLowerInvariant();
+    }
+
+    static string? LocaleFromEnvironment(Func<string, string?>? env)
     {
         env ??= Environment.GetEnvironmentVariable;
         foreach (var name in new[] { "LANGUAGE", "LC_ALL", "LC_MESSAGES", "LANG" })
@@ -63,9 +80,9 @@ public static class LocaleLanguage
             if (name == "LANGUAGE")
                 value = value?.Split(':', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault();
             if (!string.IsNullOrWhiteSpace(value))
-                return FromLocale(value);
+                return value;
         }
-        return DeviceLanguage.English;
+        return null;
     }
 
     /// <summary>A locale name such as "de_DE.UTF-8", "zh_TW" or "sr_RS@latin"; "C", "POSIX" and none are English.</summary>

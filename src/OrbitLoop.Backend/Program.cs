@@ -1,0 +1,3 @@
+using OrbitLoop.Backend.Server;
+
+return await BackendServer.RunAsync(args);

@@ -1,0 +1,4 @@
+namespace OrbitLoop.Backend.Wire;
+
+/// <summary>A new display name for the session's player.</summary>
+public sealed record DisplayNameRequest(string? DisplayName, string? PlayerId = null);

@@ -1,0 +1,119 @@
+namespace OrbitLoop.Game.Board;
+
+/// <summary>
+/// The merge cascade's rules, one class for every mode that merges groups of equal numbers: which cells
+/// form a group, the routes its bricks take to the target, the target's new number and colour, and the
+/// gravity step between passes. The numbers are a grid indexed [x, y], 0 for an empty cell; the rules
+/// change it as the board will stand, and the player on the bricks follows.
+/// </summary>
+public sealed class MergeCascade
+{
+    /// <summary>The smallest group that merges.</summary>
+    public readonly int minimumGroup;
+    /// <summary>Whether bricks fall into the gaps after each pass.</summary>
+    public readonly bool gravity;
+    /// <summary>Whether a pass that merged tests its cells again.</summary>
+    public readonly bool continuous;
+    readonly Func<int, int, int> newNumber;
+    readonly Func<int, int> colorIndex;
+
+    MergeCascade(int minimumGroup, Func<int, int, int> newNumber, Func<int, int> colorIndex, bool gravity, bool continuous)
+    {
+        this.minimumGroup = minimumGroup;
+        this.newNumber = newNumber;
+        this.colorIndex = colorIndex;
+        this.gravity = gravity;
+        this.continuous = continuous;
+    }
+
+    /// <summary>Lines: groups of <paramref name="bricksToMerge"/> multiply by it; no gravity; always re-tested.</summary>
+    public static MergeCascade Lines(int bricksToMerge) =>
+        new(bricksToMerge, (n, _) => n * bricksToMerge, Log2Index, gravity: false, continuous: true);
+
+    /// <summary>2048 Durevo: pairs and up multiply by the power of two nearest the group size; gravity; always re-tested.</summary>
+    public static MergeCascade Durevo2048() =>
+        new(2, (n, size) => n * NearestPowerOfTwo(size), n => Log2Index(n) - 1, gravity: true, continuous: true);
+
+    /// <summary>Zur 11: pairs and up grow by one; gravity; one group a tap.</summary>
+    public static MergeCascade Zur11() =>
+        new(2, (n, _) => n + 1, n => n - 1, gravity: true, continuous: false);
+
+    /// <summary>Verodi: groups of <paramref name="bricksToMerge"/> grow by one; no gravity; always re-tested.</summary>
+    public static MergeCascade Verodi(int bricksToMerge) =>
+        new(bricksToMerge, (n, _) => n + 1, n => n - 1, gravity: false, continuous: true);
+
+    public int NewNumber(int number, int groupSize) => newNumber(number, groupSize);
+
+    public int ColorIndex(int number) => colorIndex(number);
+
+    /// <summary>The integer nearest to the base-2 logarithm: 1 → 0, 2 → 1, 8 → 3.</summary>
+    public static int Log2Index(int number) => number <= 0 ? 0 : (int)MathF.Round(MathF.Log2(number), MidpointRounding.AwayFromZero);
+
+    /// <summary>The power of two nearest to <paramref name="size"/>; a tie takes the larger (3 → 4, 6 → 8).</summary>
+    public static int NearestPowerOfTwo(int size)
+    {
+        int lower = 1;
+        while (lower * 2 <= size)
+            lower *= 2;
+        int upper = lower * 2;
+        return size - lower < upper - size ? lower : upper;
+    }
+
+    /// <summary>
+    /// One pass: the groups around the given cells, in list order. A cell already taken by an earlier group,
+    /// or empty, is skipped; every cell of a group but its target is emptied at once.
+    /// </summary>
+    public List<MergeGroup> FindGroups(int[,] numbers, IReadOnlyList<Coords> cells, Func<Coords, IEnumerable<Coords>> adjacent)
+    {
+        var groups = new List<MergeGroup>();
+        foreach (var target in cells)
+        {
+            int number = numbers[target.X, target.Y];
+            if (number == 0)
+                continue;
+            bool Same(int n) => n == number;
+            var area = WaveAlgorithm.GetArea(numbers, target, adjacent, Same);
+            if (area.Count < minimumGroup)
+                continue;
+            var paths = new List<MergePath>(area.Count - 1);
+            for (int i = 1; i < area.Count; i++)
+            {
+                var route = WaveAlgorithm.GetPath(numbers, area[i], target, adjacent, Same);
+                route.RemoveAt(0);
+                paths.Add(new MergePath(area[i], route));
+            }
+            for (int i = 1; i < area.Count; i++)
+                numbers[area[i].X, area[i].Y] = 0;
+            groups.Add(new MergeGroup(target, number, NewNumber(number, area.Count), area, paths));
+        }
+        return groups;
+    }
+
+    /// <summary>
+    /// Gravity: columns left to right, each bottom up; a brick drops to the lowest cell of the empty run
+    /// under it. The moves come in scan order; without gravity there are none.
+    /// </summary>
+    public List<(Coords from, Coords to)> Normalize(int[,] numbers)
+    {
+        var moves = new List<(Coords, Coords)>();
+        if (!gravity)
+            return moves;
+        for (int x = 0; x < numbers.GetLength(0); x++)
+        {
+            int free = 0;
+            for (int y = 0; y < numbers.GetLength(1); y++)
+            {
+                if (numbers[x, y] == 0)
+                    continue;
+                if (y != free)
+                {
+                    numbers[x, free] = numbers[x, y];
+                    numbers[x, y] = 0;
+                    moves.Add((new Coords(x, y), new Coords(x, free)));
+                }
+                free++;
+            }
+        }
+        return moves;
+    }
+}

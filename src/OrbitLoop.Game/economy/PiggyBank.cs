@@ -1,0 +1,23 @@
+using OrbitLoop.Game.Core;
+
+namespace OrbitLoop.Game.Economy;
+
+/// <summary>The piggy bank's rules: it holds at most <see cref="Cap"/> coins and can be bought out from <see cref="BuyFrom"/>.</summary>
+public static class PiggyBank
+{
+    public const int Cap = 1800;
+    public const int BuyFrom = 1600;
+
+    /// <summary>The content after saving <paramref name="amount"/> more, never past the cap.</summary>
+    public static int Add(int content, int amount) => Math.Min(Cap, Balance.Add(content, amount));
+
+    /// <summary>How full the meter is, 0 to 1.</summary>
+    public static float Fill(int content) => Math.Clamp(content / (float)Cap, 0f, 1f);
+
+    /// <summary>
+    /// Whether a continue may bring the side panel's coin offer: not in the tournament or a later mode, not
+    /// while one is out, not with a full piggy bank, past the first five games and after a continue.
+    /// </summary>
+    public static bool OfferAllowed(PlayMode mode, bool offerOut, int content, int gamesPlayed, int continues) =>
+        mode is not (PlayMode.Tournament or (PlayMode)3) && !offerOut && content < Cap && gamesPlayed > 5 && continues > 0;
+}
