@@ -39,12 +39,17 @@ public class BlockFiguresSceneTests
 
     static GameControllerBlockFigures Game => GameControllerBlockFigures.instance ?? throw new InvalidOperationException("No block board.");
 
-    [Fact]
-    public void A_dropped_figure_lands_scores_its_bricks_and_is_saved()
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(1f, 1)]
+    public void A_dropped_figure_lands_scores_its_bricks_is_saved_and_may_win_a_coin(float coinChance, int coins)
     {
-        var prefs = Store(Id, Record(Empty, [2, 0, 5], colours: [3, 1, 4], score: 7));
+        var prefs = Store(Id, Record(Empty, [2, 0, 5], colours: [3, 1, 4], score: 7), coins: 10);
         using var host = Play(prefs);
+        Assert.Equal(BlockFiguresPreset.CoinProbability, Game.coinProbability);
+        Game.coinProbability = coinChance;
         Drop(host, 0, 2, 4);
+        Assert.Equal(10 + coins, Progress(prefs).coins);
         var saved = Saved<GameStateBlockFigures>(prefs, Id);
         Assert.Equal(10, saved.score);
         Assert.Equal("..........|..........|..........|..........|..........|..333.....|..........|..........|..........|..........", Board(saved));
