@@ -17,6 +17,9 @@ public sealed class GameControllerDuzi10 : TrayFigureGameController
 {
     public const float ArrivalPause = 0.1f;
 
+    /// <summary>How many cells wide a burst shows.</summary>
+    public const float BurstCells = 1.8f;
+
     public RectTransform? numbersParent;
     public Template? numberCounterPrefab;
     public int minValue = 1;
@@ -164,6 +167,7 @@ public sealed class GameControllerDuzi10 : TrayFigureGameController
             into.DoMergingAnimation(() =>
             {
                 GetCoin(into.Transform.Position);
+                Burst(target);
                 inFlight.Remove(into);
                 GameObject.Destroy(into.GameObject);
                 gameState.Score += 1;
@@ -172,6 +176,18 @@ public sealed class GameControllerDuzi10 : TrayFigureGameController
                 BoardCheck(onComplete);
             });
         }));
+    }
+
+    /// <summary>The burst of a collapsed line over its cell.</summary>
+    void Burst(Coords at)
+    {
+        if (fieldTransform == null || !GameObject.Engine.Resources.Contains(destroyVfx))
+            return;
+        var effect = Resources.Instantiate(destroyVfx, fieldTransform.GameObject);
+        if (effect == null)
+            return;
+        effect.Transform.Place(Vector2.Zero, GetBrickPosition(new Vector2(at.X, at.Y)), GetBrickSize() * BurstCells);
+        GameObject.Destroy(effect, 1f);
     }
 
     IEnumerator AnimateMerge(List<NumberedBrick> walkers, List<List<Vector2>> paths, Action onComplete)
