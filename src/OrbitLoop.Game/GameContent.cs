@@ -14,6 +14,7 @@ public static class GameContent
         Content.SoundContent.Register(engine.Resources);
         engine.Resources.Register("CommonUI", Scenes.CommonUITemplate.Create());
         Content.RingThemes.Register(engine.Resources);
+        Content.BlockThemes.Register(engine.Resources);
         Scenes.PlayTemplates.Register(engine.Resources);
         Scenes.NumberedBrickTemplate.Register(engine.Resources);
         Scenes.LinesPreset.Register(engine.Resources);

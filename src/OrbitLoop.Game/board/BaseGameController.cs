@@ -227,14 +227,20 @@ public abstract class BaseGameController : Component
     protected bool TryGetCoords(IReadOnlyList<Brick> bricks, out List<Coords> coords)
     {
         coords = new List<Coords>(bricks.Count);
+        return TryGetCoords(bricks, coords);
+    }
+
+    /// <summary>The same into a list the caller keeps, so a check every frame makes no garbage.</summary>
+    protected bool TryGetCoords(IReadOnlyList<Brick> bricks, List<Coords> coords)
+    {
         var min = bricks[0].Transform.Position;
-        foreach (var b in bricks)
-            min = Vector2.Min(min, b.Transform.Position);
+        for (int i = 1; i < bricks.Count; i++)
+            min = Vector2.Min(min, bricks[i].Transform.Position);
         var anchor = BrickPositionToCoords(min, bricks[0].Transform.Pivot);
         var size = GetWorldBrickSize();
-        foreach (var b in bricks)
+        for (int i = 0; i < bricks.Count; i++)
         {
-            var offset = (b.Transform.Position - min) / size;
+            var offset = (bricks[i].Transform.Position - min) / size;
             var c = new Coords(anchor.X + (int)MathF.Round(offset.X, MidpointRounding.ToEven), anchor.Y + (int)MathF.Round(offset.Y, MidpointRounding.ToEven));
             if (!IsInside(c) || field[c.X, c.Y] != null)
                 return false;
@@ -365,6 +371,25 @@ public abstract class BaseGameController : Component
     {
         SaveGameState();
         ClearExplosion(coords, onComplete);
+    }
+
+    /// <summary>
+    /// The Undo booster's road for a mode that rebuilds itself from its record: with a count and a snapshot,
+    /// one is spent, the board is cleared, the snapshot restored, the game started again from the record and
+    /// both records written. With no count or nothing to undo it spends nothing and says false.
+    /// </summary>
+    protected bool UndoFromRecord(GameState record)
+    {
+        var progress = UserProgress.Current;
+        if (progress.Booster_3 <= 0 || record.fieldSaves.Count == 0)
+            return false;
+        progress.Booster_3 -= 1;
+        ClearCurrentGame();
+        bool ok = record.UndoField();
+        StartGame();
+        progress.SaveGameState(Name);
+        progress.Save();
+        return ok;
     }
 
     /// <summary>Logs a refusal of the preset's data.</summary>

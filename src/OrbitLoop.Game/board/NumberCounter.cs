@@ -11,6 +11,10 @@ public sealed class NumberCounter : Component
     public Label? label;
     public Label? highlightedLabel;
     public Animator? animator;
+
+    /// <summary>Drawn behind the highlighted label, shown and hidden with it.</summary>
+    public GameObject? highlight;
+
     int value;
 
     protected override void Awake()
@@ -18,6 +22,7 @@ public sealed class NumberCounter : Component
         if (label != null)
             label.Text = "0";
         highlightedLabel?.GameObject.SetActive(false);
+        highlight?.SetActive(false);
     }
 
     public void UpdateValue(int newValue, int maxValue)
@@ -33,6 +38,7 @@ public sealed class NumberCounter : Component
         if (animator != null && animator.HasTrigger("On"))
             animator.SetTrigger("On");
         highlightedLabel?.GameObject.SetActive(newValue > maxValue);
+        highlight?.SetActive(newValue > maxValue);
         label?.GameObject.SetActive(newValue <= maxValue);
     }
 }

@@ -20,15 +20,19 @@ public static class ModePresetParts
     public static BoosterPreset ClearBrickBooster() =>
         new() { name = "ClearBrick", Type = BoosterType.ClearBrick, Icon = IconKind.Hammer, Description = "Tap a brick to remove it" };
 
-    /// <summary>A framed board at <paramref name="center"/> with its field inside; the field is returned, the frame is its parent.</summary>
-    public static RectTransform Board(GameObject root, Vector2 center, Vector2 fieldSize, float margin = 20f)
+    /// <summary>
+    /// A framed board with its field centred at <paramref name="center"/>; the field is returned, the frame is
+    /// its parent. The frame reaches <paramref name="topRight"/> further above and to the right, room for
+    /// counters beside the cells.
+    /// </summary>
+    public static RectTransform Board(GameObject root, Vector2 center, Vector2 fieldSize, float margin = 20f, Vector2 topRight = default)
     {
-        var frameSize = fieldSize + new Vector2(2 * margin);
-        var board = Ui.Node("Board", root, Vector2.Zero, center, frameSize);
+        var frameSize = fieldSize + new Vector2(2 * margin) + topRight;
+        var board = Ui.Node("Board", root, Vector2.Zero, center + topRight / 2, frameSize);
         var frame = Ui.Panel("Frame", board, Ui.Center, Vector2.Zero, frameSize, Palette.Panel, 40);
         frame.RaycastTarget = false;
         frame.GameObject.Find("Face")!.AddComponent<SetThemeColor>().colorType = SetThemeColor.ColorType.Field;
-        return Ui.Node("Field", board, Ui.Center, Vector2.Zero, fieldSize).Transform;
+        return Ui.Node("Field", board, Ui.Center, -topRight / 2, fieldSize).Transform;
     }
 
     /// <summary>The board grows back ("Big"), recedes at game over ("Middle") or shrinks away ("Small").</summary>

@@ -74,6 +74,8 @@ public static class PlayScene
             LinesPreset.CreateHexagonal(),
             Durevo2048Preset.Create(),
             Zur11Preset.Create(),
+            BlockFiguresPreset.Create(),
+            Duzi10Preset.Create(),
         ];
         gameStarter.boosterPrefab = PlayTemplates.BoosterButton();
         gameStarter.boostersParent = boosters.Transform;

@@ -1,0 +1,112 @@
+using OrbitLoop.Game.Board;
+using OrbitLoop.Game.Core;
+
+namespace OrbitLoop.Game.Modes.BlockFigures;
+
+/// <summary>
+/// The block-figure record: the common fields (the board at x · rows + y, 0 empty, colour + 1 a brick),
+/// then the tray half of the undo snapshots, the shape and turn of each slot (−1 for a used one) and each
+/// slot's colour.
+/// </summary>
+public class GameStateBlockFigures : GameState
+{
+    public List<BlockFiguresSave> saves = new();
+    public int[] figures = [];
+    public float[] figureRotations = [];
+    public int[] figureIndexes = [];
+
+    public int[] GetFigures() => (int[])figures?.Clone()!;
+    public void SetFigures(int[] value) => figures = (int[])value?.Clone()!;
+    public float[] GetFigureRotations() => (float[])figureRotations?.Clone()!;
+    public void SetFigureRotations(float[] value) => figureRotations = (float[])value?.Clone()!;
+    public int[] GetFigureIndexes() => (int[])figureIndexes?.Clone()!;
+    public void SetFigureIndexes(int[] value) => figureIndexes = (int[])value?.Clone()!;
+
+    public override void SaveField()
+    {
+        base.SaveField();
+        saves.Add(new BlockFiguresSave
+        {
+            figures = (int[])(figures ?? []).Clone(),
+            figureRotations = (float[])(figureRotations ?? []).Clone(),
+            figureIndexes = (int[])(figureIndexes ?? []).Clone(),
+        });
+    }
+
+    public override bool UndoField()
+    {
+        if (saves.Count == 0)
+            return false;
+        base.UndoField();
+        var save = saves[^1];
+        saves.RemoveAt(saves.Count - 1);
+        figures = (int[])save.figures.Clone();
+        figureRotations = (float[])save.figureRotations.Clone();
+        figureIndexes = (int[])save.figureIndexes.Clone();
+        return true;
+    }
+
+    public override void ClearSave()
+    {
+        base.ClearSave();
+        saves.Clear();
+    }
+
+    /// <summary>
+    /// Whether the record can be resumed, checked whole, snapshots too, before anything is built from it. A
+    /// record never saved yet, or a finished game, is not resumed and gives no reason.
+    /// </summary>
+    public bool IsResumable(int cells, int slots, int colours, out string? why)
+    {
+        why = null;
+        if (isGameOver || field == null || field.Length == 0)
+            return false;
+        if (saves == null || fieldSaves == null || saves.Count != fieldSaves.Count)
+            return Fail("undo snapshots that do not pair up", out why);
+        if (score < 0 || topScore < 0)
+            return Fail("a negative score", out why);
+        if (!BoardFits(field, cells, colours) || !TrayFits(figures, figureRotations, figureIndexes, slots, colours))
+            return Fail("a board or a tray out of range", out why);
+        for (int i = 0; i < saves.Count; i++)
+        {
+            var board = fieldSaves[i];
+            var tray = saves[i];
+            if (board == null || tray == null || board.score < 0 || !BoardFits(board.field, cells, colours)
+                || !TrayFits(tray.figures, tray.figureRotations, tray.figureIndexes, slots, colours))
+                return Fail($"undo snapshot {i} out of range", out why);
+        }
+        return true;
+    }
+
+    static bool BoardFits(int[]? board, int cells, int colours) =>
+        board != null && board.Length == cells && Array.TrueForAll(board, v => v >= 0 && v <= colours);
+
+    static bool TrayFits(int[]? shapes, float[]? turns, int[]? colours, int slots, int colourCount)
+    {
+        if (shapes == null || turns == null || colours == null || shapes.Length != slots || turns.Length != slots || colours.Length != slots)
+            return false;
+        for (int i = 0; i < slots; i++)
+            if (shapes[i] < -1 || shapes[i] >= BlockFigureShapes.Count || !TrayFigureShapes.IsQuarterTurn(turns[i]) || colours[i] < 0 || colours[i] >= colourCount)
+                return false;
+        return true;
+    }
+
+    static bool Fail(string reason, out string why)
+    {
+        why = reason;
+        return false;
+    }
+
+    /// <summary>Replaces lists and arrays that a damaged text left missing.</summary>
+    public void Normalize()
+    {
+        fieldSaves ??= new();
+        saves ??= new();
+        field ??= [];
+        nextBricks ??= [];
+        themeId ??= "";
+        figures ??= [];
+        figureRotations ??= [];
+        figureIndexes ??= [];
+    }
+}

@@ -1,0 +1,125 @@
+using OrbitLoop.Game.Board;
+using OrbitLoop.Game.Core;
+
+namespace OrbitLoop.Game.Modes.Duzi10;
+
+/// <summary>
+/// The Duzi 10 record: the common fields (the board at x · rows + y, 0 empty, else the number), then the
+/// tray half of the undo snapshots, each slot's turn and shape (−1 for a used one) and its numbers.
+/// </summary>
+public class GameStateDuzi10 : GameState
+{
+    public List<Duzi10Save> saves = new();
+    public float[] figureRotations = [];
+    public int[] figures = [];
+    public FigureState[] figureStates = [];
+
+    public int[] GetFigures() => (int[])figures?.Clone()!;
+    public void SetFigures(int[] value) => figures = (int[])value?.Clone()!;
+    public float[] GetFigureRotations() => (float[])figureRotations?.Clone()!;
+    public void SetFigureRotations(float[] value) => figureRotations = (float[])value?.Clone()!;
+    public FigureState[] GetFiguresIndexes() => Copy(figureStates);
+    public void SetFiguresIndexes(FigureState[] value) => figureStates = Copy(value);
+
+    static FigureState[] Copy(FigureState[]? states) =>
+        states == null ? null! : Array.ConvertAll(states, s => new FigureState { State = (int[])(s?.State ?? []).Clone() });
+
+    public override void SaveField()
+    {
+        base.SaveField();
+        saves.Add(new Duzi10Save
+        {
+            figureRotations = (float[])(figureRotations ?? []).Clone(),
+            figures = (int[])(figures ?? []).Clone(),
+            figureStates = Copy(figureStates ?? []),
+        });
+    }
+
+    public override bool UndoField()
+    {
+        if (saves.Count == 0)
+            return false;
+        base.UndoField();
+        var save = saves[^1];
+        saves.RemoveAt(saves.Count - 1);
+        figureRotations = (float[])save.figureRotations.Clone();
+        figures = (int[])save.figures.Clone();
+        figureStates = Copy(save.figureStates);
+        return true;
+    }
+
+    public override void ClearSave()
+    {
+        base.ClearSave();
+        saves.Clear();
+    }
+
+    /// <summary>
+    /// Whether the record can be resumed, checked whole, snapshots too, before anything is built: board
+    /// numbers up to the target, shapes below <see cref="Duzi10Shapes.Count"/>, quarter turns, and one number in
+    /// range per brick of each figure. A record never saved yet, or a finished game, gives no reason.
+    /// </summary>
+    public bool IsResumable(int cells, TrayFigureShapes shapes, int slots, Duzi10Numbers numbers, out string? why)
+    {
+        why = null;
+        if (isGameOver || field == null || field.Length == 0)
+            return false;
+        if (saves == null || fieldSaves == null || saves.Count != fieldSaves.Count)
+            return Fail("undo snapshots that do not pair up", out why);
+        if (score < 0 || topScore < 0)
+            return Fail("a negative score", out why);
+        if (!BoardFits(field, cells, numbers) || !TrayFits(figures, figureRotations, figureStates, shapes, slots, numbers))
+            return Fail("a board or a tray out of range", out why);
+        for (int i = 0; i < saves.Count; i++)
+        {
+            var board = fieldSaves[i];
+            var tray = saves[i];
+            if (board == null || tray == null || board.score < 0 || !BoardFits(board.field, cells, numbers)
+                || !TrayFits(tray.figures, tray.figureRotations, tray.figureStates, shapes, slots, numbers))
+                return Fail($"undo snapshot {i} out of range", out why);
+        }
+        return true;
+    }
+
+    static bool BoardFits(int[]? board, int cells, Duzi10Numbers numbers) =>
+        board != null && board.Length == cells && Array.TrueForAll(board, v => v >= 0 && v <= numbers.MaxNumber);
+
+    static bool TrayFits(int[]? shapeOf, float[]? turns, FigureState[]? states, TrayFigureShapes shapes, int slots, Duzi10Numbers numbers)
+    {
+        if (shapeOf == null || turns == null || states == null || shapeOf.Length != slots || turns.Length != slots || states.Length != slots)
+            return false;
+        for (int i = 0; i < slots; i++)
+        {
+            int shape = shapeOf[i];
+            if (shape < -1 || shape >= shapes.Count || !TrayFigureShapes.IsQuarterTurn(turns[i]))
+                return false;
+            var state = states[i]?.State;
+            if (shape < 0)
+                continue;
+            if (state == null || state.Length != shapes.BrickCount(shape))
+                return false;
+            if (!Array.TrueForAll(state, n => n >= numbers.MinValue && n <= numbers.MaxValue))
+                return false;
+        }
+        return true;
+    }
+
+    static bool Fail(string reason, out string why)
+    {
+        why = reason;
+        return false;
+    }
+
+    /// <summary>Replaces lists and arrays that a damaged text left missing.</summary>
+    public void Normalize()
+    {
+        fieldSaves ??= new();
+        saves ??= new();
+        field ??= [];
+        nextBricks ??= [];
+        themeId ??= "";
+        figures ??= [];
+        figureRotations ??= [];
+        figureStates ??= [];
+    }
+}
