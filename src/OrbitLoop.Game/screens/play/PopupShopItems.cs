@@ -133,7 +133,6 @@ public sealed class PopupShopItems : Component, IBackHandler
             return;
         }
         Deliver(booster, priceShopItem);
-        GameManager.Instance?.Record_Timed_item_use("coin", priceShopItem, UserProgress.Current.Coins, "quick_shop");
     }
 
     /// <summary>Gets the offer for a video; nothing while one is pending.</summary>
