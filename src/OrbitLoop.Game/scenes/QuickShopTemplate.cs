@@ -15,11 +15,15 @@ public static class QuickShopTemplate
 {
     public const string Name = "QuickShop";
 
+    /// <summary>The coins of one Swap, Hammer and Undo booster.</summary>
+    public static readonly int[] Prices = [150, 100, 100];
+
     public static GameObject Build(GameObject canvas)
     {
         var root = Ui.Cover(Ui.Fill(Name, canvas, Palette.Dimmer.WithAlpha(0.55f)));
         var shop = root.AddComponent<PopupShopItems>();
         shop.canvasGroup = root.AddComponent<CanvasGroup>();
+        shop.offerPrices = [.. Prices];
 
         var (height, y) = PopupFrame.Column(260, 170);
         var window = PopupFrame.Window("Window", root, new Vector2(0, 60), new Vector2(900, height), "Quick Shop", IconKind.Cart, Palette.Orange);

@@ -35,6 +35,9 @@ public sealed class PopupShopItems : Component, IBackHandler
     public int indexShopItem;
     public int priceShopItem;
 
+    /// <summary>The coins of offers 0, 1 and 2.</summary>
+    public int[] offerPrices = [QuickShopOffer.SwapPrice, QuickShopOffer.Price, QuickShopOffer.Price];
+
     readonly OfferPanel offer = new();
     bool closing;
 
@@ -70,7 +73,7 @@ public sealed class PopupShopItems : Component, IBackHandler
     {
         closing = false;
         indexShopItem = GameController_Rings.instance?.indexBoosterForShopItems ?? 0;
-        priceShopItem = QuickShopOffer.PriceOf(indexShopItem);
+        priceShopItem = QuickShopOffer.PriceOf(indexShopItem, offerPrices);
         for (int i = 0; i < BoosterItems.Length; i++)
             BoosterItems[i]?.SetActive(i == indexShopItem);
 
