@@ -49,8 +49,10 @@ public sealed class ButtonLookTests
         { Data.scene_home, "popup_avatars_shop" },
         { Data.scene_home, PopupExit.ResourcePath },
         { Data.scene_home, SkinShopTemplate.Name },
+        { Data.scene_home, PiggyBankPopupTemplate.Name },
         { Data.scene_play, null },
         { Data.scene_play, MadeNumbersPopupTemplate.Name },
+        { Data.scene_play, QuickShopTemplate.Name },
         { Data.scene_play, "popup_gamePause" },
         { Data.scene_play, "popup_gameRestart" },
         { Data.scene_play, "popup_gameContinue" },
@@ -86,11 +88,17 @@ public sealed class ButtonLookTests
             GameController_Rings.instance!.maxNumberFilledBlocks = 20; // the largest celebration
             CtrUI.instance!.popupMadeNumbers!.SetActive(true);
         }
+        else if (popup == QuickShopTemplate.Name)
+            SidePanel.instance!.quickShop!.SetActive(true);
         else if (popup != null)
+        {
+            if (popup == PiggyBankPopupTemplate.Name)
+                UserProgress.Current.Piggy_Bank = 1700; // with its purchase
             GamePopupManager.Instance!.Show(popup);
+        }
         host.StepSeconds(6f); // every button has grown in, the result has counted
         var top = popup == null ? null
-            : popup is PopupExit.ResourcePath or SkinShopTemplate.Name or MadeNumbersPopupTemplate.Name ? host.Find(popup == PopupExit.ResourcePath ? "Popup_Exit" : popup)
+            : popup is PopupExit.ResourcePath or SkinShopTemplate.Name or MadeNumbersPopupTemplate.Name or QuickShopTemplate.Name ? host.Find(popup == PopupExit.ResourcePath ? "Popup_Exit" : popup)
             : GamePopupManager.Instance!.OpenPopups.Last().GameObject;
         return (host, top ?? host.Engine.Roots.First());
     }
@@ -207,6 +215,7 @@ public sealed class ButtonLookTests
         { Data.scene_play, "popup_gameRestart" },
         { Data.scene_play, "popup_gameContinue" },
         { Data.scene_play, MadeNumbersPopupTemplate.Name },
+        { Data.scene_play, QuickShopTemplate.Name },
     });
 
     /// <summary>The rectangles of a window's content: each drawn item, looking into plain containers.</summary>

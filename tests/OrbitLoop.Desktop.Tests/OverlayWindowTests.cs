@@ -18,11 +18,13 @@ public sealed class OverlayWindowTests : IDisposable
         var before = Path.Combine(folder, "before.png");
         var dump = Path.Combine(folder, "toast.json");
         var script = Path.Combine(folder, "toast.txt");
-        // a home door whose room is not in the game yet answers with a toast
+        // an exchange the gems cannot pay answers with a toast, and nothing else moves
         File.WriteAllText(script, $"""
             wait 7
+            click GemShop
+            wait 1
             screenshot "{before}"
-            click PiggyBank
+            click BuyCoin_0
             wait 0.5
             screenshot "{shot}"
             dump "{dump}"
@@ -40,7 +42,7 @@ public sealed class OverlayWindowTests : IDisposable
         var rect = toast.Value.GetProperty("rect");
         double top = rect.GetProperty("y").GetDouble() + rect.GetProperty("height").GetDouble();
         Assert.InRange(top, 1650, 1920 - CommonUITemplate.ToastLaneTop + 1); // slid down out of the counters' band
-        Assert.Equal("Coming soon!", DumpFile.FindByName(toast.Value, "TextToast")!.Value.GetProperty("text").GetString());
+        Assert.Equal(OrbitLoop.Game.Screens.Shop.PanelShop.NotEnoughGem, DumpFile.FindByName(toast.Value, "TextToast")!.Value.GetProperty("text").GetString());
 
         // the counters' band is as it was; under it the light toast card is there
         var a = PngImage.Load(before);

@@ -34,6 +34,7 @@ public sealed class GrantService
     readonly HashSet<string> landing = new(StringComparer.Ordinal);
     readonly List<StoreTransaction> unhandled = new();   // delivered before their product had a grant
     bool committing;
+    int piggyPaid;   // the coins of the piggy-bank grant that runs
 
     GrantService(Engine engine)
     {
@@ -43,6 +44,8 @@ public sealed class GrantService
         foreach (var product in Catalogue.Products)
             if (product.Coins > 0 || product.EachBooster > 0 || product.Id == ShopCatalogue.AdsFreeId)
                 handlers[product.Id] = new Handler(t => GrantGoods(product, t), t => AfterGoods(product, t));
+        // the piggy bank pays at launch too, when its purchase is delivered again with no popup open
+        handlers[ShopCatalogue.PiggyBankId] = new Handler(GrantPiggyBank, AfterPiggyBank);
     }
 
     /// <summary>The grant service of <paramref name="engine"/>'s run.</summary>
@@ -255,6 +258,27 @@ public sealed class GrantService
             for (int booster = 1; booster <= GetBooster.Boosters; booster++)
                 manager?.Record_Timed_item_earn_buy(GrantCredit.Booster(booster), product.EachBooster, BoosterCount(progress, booster), "shop");
         manager?.Record_Timed_purchase(product.IsBundle ? "booster_3" : "coin", product.Id, 1, price, "USD", t.Id, "shop");
+    }
+
+    /// <summary>
+    /// The piggy bank bought out: the amount its purchase took when it started, at most the cap, lands on
+    /// the balance at once, and that amount leaves the bank (coins saved since stay in it).
+    /// </summary>
+    void GrantPiggyBank(StoreTransaction t)
+    {
+        var progress = UserProgress.Current;
+        int taken = PiggyBank.Taken(t.Payload) ?? progress.piggy_bank;
+        piggyPaid = PiggyBank.Payout(taken);
+        progress.Coins = Balance.Add(progress.Coins, piggyPaid);
+        progress.Piggy_Bank = Math.Max(0, progress.piggy_bank - taken);
+    }
+
+    void AfterPiggyBank(StoreTransaction t)
+    {
+        var manager = GameManager.Instance;
+        double price = (double)(Catalogue.Find(ShopCatalogue.PiggyBankId)?.Price ?? 0m);
+        manager?.Record_Timed_item_earn_buy("coin", piggyPaid, UserProgress.Current.Coins, PiggyBank.Placement);
+        manager?.Record_Timed_purchase("coin", ShopCatalogue.PiggyBankId, 1, price, "USD", t.Id, PiggyBank.Placement);
     }
 
     public static int BoosterCount(UserProgress progress, int booster) => booster switch

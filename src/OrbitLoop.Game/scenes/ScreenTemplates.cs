@@ -15,6 +15,7 @@ public static class ScreenTemplates
         resources.Register(GamePopupManager.ResourcePrefix + "popup_dailyReward", DailyRewardPopupTemplate.Create());
         resources.Register(GamePopupManager.ResourcePrefix + "popup_bonusSpin", BonusSpinPopupTemplates.CreateWheel());
         resources.Register(GamePopupManager.ResourcePrefix + "popup_rewardPopup", BonusSpinPopupTemplates.CreateResult());
+        resources.Register(GamePopupManager.ResourcePrefix + PiggyBankPopupTemplate.Name, PiggyBankPopupTemplate.Create());
         foreach (var tip in TutorialPopupTemplates.Create())
             resources.Register(GamePopupManager.ResourcePrefix + tip.Name, tip);
         SkinShopTemplate.Register(resources);

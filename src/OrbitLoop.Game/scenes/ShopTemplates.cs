@@ -40,7 +40,7 @@ public static class ShopTemplates
     public static readonly int[][] BoosterPrices = [[100, 450, 800], [50, 225, 400], [50, 225, 400]];
     public static readonly int[] BoosterPacks = [1, 5, 10];
 
-    static readonly (string name, IconKind icon, Color color)[] Boosters =
+    internal static readonly (string name, IconKind icon, Color color)[] Boosters =
     [
         ("Swap", IconKind.Shuffle, Palette.Cyan),
         ("Hammer", IconKind.Hammer, Palette.Orange),

@@ -40,6 +40,7 @@ public static class SidePanelTemplate
         BoosterCounts(root, panel);
         var cart = Ui.Button("QuickShopButton", root, Vector2.Zero, new Vector2(RightX, LowY), LowSize, Palette.Orange, panel.PressOnQuickShopButton, IconKind.Cart, "Shop", 46);
         cart.GameObject.Name = "QuickShopButton";
+        panel.quickShop = QuickShopTemplate.Build(canvas);
         return panel;
     }
 

@@ -231,18 +231,27 @@ public class ShopTests
     [Fact]
     public void A_product_delivered_before_its_grant_exists_waits_and_is_paid_once_when_the_grant_is_registered()
     {
+        const string product = "glimmerfen.test_gift";
         var prefs = Store();
-        using var host = Home(prefs);
-        var grants = GrantService.Current;
-        var store = host.Services().RecordingStore;
-        grants.Buy(ShopCatalogue.PiggyBankId, "1700", null);
-        host.Step(2);
-        Assert.Single(store.Ledger.Pending);
-        int paid = 0;
-        grants.Handle(ShopCatalogue.PiggyBankId, t => UserProgress.Current.Coins += int.Parse(t.Payload!, System.Globalization.CultureInfo.InvariantCulture), _ => paid++);
-        grants.Handle(ShopCatalogue.PiggyBankId, t => UserProgress.Current.Coins += int.Parse(t.Payload!, System.Globalization.CultureInfo.InvariantCulture), _ => paid++);
-        Assert.Equal((1700, 1), (Saved(prefs).coins, paid));
-        Assert.Empty(store.Ledger.Pending);
+        var ledger = new StoreLedger();
+        // an earlier run's purchase of a product this run has no grant for yet
+        using (var host = GameTestHost.Create(storeLedger: ledger))
+        {
+            var store = host.Services().RecordingStore;
+            store.Initialize([new Platform.Services.StoreProduct(product, "Gift", 1m)], _ => { });
+            store.Purchase(product, "1700", _ => { });
+            host.Step(2);
+        }
+        using (var host = Home(prefs, ledger))
+        {
+            var grants = GrantService.Current;
+            Assert.Single(ledger.Pending);
+            int paid = 0;
+            grants.Handle(product, t => UserProgress.Current.Coins += int.Parse(t.Payload!, System.Globalization.CultureInfo.InvariantCulture), _ => paid++);
+            grants.Handle(product, t => UserProgress.Current.Coins += int.Parse(t.Payload!, System.Globalization.CultureInfo.InvariantCulture), _ => paid++);
+            Assert.Equal((1700, 1), (Saved(prefs).coins, paid));
+            Assert.Empty(ledger.Pending);
+        }
     }
 
     [Theory]
@@ -387,7 +396,7 @@ public class ShopTests
     [InlineData("Menu1", "popup_coins_shop", null)]
     [InlineData("Menu2", "popup_boosters_shop", null)]
     [InlineData("GemShop", "PanelShop", null)]
-    [InlineData("PiggyBank", null, GamePopupManager.MissingScreenToast)]
+    [InlineData("PiggyBank", "popup_piggyBank", null)]
     public void The_home_doors_open_their_shops(string door, string? opens, string? toast)
     {
         using var host = Home(Store());

@@ -125,14 +125,16 @@ public class SidePanelTests
     static float OfferTimeLeftAfterSkip() => Panel.OfferTimeLeft + 0.05f;
 
     [Fact]
-    public void The_piggy_and_cart_buttons_say_coming_soon_until_their_popups_exist()
+    public void The_piggy_and_cart_buttons_open_the_piggy_bank_and_the_quick_shop()
     {
         using var host = PlayNearlyOver(Store());
-        foreach (var button in new[] { "PiggyBankButton", "QuickShopButton" })
-        {
-            PlayManager.Instance!.commonUI!.textToast!.Text = "";
-            host.Click(button);
-            Assert.Equal("Coming soon!", PlayManager.Instance!.commonUI!.textToast!.Text);
-        }
+        host.Click("PiggyBankButton");
+        host.StepSeconds(0.4f);
+        Assert.Equal("popup_piggyBank", Popups.Top?.Name);
+        Popups.Top!.Hide();
+        host.StepSeconds(0.6f);
+        host.Click("QuickShopButton");
+        host.StepSeconds(0.3f);
+        Assert.True(host.Shown(QuickShopTemplate.Name));
     }
 }

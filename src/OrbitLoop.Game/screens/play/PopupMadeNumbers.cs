@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
 using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
@@ -38,7 +37,7 @@ public sealed class PopupMadeNumbers : Component
     bool claimAlready;
     int indexMadeNumbers;
     int amountCoins;
-    readonly RewardedRequest video = new();
+    readonly OfferPanel offer = new();
 
     static PlayMode Mode => GameManager.Instance?.size_field ?? PlayMode.Basic;
 
@@ -68,10 +67,7 @@ public sealed class PopupMadeNumbers : Component
         if (title >= 0 && title < MadeNumbers.Length)
             MadeNumbers[title]?.SetActive(true);
 
-        iconAds?.SetActive(false);
-        ShowVideo(GameServices.Current.Ads.RewardedAvailable);
-        if (buttonGetItemAds is { ActiveSelf: false })
-            StartRoutine(AskAgain());
+        offer.OpenVideo(this, buttonGetItemAds, iconAds);
         buttonGetItemCoins?.SetActive(true);
 
         var label = Economy.MadeNumbers.Label(n, GameManager.Instance?.number_blocks ?? 0);
@@ -99,23 +95,10 @@ public sealed class PopupMadeNumbers : Component
         }
     }
 
-    void ShowVideo(bool on)
-    {
-        buttonGetItemAds?.SetActive(on);
-        iconAds?.SetActive(on);
-    }
-
-    // no video at the opening: one more look a second later
-    IEnumerator AskAgain()
-    {
-        yield return Wait.Seconds(1f);
-        ShowVideo(GameServices.Current.Ads.RewardedAvailable);
-    }
-
     /// <summary>The claim: the table's coins, once per opening.</summary>
     public void Click_Get_Coins()
     {
-        if (claimAlready || video.Pending)
+        if (claimAlready || offer.VideoPending)
             return;
         claimAlready = true;
         amountCoins = Economy.MadeNumbers.Coins(indexMadeNumbers, Mode);
@@ -127,14 +110,7 @@ public sealed class PopupMadeNumbers : Component
     {
         if (claimAlready)
             return;
-        if (!video.Request(GameServices.Current.Ads, Placement, CompleteMethod))
-        {
-            if (!video.Pending)
-                iconAds?.SetActive(false);
-            return;
-        }
-        iconAds?.SetActive(true);
-        GameManager.Instance?.Record_Timed_ad_rewarded_shown(Placement);
+        offer.RequestVideo(iconAds, Placement, CompleteMethod);
     }
 
     void CompleteMethod(bool completed)
@@ -143,9 +119,7 @@ public sealed class PopupMadeNumbers : Component
             return;
         if (!completed)
         {
-            // the button comes back for another try
-            buttonGetItemAds?.SetActive(false);
-            buttonGetItemAds?.SetActive(true);
+            OfferPanel.OfferAgain(buttonGetItemAds);
             return;
         }
         claimAlready = true;
@@ -168,19 +142,11 @@ public sealed class PopupMadeNumbers : Component
     /// <summary>No thanks: the popup closes and grants nothing.</summary>
     public void Click_NoThanks()
     {
-        if (video.Pending)
+        if (offer.VideoPending)
             return;
         GameObject.SetActive(false);
     }
 
     /// <summary>The hidden look, at once.</summary>
-    public void UIReset()
-    {
-        if (canvasGroup != null)
-            canvasGroup.Alpha = 0f;
-        if (btnNoThanks != null)
-            btnNoThanks.Transform.LocalScale = Vector2.Zero;
-        if (popupBg != null)
-            popupBg.Transform.LocalScale = Vector2.Zero;
-    }
+    public void UIReset() => OfferPanel.HiddenLook(canvasGroup, btnNoThanks, popupBg);
 }

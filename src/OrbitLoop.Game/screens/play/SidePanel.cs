@@ -32,7 +32,7 @@ public sealed class SidePanel : Component
     public Label? TxtNumberOfBooster_2;
     public Label? TxtNumberOfBooster_3;
 
-    /// <summary>The quick shop panel, shown by its button; none yet: the button says so.</summary>
+    /// <summary>The quick shop panel, shown by its button.</summary>
     public GameObject? quickShop;
 
     /// <summary>How long the offer waits for its video, in seconds of play.</summary>
@@ -144,14 +144,8 @@ public sealed class SidePanel : Component
         CheckPiggyBank();
     }
 
-    /// <summary>The cart: the quick shop, once this version has one.</summary>
-    public void PressOnQuickShopButton()
-    {
-        if (quickShop != null)
-            quickShop.SetActive(true);
-        else
-            PlayManager.Instance?.commonUI?.SetToast(Screens.Popups.GamePopupManager.MissingScreenToast, 1.5f);
-    }
+    /// <summary>The cart: the quick shop.</summary>
+    public void PressOnQuickShopButton() => quickShop?.SetActive(true);
 
     /// <summary>After a continue: a coin offer for a video, when the game allows one.</summary>
     public void GetPiggyBank_PreparingAds()
