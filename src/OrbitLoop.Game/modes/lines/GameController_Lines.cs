@@ -362,17 +362,10 @@ public class GameController_Lines : BaseGameController, IMergeBoard
     /// <summary>Takes the last move back, rebuilding the board and the next row from the record.</summary>
     protected override bool Undo()
     {
-        var progress = UserProgress.Current;
-        if (!built || progress.Booster_3 <= 0 || gameState.fieldSaves.Count == 0)
+        if (!built || !UndoFromRecord(gameState))
             return false;
-        progress.Booster_3 -= 1;
-        ClearCurrentGame();
-        bool ok = gameState.UndoField();
-        StartGame();
-        progress.SaveGameState(Name);
-        progress.Save();
         AfterBooster();
-        return ok;
+        return true;
     }
 
     protected override void ClearBrickBooster(Coords coords)
