@@ -11,8 +11,9 @@ namespace OrbitLoop.Desktop;
 /// </summary>
 public sealed unsafe class VertexBatch : IDisposable
 {
-    // indices are 16-bit, as rlgl draws them
-    public const int MaxVertices = ushort.MaxValue + 1;
+    // a full play frame holds about 8,000 corners; a larger frame is drawn in parts. Indices are 16-bit,
+    // as rlgl draws them, so a part may not pass 65,536 corners.
+    public const int MaxVertices = 16384;
     const int MaxIndices = MaxVertices * 3;
 
     readonly Vertex[] vertices = new Vertex[MaxVertices];
