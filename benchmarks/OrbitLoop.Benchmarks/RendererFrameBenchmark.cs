@@ -18,12 +18,14 @@ namespace OrbitLoop.Benchmarks;
 /// <summary>
 /// The real renderer drawing a play frame in a hidden window of the default size, beside a plain raylib
 /// program's drawing of the same screen (<see cref="RawRaylibScreen"/>, the baseline of each group):
-/// "cpu" is the CPU part (every command handed to OpenGL, before the buffer swap), with the empty board
-/// for scale; "frame" is the whole frame with the swap, which waits for the rasteriser. Runs in its own
+/// "cpu" is the CPU part (every command handed to OpenGL, before the buffer swap), one frame an iteration
+/// after an untimed swap, so that Mesa's rasteriser never works through a backlog of earlier frames
+/// inside the timing; the empty board is there for scale. "frame" is the whole frame with the swap, which
+/// waits for the rasteriser. Runs in its own
 /// Xvfb when there is no display; without either it measures nothing and says so.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(warmupCount: 3, iterationCount: 10)]
+[SimpleJob(warmupCount: 5, iterationCount: 60)]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
 [CategoriesColumn]
 public partial class RendererFrameBenchmark
@@ -100,6 +102,9 @@ public partial class RendererFrameBenchmark
         if (xvfb is { HasExited: false })
             xvfb.Kill();
     }
+
+    [IterationSetup(Targets = [nameof(RawRaylibFullBoard), nameof(EmptyBoardFrame), nameof(FullBoardFrame)])]
+    public void SwapBefore() => Swap();
 
     [Benchmark(Baseline = true), BenchmarkCategory("cpu")]
     public int RawRaylibFullBoard()

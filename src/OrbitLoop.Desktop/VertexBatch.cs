@@ -112,9 +112,9 @@ public sealed unsafe class VertexBatch : IDisposable
             if (scissor != run.Clip)
             {
                 scissor = run.Clip;
-                // OpenGL counts rows from the bottom
+                // OpenGL counts rows from the bottom; the screen's height follows resizes, as raylib's own scissor does
                 Rlgl.EnableScissorTest();
-                Rlgl.Scissor(run.Clip.X, Rlgl.GetFramebufferHeight() - (run.Clip.Y + run.Clip.Height), run.Clip.Width, run.Clip.Height);
+                Rlgl.Scissor(run.Clip.X, Raylib.GetScreenHeight() - (run.Clip.Y + run.Clip.Height), run.Clip.Width, run.Clip.Height);
             }
             Rlgl.EnableTexture(run.Texture);
             Rlgl.DrawVertexArrayElements(run.First, run.Count, null);
