@@ -36,12 +36,19 @@ done
 g=$(median <"$work/g"); b=$(median <"$work/b")
 echo "launch to first frame: game ${g} ms, blank ${b} ms, ratio $(awk -v g="$g" -v b="$b" 'BEGIN{printf "%.2f", g/b}') (goal <= 1.25)"
 
-# CPU over idle seconds after a settling time, and the peak resident memory of the whole run
+# CPU over idle seconds once the screen stands, and the peak resident memory of the whole run. The game
+# is measured from its home screen on (the title's spinner turns until then, ~4-6 s after launch on a
+# busy machine): its log names the home screen's banner; then its entry animations end. The blank window
+# settles as long.
 idle_run() {
-    local out=$1; shift
-    /usr/bin/time -f "%M" -o "$out.rss" "$@" >/dev/null 2>&1 &
-    local tp=$! pid
-    sleep 4
+    local out=$1 ready=$2; shift 2
+    /usr/bin/time -f "%M" -o "$out.rss" "$@" >"$out.log" 2>&1 &
+    local tp=$! pid tenths=0
+    if [ -n "$ready" ]; then
+        while ! grep -q "$ready" "$out.log" && ((tenths < 300)); do sleep 0.1; tenths=$((tenths + 1)); done
+        settled=$(((tenths + 9) / 10 + 2))
+    fi
+    sleep "$settled"
     pid=$(pgrep -P $tp | head -n 1)
     local t0; t0=$(awk '{print $14 + $15}' "/proc/$pid/stat")
     sleep "$idle"
@@ -49,10 +56,13 @@ idle_run() {
     wait $tp || true
     echo $(((t1 - t0))) >"$out.cpu"
 }
-idle_run "$work/gi" dotnet "$game" --data-dir "$work/data" --quit-after $((idle + 6))
-idle_run "$work/bi" dotnet "$blank" --quit-after $((idle + 6)) --msaa $msaa
+settled=0
+idle_run "$work/gi" "placement=home_scene" dotnet "$game" --data-dir "$work/data" --quit-after $((idle + 34))
+game_settled=$settled
+idle_run "$work/bi" "" dotnet "$blank" --quit-after $((idle + game_settled + 2)) --msaa $msaa
 hz=$(getconf CLK_TCK)
 gc=$(cat "$work/gi.cpu"); bc=$(cat "$work/bi.cpu")
+echo "idle measured from ${game_settled} s after launch (the game's home screen up and still)"
 echo "idle home CPU: game $(awk -v t="$gc" -v s="$idle" -v h="$hz" 'BEGIN{printf "%.3f", t/h/s}') cores, blank $(awk -v t="$bc" -v s="$idle" -v h="$hz" 'BEGIN{printf "%.3f", t/h/s}') cores, ratio $(awk -v g="$gc" -v b="$bc" 'BEGIN{printf "%.2f", (b > 0 ? g/b : 0)}') (goal <= 1.0)"
 gm=$(cat "$work/gi.rss"); bm=$(cat "$work/bi.rss")
 echo "peak memory: game $((gm / 1024)) MB, blank $((bm / 1024)) MB, ratio $(awk -v g="$gm" -v b="$bm" 'BEGIN{printf "%.2f", g/b}') (goal <= 1.15)"

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
 using OrbitLoop.Desktop;
 using OrbitLoop.Game;
 using OrbitLoop.Game.Board.Rings;
@@ -15,12 +16,18 @@ using Color = OrbitLoop.Platform.Rendering.Color;
 namespace OrbitLoop.Benchmarks;
 
 /// <summary>
-/// The real renderer's CPU part of a play frame (every command into rlgl's batch and the batch handed to
-/// OpenGL, before the buffer swap) in a hidden window of the default size: a full board against an empty
-/// one. Runs in its own Xvfb when there is no display; without either it measures nothing and says so.
+/// The real renderer drawing a play frame in a hidden window of the default size, beside a plain raylib
+/// program's drawing of the same screen (<see cref="RawRaylibScreen"/>, the baseline of each group):
+/// "cpu" is the CPU part (every command handed to OpenGL, before the buffer swap), one frame an iteration
+/// after an untimed swap, so that Mesa's rasteriser never works through a backlog of earlier frames
+/// inside the timing; the empty board is there for scale. "frame" is the whole frame with the swap, which
+/// waits for the rasteriser. Runs in its own
+/// Xvfb when there is no display; without either it measures nothing and says so.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(warmupCount: 3, iterationCount: 10)]
+[SimpleJob(warmupCount: 5, iterationCount: 60)]
+[GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
+[CategoriesColumn]
 public partial class RendererFrameBenchmark
 {
     const string FullBoard = "012 120 201 | 102 021 210 | 120 201 012";
@@ -29,6 +36,7 @@ public partial class RendererFrameBenchmark
 
     Process? xvfb;
     RaylibRenderer? renderer;
+    readonly RawRaylibScreen raw = new();
     readonly List<(GameHost host, SqlitePreferences prefs, string folder)> scenes = new();
     readonly DrawList full = new();
     readonly DrawList empty = new();
@@ -95,11 +103,48 @@ public partial class RendererFrameBenchmark
             xvfb.Kill();
     }
 
-    [Benchmark(Baseline = true)]
+    [IterationSetup(Targets = [nameof(RawRaylibFullBoard), nameof(EmptyBoardFrame), nameof(FullBoardFrame)])]
+    public void SwapBefore() => Swap();
+
+    [Benchmark(Baseline = true), BenchmarkCategory("cpu")]
+    public int RawRaylibFullBoard()
+    {
+        if (renderer == null)
+            return 0;
+        raw.Draw(full, background);
+        Rlgl.DrawRenderBatchActive();
+        return full.Count;
+    }
+
+    [Benchmark, BenchmarkCategory("cpu")]
     public int EmptyBoardFrame() => Submit(empty);
 
-    [Benchmark]
+    [Benchmark, BenchmarkCategory("cpu")]
     public int FullBoardFrame() => Submit(full);
+
+    [Benchmark(Baseline = true), BenchmarkCategory("frame")]
+    public int RawRaylibFullBoardSwapped()
+    {
+        int n = RawRaylibFullBoard();
+        Swap();
+        return n;
+    }
+
+    [Benchmark, BenchmarkCategory("frame")]
+    public int FullBoardSwapped()
+    {
+        int n = Submit(full);
+        Swap();
+        return n;
+    }
+
+    void Swap()
+    {
+        if (renderer == null)
+            return;
+        Raylib.EndDrawing();
+        Raylib.BeginDrawing();
+    }
 
     int Submit(DrawList list)
     {

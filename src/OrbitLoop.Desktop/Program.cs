@@ -131,7 +131,7 @@ public static class Program
                 Services = (engine, clock, store) => ServiceSet.CreateLocal(paths, engine, clock, store, AdColors()),
             });
             host.Start(options.Scene);
-            var runner = script == null ? null : new ScriptRunner(host, script, renderer.RequestCapture);
+            var runner = script == null ? null : new ScriptRunner(host, script, renderer.RequestCapture, Raylib.SetWindowSize);
             Loop(host, runner, options);
             Log.Info($"Frames left undrawn: {renderer.SkippedFrames}");
             if (runner is { Failed: true })

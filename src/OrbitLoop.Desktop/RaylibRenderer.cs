@@ -9,8 +9,8 @@ namespace OrbitLoop.Desktop;
 /// <summary>
 /// Draws the engine's draw list into the window. Every command's local rectangle goes through its
 /// transform (to reference units, y up) and the letterbox view (to window pixels, y down); the vertices
-/// are transformed here on the CPU and handed to rlgl as plain triangles and textured quads, so rotation,
-/// scale and the flipped y axis need no matrix state. Needs an open window.
+/// are transformed here on the CPU and gathered into one <see cref="VertexBatch"/>, so rotation, scale and
+/// the flipped y axis need no matrix state and a frame costs a few native calls. Needs an open window.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -23,6 +23,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     readonly RaylibFont regular;
     readonly RaylibFont? bold;
     readonly ShapeCache shapes = new(new ShapeTessellator());
+    readonly VertexBatch batch = new();
     readonly TextLayout layout = new();
     readonly List<string> captures = new();
     readonly List<PixelRect> clips = new();
@@ -107,7 +108,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             viewport = PixelRect.FromFloats(vx, vy, vw, vh);
             clips.Clear();
             Scissor(viewport);
-            Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, ToRaylib(background));
+            batch.SetTexture(0);
+            batch.AddQuad(new Vector2(vx, vy), new Vector2(vx, vy + vh), new Vector2(vx + vw, vy + vh), new Vector2(vx + vw, vy),
+                Vector2.Zero, Vector2.Zero, Pack(background));
             var view = box.View;
             foreach (ref readonly var c in list.Items)
             {
@@ -129,6 +132,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                         break;
                 }
             }
+            batch.Flush();
             Raylib.EndScissorMode();
         }
         shapes.EndFrame();
@@ -141,18 +145,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (c.Sprite == null)
             return;
         float ppu = PixelsPerUnit(m);
-        var tris = shapes.Get(c.Sprite, c.Rect, c.Fill, c.FillAmount, c.FillReversed, ppu);
-        if (tris.Length == 0)
-            return;
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Triangles);
-        SetColor(c.Color);
-        for (int i = 0; i < tris.Length; i++)
-        {
-            var p = Vector2.Transform(tris[i], m);
-            Rlgl.Vertex2f(p.X, p.Y);
-        }
-        Rlgl.End();
+        var mesh = shapes.Get(c.Sprite, c.Rect, c.Fill, c.FillAmount, c.FillReversed, ppu);
+        batch.SetTexture(0);
+        batch.AddMesh(mesh.Vertices, mesh.Indices, m, Pack(c.Color));
     }
 
     // ---- text ----
@@ -181,8 +176,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var runs = c.Runs;
         int runCount = runs == null ? 0 : Math.Min(c.RunCount, runs.Length);
 
-        Rlgl.SetTexture(font.TextureId);
-        Rlgl.Begin(DrawMode.Quads);
+        batch.SetTexture(font.TextureId);
         var lines = layout.Lines;
         for (int li = 0; li < lines.Count; li++)
         {
@@ -203,22 +197,20 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 TextLayout.Next(text, i, out int cp, out int units);
                 if (cp != ' ')
                 {
-                    SetColor(ColorAt(i, c.Color, runs, runCount, ref run));
+                    uint color = Pack(ColorAt(i, c.Color, runs, runCount, ref run));
                     font.Glyph(cp, out var offset, out var glyphSize, out var uv0, out var uv1);
                     float x0 = x + offset.X * size;
                     float x1 = x0 + glyphSize.X * size;
                     float y0 = top - offset.Y * size;
                     float y1 = y0 - glyphSize.Y * size;
-                    Quad(m, x0, y0, x1, y1, uv0, uv1, Vector2.Zero);
+                    Quad(m, x0, y0, x1, y1, uv0, uv1, Vector2.Zero, color);
                     if (doubleStrike)
-                        Quad(m, x0, y0, x1, y1, uv0, uv1, strike);
+                        Quad(m, x0, y0, x1, y1, uv0, uv1, strike, color);
                 }
                 x += font.Advance(cp) * size;
                 i += units;
             }
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     /// <summary>The colour of the character at an index: its run's (alpha multiplied), else the command's.</summary>
@@ -240,20 +232,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return baseColor;
     }
 
-    static void Quad(Matrix3x2 m, float x0, float yTop, float x1, float yBottom, Vector2 uv0, Vector2 uv1, Vector2 shift)
+    void Quad(Matrix3x2 m, float x0, float yTop, float x1, float yBottom, Vector2 uv0, Vector2 uv1, Vector2 shift, uint color)
     {
         var tl = Vector2.Transform(new Vector2(x0, yTop), m) + shift;
         var bl = Vector2.Transform(new Vector2(x0, yBottom), m) + shift;
         var br = Vector2.Transform(new Vector2(x1, yBottom), m) + shift;
         var tr = Vector2.Transform(new Vector2(x1, yTop), m) + shift;
-        Rlgl.TexCoord2f(uv0.X, uv0.Y);
-        Rlgl.Vertex2f(tl.X, tl.Y);
-        Rlgl.TexCoord2f(uv0.X, uv1.Y);
-        Rlgl.Vertex2f(bl.X, bl.Y);
-        Rlgl.TexCoord2f(uv1.X, uv1.Y);
-        Rlgl.Vertex2f(br.X, br.Y);
-        Rlgl.TexCoord2f(uv1.X, uv0.Y);
-        Rlgl.Vertex2f(tr.X, tr.Y);
+        batch.AddQuad(tl, bl, br, tr, uv0, uv1, color);
     }
 
     // ---- clipping and capture ----
@@ -267,10 +252,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Scissor(rect);
     }
 
-    static void Scissor(PixelRect r) => Raylib.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
+    void Scissor(PixelRect r) => batch.SetClip(r.X, r.Y, r.Width, r.Height);
 
     void WriteCaptures()
     {
+        batch.Flush();
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
@@ -303,17 +289,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     static float PixelsPerUnit(Matrix3x2 m) => MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
 
-    static void SetColor(Color c)
-    {
-        Rlgl.Color4ub(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
-    }
-
-    static Raylib_cs.Color ToRaylib(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+    static uint Pack(Color c) => VertexBatch.Pack(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
     static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
     public void Dispose()
     {
+        batch.Dispose();
         regular.Dispose();
         bold?.Dispose();
     }

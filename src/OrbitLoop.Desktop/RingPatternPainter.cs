@@ -9,7 +9,7 @@ namespace OrbitLoop.Desktop;
 /// the band (0 at its inner edge, 1 at its outer). Repeats are about as long on every ring size, so a small
 /// ring shows the same figure as a big one. Only the part of the band the sprite names is drawn.
 /// </summary>
-public sealed class RingPatternPainter
+public sealed class RingPatternPainter : IRingFigure
 {
     readonly ShapeTessellator shapes;
     TriangleBuffer buf = null!;
@@ -47,46 +47,52 @@ public sealed class RingPatternPainter
         to = Math.Clamp(sprite.BandTo, from, 1f);
         if (thickness <= 0f || to <= from)
             return;
-        float radius = (r.X + r.Y) * 0.5f;
-        float length = RepeatLength(sprite.Pattern);
-        repeats = length <= 0f ? 1 : Math.Max(4, (int)MathF.Round(MathF.Tau * radius * (1f - thickness / 2) / (length * thickness * radius)));
+        repeats = Repeats(sprite.Pattern, thickness);
         for (int k = 0; k < repeats; k++)
-            Figure(sprite.Pattern, k);
+            Figure(sprite.Pattern, k, this);
     }
 
-    void Figure(RingPattern pattern, int k)
+    /// <summary>How many times a band of this thickness (a share of the radius) repeats the figure round the ring.</summary>
+    public static int Repeats(RingPattern pattern, float thickness)
+    {
+        float length = RepeatLength(pattern);
+        return length <= 0f ? 1 : Math.Max(4, (int)MathF.Round(MathF.Tau * (1f - thickness / 2) / (length * thickness)));
+    }
+
+    /// <summary>Lays out repeat <paramref name="k"/> of the figure as band pieces and dots.</summary>
+    public static void Figure(RingPattern pattern, int k, IRingFigure into)
     {
         switch (pattern)
         {
             case RingPattern.Dashed:
-                Piece(k, 0f, 0.68f, 0f, 1f);
+                into.Piece(k, 0f, 0.68f, 0f, 1f, 0f);
                 break;
             case RingPattern.Dotted:
-                Dot(k, 0.5f, 0.5f, 1f);
+                into.Dot(k, 0.5f, 0.5f, 1f);
                 break;
             case RingPattern.Double:
-                Piece(k, 0f, 1f, 0f, 0.34f);
-                Piece(k, 0f, 1f, 0.66f, 1f);
+                into.Piece(k, 0f, 1f, 0f, 0.34f, 0f);
+                into.Piece(k, 0f, 1f, 0.66f, 1f, 0f);
                 break;
             case RingPattern.Checker:
-                Piece(k, 0f, 0.5f, 0f, 0.5f);
-                Piece(k, 0.5f, 1f, 0.5f, 1f);
+                into.Piece(k, 0f, 0.5f, 0f, 0.5f, 0f);
+                into.Piece(k, 0.5f, 1f, 0.5f, 1f, 0f);
                 break;
             case RingPattern.Striped:
                 // bars leaning along the ring: each moves half a repeat from the inner edge to the outer
-                Piece(k, 0f, 0.5f, 0f, 1f, slant: 0.5f);
+                into.Piece(k, 0f, 0.5f, 0f, 1f, 0.5f);
                 break;
             case RingPattern.DashDot:
-                Piece(k, 0f, 0.5f, 0f, 1f);
-                Dot(k, 0.75f, 0.5f, 0.6f);
+                into.Piece(k, 0f, 0.5f, 0f, 1f, 0f);
+                into.Dot(k, 0.75f, 0.5f, 0.6f);
                 break;
             case RingPattern.Ladder:
-                Piece(k, 0f, 1f, 0f, 0.28f);
-                Piece(k, 0f, 1f, 0.72f, 1f);
-                Piece(k, 0f, 0.32f, 0.28f, 0.72f);
+                into.Piece(k, 0f, 1f, 0f, 0.28f, 0f);
+                into.Piece(k, 0f, 1f, 0.72f, 1f, 0f);
+                into.Piece(k, 0f, 0.32f, 0.28f, 0.72f, 0f);
                 break;
             default:
-                Piece(k, 0f, 1f, 0f, 1f);
+                into.Piece(k, 0f, 1f, 0f, 1f, 0f);
                 break;
         }
     }
@@ -103,7 +109,7 @@ public sealed class RingPatternPainter
     /// The band between depths u0 and u1 over phases φ0 to φ1; with a slant the piece leans, its outer edge
     /// that many phases further on than its inner edge for each band width.
     /// </summary>
-    void Piece(int k, float phase0, float phase1, float u0, float u1, float slant = 0f)
+    public void Piece(int k, float phase0, float phase1, float u0, float u1, float slant)
     {
         float lo = MathF.Max(u0, from);
         float hi = MathF.Min(u1, to);
@@ -131,7 +137,7 @@ public sealed class RingPatternPainter
     /// A round dot across depths uc ± d/2; only its part inside the drawn band is kept, as the largest dot
     /// that fits there, so a shade's dot sits in the band's dot.
     /// </summary>
-    void Dot(int k, float phase, float uc, float d)
+    public void Dot(int k, float phase, float uc, float d)
     {
         float lo = MathF.Max(uc - d / 2, from);
         float hi = MathF.Min(uc + d / 2, to);

@@ -79,6 +79,16 @@ public sealed class Script
                 }
                 command = new ScriptCommand(line, word == "press" ? ScriptOp.Press : ScriptOp.Move) { Point = new Vector2(x, y) };
                 return true;
+            case "resize":
+                if (!Expect(word, args, 2, "WIDTH HEIGHT", out error))
+                    return false;
+                if (!int.TryParse(t[1], out var w) || !int.TryParse(t[2], out var h) || w < 1 || h < 1)
+                {
+                    error = $"resize needs a width and a height in whole pixels, not '{Log.Outside(t[1])} {Log.Outside(t[2])}'";
+                    return false;
+                }
+                command = new ScriptCommand(line, ScriptOp.Resize) { Point = new Vector2(w, h) };
+                return true;
             case "release":
                 if (!Expect(word, args, 0, "", out error))
                     return false;

@@ -9,7 +9,7 @@ public sealed record ScriptCommand(int Line, ScriptOp Op)
     /// <summary>wait: seconds of game time.</summary>
     public float Seconds { get; init; }
 
-    /// <summary>press, move: reference-canvas point.</summary>
+    /// <summary>press, move: reference-canvas point; resize: the window's width and height in pixels.</summary>
     public Vector2 Point { get; init; }
 
     /// <summary>click, drag: the object; screenshot, dump: the file.</summary>

@@ -13,5 +13,6 @@ public enum ScriptOp
     Key,
     Screenshot,
     Dump,
+    Resize,
     Quit,
 }

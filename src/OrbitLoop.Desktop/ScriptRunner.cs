@@ -16,19 +16,22 @@ public sealed class ScriptRunner
     readonly GameHost host;
     readonly Script script;
     readonly Action<string>? screenshot;
+    readonly Action<int, int>? resize;
     readonly List<ScriptError> errors = new();
     int next;
     double? waitUntil;
 
     /// <param name="screenshot">Writes the frame drawn next to a file; null where nothing is drawn. The runner
     /// draws that frame at once, so it shows what the commands before produced and nothing of the next one.</param>
-    public ScriptRunner(GameHost host, Script script, Action<string>? screenshot = null)
+    /// <param name="resize">Sets the window's size in pixels; null where there is no window.</param>
+    public ScriptRunner(GameHost host, Script script, Action<string>? screenshot = null, Action<int, int>? resize = null)
     {
         if (!script.IsValid)
             throw new ArgumentException("The script has errors; report them instead of running it.", nameof(script));
         this.host = host;
         this.script = script;
         this.screenshot = screenshot;
+        this.resize = resize;
     }
 
     /// <summary>The script ran to its end, quit, or stopped on an error.</summary>
@@ -125,6 +128,12 @@ public sealed class ScriptRunner
                 break;
             case ScriptOp.Dump:
                 SceneDump.Write(host.Engine, c.Target);
+                break;
+            case ScriptOp.Resize:
+                if (resize == null)
+                    Log.Warning($"{script.Source}:{c.Line}: no window to resize");
+                else
+                    resize((int)c.Point.X, (int)c.Point.Y);
                 break;
             case ScriptOp.Quit:
                 QuitRequested = true;

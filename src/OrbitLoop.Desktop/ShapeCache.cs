@@ -16,26 +16,27 @@ public sealed class ShapeCache
     readonly ShapeTessellator tessellator;
     readonly Dictionary<Key, Entry> shapes = new();
     readonly List<Key> stale = new();
+    readonly Dictionary<Vector2, ushort> corners = new();
     long frame;
 
     public ShapeCache(ShapeTessellator tessellator) => this.tessellator = tessellator;
 
     public int Count => shapes.Count;
 
-    /// <summary>The triangles of a shape in local units (see <see cref="ShapeTessellator.Build"/>).</summary>
-    public Vector2[] Get(Sprite sprite, RectF rect, FillMethod fill, float amount, bool reversed, float pixelsPerUnit)
+    /// <summary>The triangles of a shape in local units (see <see cref="ShapeTessellator.Build"/>), corners shared.</summary>
+    public ShapeMesh Get(Sprite sprite, RectF rect, FillMethod fill, float amount, bool reversed, float pixelsPerUnit)
     {
         var key = new Key(sprite, rect, fill, amount, reversed, pixelsPerUnit);
         if (shapes.TryGetValue(key, out var entry))
         {
             entry.LastUsed = frame;
-            return entry.Vertices;
+            return entry.Mesh;
         }
         if (shapes.Count >= MaxShapes)
             shapes.Clear(); // an animation that makes a new shape every frame: start over
-        var vertices = tessellator.Build(sprite, rect, fill, amount, reversed, pixelsPerUnit).Vertices.ToArray();
-        shapes[key] = new Entry(vertices) { LastUsed = frame };
-        return vertices;
+        var mesh = ShapeMesh.FromTriangles(tessellator.Build(sprite, rect, fill, amount, reversed, pixelsPerUnit).Vertices, corners);
+        shapes[key] = new Entry(mesh) { LastUsed = frame };
+        return mesh;
     }
 
     /// <summary>Ends a frame; now and then lets go of the shapes no recent frame drew.</summary>
@@ -54,9 +55,9 @@ public sealed class ShapeCache
 
     readonly record struct Key(Sprite Sprite, RectF Rect, FillMethod Fill, float Amount, bool Reversed, float PixelsPerUnit);
 
-    sealed class Entry(Vector2[] vertices)
+    sealed class Entry(ShapeMesh mesh)
     {
-        public Vector2[] Vertices { get; } = vertices;
+        public ShapeMesh Mesh { get; } = mesh;
         public long LastUsed { get; set; }
     }
 }

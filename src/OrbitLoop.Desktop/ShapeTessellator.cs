@@ -163,14 +163,20 @@ public sealed class ShapeTessellator
         buf.Fan(c, pts[..(points * 2)]);
     }
 
-    /// <summary>Outline corners for a circle of this many pixels: within a third of a pixel of the true curve.</summary>
+    /// <summary>
+    /// Outline corners for a circle of this many pixels: within half a pixel of the true curve, as raylib's
+    /// own circles are. Each triangle costs a software rasteriser far more than its pixels do.
+    /// </summary>
     internal static int Segments(float radiusPixels)
     {
         if (radiusPixels <= 1f)
-            return 12;
-        float step = MathF.Acos(Math.Clamp(1f - 0.3f / radiusPixels, -1f, 1f));
-        return Math.Clamp((int)MathF.Ceiling(MathF.PI / step), 12, 256);
+            return MinSegments;
+        float step = MathF.Acos(Math.Clamp(1f - CurveError / radiusPixels, -1f, 1f));
+        return Math.Clamp((int)MathF.Ceiling(MathF.PI / step), MinSegments, 256);
     }
+
+    const float CurveError = 0.5f;
+    const int MinSegments = 8;
 
     internal Span<Vector2> Outline(int count)
     {

@@ -22,6 +22,7 @@ public class ScriptTests
             KEY Enter
             screenshot out/a.png
             dump "out/tree 1.json"
+            resize 900 700
             quit
             """);
         Assert.Empty(script.Errors);
@@ -38,7 +39,8 @@ public class ScriptTests
             new ScriptCommand(11, ScriptOp.Key) { Key = Key.Enter },
             new ScriptCommand(12, ScriptOp.Screenshot) { Target = "out/a.png" },
             new ScriptCommand(13, ScriptOp.Dump) { Target = "out/tree 1.json" },
-            new ScriptCommand(14, ScriptOp.Quit),
+            new ScriptCommand(14, ScriptOp.Resize) { Point = new Vector2(900, 700) },
+            new ScriptCommand(15, ScriptOp.Quit),
         ], script.Commands);
     }
 
@@ -58,6 +60,9 @@ public class ScriptTests
     [InlineData("key 3", "unknown key '3'")]
     [InlineData("key hyper", "unknown key 'hyper'")]
     [InlineData("dump", "dump needs FILE")]
+    [InlineData("resize 900", "resize needs WIDTH HEIGHT")]
+    [InlineData("resize 900 70.5", "resize needs a width and a height in whole pixels")]
+    [InlineData("resize 0 700", "resize needs a width and a height in whole pixels")]
     [InlineData("quit now", "quit takes no arguments")]
     [InlineData("click \"Play", "unterminated quote")]
     public void ABadLineIsReported(string line, string message)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using OrbitLoop.Platform.Rendering;
 
 namespace OrbitLoop.Desktop.Tests;
@@ -32,7 +33,30 @@ public class ShapeCacheTests
         };
         Assert.Equal(reused, ReferenceEquals(first, second));
         // what is handed out is what the tessellator makes for that shape now
-        Assert.Equal(tessellator.Build(ring, Box, FillMethod.None, 1f, false, 0.5f).Vertices.ToArray(), first);
+        Assert.Equal(tessellator.Build(ring, Box, FillMethod.None, 1f, false, 0.5f).Vertices.ToArray(), Corners(first));
+    }
+
+    static Vector2[] Corners(ShapeMesh mesh) => [.. mesh.Indices.Select(i => mesh.Vertices[i])];
+
+    [Theory]
+    [InlineData(SpriteShape.Ring, 2.5)]
+    [InlineData(SpriteShape.Circle, 2.5)]
+    [InlineData(SpriteShape.RoundedRectangle, 2.5)]
+    [InlineData(SpriteShape.Star, 2.5)]
+    public void AMeshDrawsTheSameTrianglesWithEachCornerStoredOnce(SpriteShape shape, double fewerBy)
+    {
+        var sprite = shape switch
+        {
+            SpriteShape.Ring => Sprite.Ring(0.25f),
+            SpriteShape.Circle => Sprite.Circle,
+            SpriteShape.RoundedRectangle => Sprite.Rounded(40f),
+            _ => Sprite.StarShape(5, 0.5f),
+        };
+        var triangles = tessellator.Build(sprite, Box, FillMethod.None, 1f, false, 1f).Vertices.ToArray();
+        var mesh = cache.Get(sprite, Box, FillMethod.None, 1f, false, 1f);
+        Assert.Equal(triangles, Corners(mesh));
+        Assert.Equal(mesh.Vertices.Length, mesh.Vertices.Distinct().Count());
+        Assert.True(triangles.Length >= mesh.Vertices.Length * fewerBy, $"{mesh.Vertices.Length} corners for {triangles.Length}");
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public class ShapeTessellatorTests
     {
         var square = new RectF(0, 0, 100, 100);
         var area = Build(Sprite.Rounded(1000), rect: square).Area();
-        Assert.Equal(MathF.PI * 50 * 50, area, 0.005f * MathF.PI * 50 * 50);
+        Assert.Equal(MathF.PI * 50 * 50, area, 0.01f * MathF.PI * 50 * 50);
         Assert.All(Corners(Build(Sprite.Rounded(1000), rect: square)), p => Assert.True(Inside(square, p)));
     }
 
@@ -95,9 +95,9 @@ public class ShapeTessellatorTests
     }
 
     [Theory]
-    [InlineData(1f, 12, 30)]
+    [InlineData(1f, 8, 16)]
     [InlineData(50f, 20, 60)]
-    [InlineData(500f, 80, 256)]
+    [InlineData(500f, 60, 256)]
     public void CirclesGetSmootherWhenLarger(float radiusPixels, int min, int max) =>
         Assert.InRange(ShapeTessellator.Segments(radiusPixels), min, max);
 

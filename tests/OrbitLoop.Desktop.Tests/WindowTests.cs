@@ -33,6 +33,43 @@ public sealed class WindowTests : IDisposable
     }
 
     [WindowFact]
+    public void AResizedWindowIsDrawnWhole()
+    {
+        var script = Path.Combine(folder, "resize.txt");
+        var shot = Path.Combine(folder, "wide.png");
+        File.WriteAllText(script, $"""
+            wait 0.5
+            resize 900 700
+            wait 0.5
+            screenshot "{shot}"
+            quit
+            """);
+        var result = DesktopProcess.Run(["--data-dir", Path.Combine(folder, "data"), "--fixed-step", "--script", script]);
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Stderr}");
+
+        var image = PngImage.Load(shot);
+        Assert.Equal((900, 700), (image.Width, image.Height));
+        // the canvas is 700 px high and centred: black bars at the sides, the navy background from its top
+        // row to its bottom one (a clip measured against the window's first height cuts a band off)
+        int canvasWidth = 700 * 1080 / 1920, left = (900 - canvasWidth) / 2;
+        int Navy(int y0, int y1)
+        {
+            int n = 0;
+            for (int y = y0; y < y1; y++)
+                for (int x = left + 2; x < left + canvasWidth - 2; x++)
+                {
+                    var p = image[x, y];
+                    if (Math.Abs(p.R - 0x10) <= 8 && Math.Abs(p.G - 0x1A) <= 8 && Math.Abs(p.B - 0x3A) <= 8)
+                        n++;
+                }
+            return n;
+        }
+        Assert.True(Navy(0, 40) > canvasWidth * 10, $"{Navy(0, 40)} navy pixels along the top");
+        Assert.True(Navy(660, 700) > canvasWidth * 10, $"{Navy(660, 700)} navy pixels along the bottom");
+        Assert.Equal((0, 0, 0), (image[left / 2, 350].R, image[left / 2, 350].G, image[left / 2, 350].B));
+    }
+
+    [WindowFact]
     public void AScriptPlaysInTheWindowAndQuits()
     {
         var script = Path.Combine(folder, "check.txt");
