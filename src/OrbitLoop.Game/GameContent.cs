@@ -17,6 +17,7 @@ public static class GameContent
         Scenes.PlayTemplates.Register(engine.Resources);
         Scenes.NumberedBrickTemplate.Register(engine.Resources);
         Scenes.LinesPreset.Register(engine.Resources);
+        Scenes.VerodiPreset.Register(engine.Resources);
         Scenes.ScreenTemplates.Register(engine.Resources);
         Scenes.GameScenes.Register(host);
     }

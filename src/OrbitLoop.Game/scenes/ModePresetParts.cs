@@ -20,6 +20,9 @@ public static class ModePresetParts
     public static BoosterPreset ClearBrickBooster() =>
         new() { name = "ClearBrick", Type = BoosterType.ClearBrick, Icon = IconKind.Hammer, Description = "Tap a brick to remove it" };
 
+    public static BoosterPreset RemoveFigureBooster() =>
+        new() { name = "RemoveFigure", Type = BoosterType.RemoveFigure, Icon = IconKind.Shuffle, Description = "Tap the piece to swap it" };
+
     /// <summary>A framed board at <paramref name="center"/> with its field inside; the field is returned, the frame is its parent.</summary>
     public static RectTransform Board(GameObject root, Vector2 center, Vector2 fieldSize, float margin = 20f)
     {

@@ -72,6 +72,7 @@ public static class PlayScene
             RingsPreset.Create(screen),
             LinesPreset.Create(),
             LinesPreset.CreateHexagonal(),
+            VerodiPreset.Create(),
         ];
         gameStarter.boosterPrefab = PlayTemplates.BoosterButton();
         gameStarter.boostersParent = boosters.Transform;

@@ -17,12 +17,12 @@ public class ModeSwitchTests
     {
         var prefs = new MemoryPreferences();
         using var host = RingTable.Play(prefs);
-        Assert.Equal(["Rings", "Lines", "LinesHex"], GameStarter.instance!.gamePresets.Select(p => p.name));
+        Assert.Equal(["Rings", "Lines", "LinesHex", "Verodi"], GameStarter.instance!.gamePresets.Select(p => p.name));
         Assert.Equal("Rings", BoardId);
         Assert.Equal("Rings", ModeName(host));
 
         var seen = new List<(string id, string title)>();
-        foreach (var button in new[] { "NextMode", "NextMode", "NextMode", "PrevMode", "PrevMode" })
+        foreach (var button in new[] { "NextMode", "NextMode", "NextMode", "NextMode", "PrevMode", "PrevMode" })
         {
             host.Click(button);
             host.Step(2);
@@ -30,9 +30,12 @@ public class ModeSwitchTests
             Assert.Single(host.Engine.FindObjectsOfType<BaseGameController>());
             Assert.Equal(BoardId, UserProgress.Current.currentGameId);
         }
-        Assert.Equal([("Lines", "Lines"), ("LinesHex", "Hex Lines"), ("Rings", "Rings"), ("LinesHex", "Hex Lines"), ("Lines", "Lines")], seen);
+        Assert.Equal([("Lines", "Lines"), ("LinesHex", "Hex Lines"), ("Verodi", "Verodi"), ("Rings", "Rings"), ("Verodi", "Verodi"), ("LinesHex", "Hex Lines")], seen);
         // the booster row follows the mode
         Assert.Equal(["Undo", "ClearBrick"], host.Require("Boosters").Children.Select(c => c.Name));
+        host.Click("NextMode");
+        host.Step(2);
+        Assert.Equal(["Undo", "ClearBrick", "RemoveFigure"], host.Require("Boosters").Children.Where(c => c.IsAlive).Select(c => c.Name));
         Assert.False(host.Require("FieldBlocker").ActiveSelf);
     }
 
