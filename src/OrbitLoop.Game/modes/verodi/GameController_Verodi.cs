@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using OrbitLoop.Game.Board;
 using OrbitLoop.Game.Core;
-using OrbitLoop.Game.Economy;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Timing;
@@ -24,8 +23,6 @@ public class GameController_Verodi : BaseGameController, IMergeBoard
     public const float OffsetBetweenNextBricks = 10f;
     /// <summary>The pause between the last cascade of a drop and the next piece.</summary>
     public const float DealDelay = 0.1f;
-    public const string CoinVfx = "CoinVFX";
-    public const float CoinVfxTime = 1.5f;
     public const string PreviewMark = "Preview";
     public const float PreviewAlpha = 0.45f;
 
@@ -86,16 +83,7 @@ public class GameController_Verodi : BaseGameController, IMergeBoard
             for (int y = 0; y < Y; y++)
                 SpawnEmptyBrick(new Coords(x, y));
 
-        var progress = UserProgress.Current;
-        var state = progress.GetGameState<GameState>(Name);
-        if (state == null)
-        {
-            state = new GameState();
-            progress.SetGameState(Name, state);
-        }
-        gameState = state;
-        gameState.fieldSaves ??= new();
-        progress.CurrentGameId = Name;
+        gameState = OpenRecord<GameState>();
         nextBrickController.PointerClick += OnNextBrickClick;
         nextBrickController.PointerUp += OnNextBrickPointerUp;
         built = true;
@@ -387,45 +375,17 @@ public class GameController_Verodi : BaseGameController, IMergeBoard
             return true;
         // the coin chance outlives the exploded brick, so it runs on the board
         var position = target.Transform.Position;
-        MoveHelper.DelayedCall(this, NumberedBrick.AnimationTime, () => CoinChance(position));
+        MoveHelper.DelayedCall(this, NumberedBrick.AnimationTime, () => CoinChance(position, random));
         AnimateDestroy(group.Target, brickPrefab!.Size, FinishMerge);
         return false;
     }
 
-    void IMergeBoard.OnMergeShown(NumberedBrick target) => CoinChance(target.Transform.Position);
-
-    void CoinChance(Vector2 position)
-    {
-        if (random.NextDouble() >= coinProbability)
-            return;
-        UserProgress.Current.Coins += 1;
-        GetCoins_Game.Current?.GetItemCoins_Game(1, position);
-        var parent = fieldTransform?.GameObject.Parent;
-        if (parent == null || !GameObject.Engine.Resources.Contains(CoinVfx))
-            return;
-        var effect = Resources.Instantiate(CoinVfx, parent);
-        if (effect == null)
-            return;
-        effect.Transform.Position = position;
-        GameObject.Destroy(effect, CoinVfxTime);
-    }
+    void IMergeBoard.OnMergeShown(NumberedBrick target) => CoinChance(target.Transform.Position, random);
 
     // ---- undo, boosters, last chance ----
 
     /// <summary>Takes the last drop back, rebuilding the board and the piece from the record.</summary>
-    protected override bool Undo()
-    {
-        var progress = UserProgress.Current;
-        if (!built || progress.Booster_3 <= 0 || gameState.fieldSaves.Count == 0)
-            return false;
-        progress.Booster_3 -= 1;
-        ClearCurrentGame();
-        bool ok = gameState.UndoField();
-        StartGame();
-        progress.SaveGameState(Name);
-        progress.Save();
-        return ok;
-    }
+    protected override bool Undo() => built && UndoFromRecord(gameState);
 
     protected override void ClearBrickBooster(Coords coords)
     {
@@ -460,10 +420,7 @@ public class GameController_Verodi : BaseGameController, IMergeBoard
     /// <summary>Every brick and the piece go; the grid is left empty so nothing stale remains.</summary>
     public override void ClearCurrentGame()
     {
-        foreach (var brick in field)
-            if (brick != null)
-                GameObject.Destroy(brick.GameObject);
-        Array.Clear(field);
+        base.ClearCurrentGame();
         if (nextBrickController == null)
             return;
         nextBrickController.ResetBricksRotation();

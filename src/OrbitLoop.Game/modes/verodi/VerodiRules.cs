@@ -41,24 +41,8 @@ public sealed class VerodiRules
         return null;
     }
 
-    public bool IsInside(Coords c) => c.X >= 0 && c.Y >= 0 && c.X < width && c.Y < height;
-
     /// <summary>Up, down, left, right, inside the board.</summary>
-    public List<Coords> Neighbours(Coords c)
-    {
-        var list = new List<Coords>(4);
-        Add(list, new Coords(c.X, c.Y + 1));
-        Add(list, new Coords(c.X, c.Y - 1));
-        Add(list, new Coords(c.X - 1, c.Y));
-        Add(list, new Coords(c.X + 1, c.Y));
-        return list;
-    }
-
-    void Add(List<Coords> list, Coords c)
-    {
-        if (IsInside(c))
-            list.Add(c);
-    }
+    public List<Coords> Neighbours(Coords c) => SquareGrid.Neighbours(c, width, height);
 
     /// <summary>A piece of <paramref name="count"/> bricks can start at (x, y): the cell is empty and, for two, so is a neighbour.</summary>
     public bool CanPlace(int[,] numbers, int x, int y, int count)
