@@ -130,10 +130,11 @@ public sealed class NextBrickController : Component, IPointerDownHandler, IBegin
 
     public void OnPointerDown(PointerEvent e)
     {
+        // every press starts a new gesture, so a blocked holder's tap counts even after an earlier drag
+        dragged = false;
         if (isBlocked)
             return;
         isRotating = true;
-        dragged = false;
     }
 
     public void OnBeginDrag(PointerEvent e)
