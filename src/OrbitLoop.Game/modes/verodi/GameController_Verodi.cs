@@ -24,7 +24,7 @@ public class GameController_Verodi : BaseGameController, IMergeBoard
     /// <summary>The pause between the last cascade of a drop and the next piece.</summary>
     public const float DealDelay = 0.1f;
     public const string PreviewMark = "Preview";
-    public const float PreviewAlpha = 0.45f;
+    public const float PreviewAlpha = 0.6f;
 
     public int bricksToMerge = 3;
     public int nextBrickMaxCount = 2;
@@ -96,8 +96,9 @@ public class GameController_Verodi : BaseGameController, IMergeBoard
         Place(tile, cell);
         tile.Name = $"Cell_{cell.X}_{cell.Y}";
         tile.GetComponent<Brick>()!.PointerClick += OnHighlightedBrickClick;
+        // the mark fills the whole cell, so it still shows round the lifted brick that hovers over it
         var mark = new GameObject(PreviewMark, tile);
-        mark.Transform.Stretch();
+        mark.Transform.Place(new Vector2(0.5f), Vector2.Zero, GetBrickSize() - new Vector2(2f));
         var image = mark.AddComponent<Image>();
         image.Sprite = Platform.Rendering.Sprite.Rounded(20);
         image.RaycastTarget = false;
