@@ -43,10 +43,7 @@ public sealed class NextBrickController : Component, IPointerDownHandler, IBegin
     public bool IsAnimating => isAnimating;
     public bool IsRotating => isRotating;
     public bool IsDragging => dragging;
-    public bool IsEmpty => bricks.Count == 0;
     public Vector2 HomePosition => cachedPosition;
-    /// <summary>The holder's turn once the running quarter turn ends.</summary>
-    public float TargetRotation => cachedRotation;
 
     /// <summary>A blocked holder ignores press, drag and release; one blocked mid-drag goes home.</summary>
     public bool IsBlocked

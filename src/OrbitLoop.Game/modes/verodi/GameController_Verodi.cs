@@ -238,7 +238,7 @@ public class GameController_Verodi : BaseGameController, IMergeBoard
 
     void OnNextBrickPointerUp(NextBrickController holder)
     {
-        ShowPreview(false);
+        HidePreview();
         if (!built || resolving || isBoosterSelected || gameState.isGameOver || holder.bricks.Count == 0)
             return;
         if (!TryGetCoords(holder.bricks, out var cells))
@@ -329,14 +329,15 @@ public class GameController_Verodi : BaseGameController, IMergeBoard
         bool show = holder.IsDragging && !resolving && !isBoosterSelected && !gameState.isGameOver && holder.bricks.Count > 0;
         if (!show)
         {
-            ShowPreview(false);
+            HidePreview();
+            previewAt = new Vector2(float.NaN);
             return;
         }
         var at = holder.Transform.Position;
         if (at == previewAt)
             return;
         previewAt = at;
-        ShowPreview(false);
+        HidePreview();
         if (!TryGetCoords(holder.bricks, out var cells))
             return;
         preview.AddRange(cells);
@@ -348,14 +349,13 @@ public class GameController_Verodi : BaseGameController, IMergeBoard
             }
     }
 
-    void ShowPreview(bool keep)
+    void HidePreview()
     {
-        if (keep || preview.Count == 0)
+        if (preview.Count == 0)
             return;
         foreach (var c in preview)
             previewMarks[c.X, c.Y]?.GameObject.SetActive(false);
         preview.Clear();
-        previewAt = new Vector2(float.NaN);
     }
 
     // ---- the cascade's board ----
