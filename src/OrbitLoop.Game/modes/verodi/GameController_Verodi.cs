@@ -139,12 +139,11 @@ public class GameController_Verodi : BaseGameController, IMergeBoard
         SpawnNextBricks(piece.Length > 0 ? piece : null);
         // the score labels follow the record's score as it now stands
         gameState.Score = gameState.score;
+        // saved between two pieces (an explosion's save), the fresh piece is stored at once
         if (piece.Length == 0)
-        {
-            // saved between two pieces (an explosion's save): the fresh piece may fit nowhere
             SaveGame();
-            CheckGameOver();
-        }
+        // a resumed piece that fits nowhere ends the game instead of leaving it stuck
+        CheckGameOver();
         return true;
     }
 

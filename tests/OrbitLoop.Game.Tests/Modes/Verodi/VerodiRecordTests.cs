@@ -68,17 +68,24 @@ public class VerodiRecordTests
         Assert.All(saved.nextBricks, n => Assert.InRange(n, 1, 6));
     }
 
-    // a record saved while the holder was empty: the board, and whether the fresh piece fits
+    const string Full = "1 2 3 4 5 | 2 3 4 5 6 | 3 4 5 6 1 | 4 5 6 1 2 | 5 6 1 2 3";
+
+    // a record saved while the holder was empty (or holding a piece), the board, and whether the piece fits
     [Theory]
-    [InlineData(Board, false)]
-    [InlineData("1 2 3 4 5 | 2 3 4 5 6 | 3 4 5 6 1 | 4 5 6 1 2 | 5 6 1 2 3", true)]
-    public void A_record_saved_between_pieces_keeps_its_board_and_gets_a_fresh_piece(string board, bool over)
+    [InlineData(Board, "", false)]
+    [InlineData(Full, "", true)]
+    [InlineData(Full, "3", true)]   // a resumed piece with no room ends the game rather than sticking
+    [InlineData(Board, "3", false)]
+    public void A_resumed_board_keeps_its_piece_or_gets_a_fresh_one_and_ends_when_it_fits_nowhere(string board, string piece, bool over)
     {
-        var prefs = Store(Record(board, [], score: 33));
+        int[] stored = piece.Length == 0 ? [] : [int.Parse(piece, System.Globalization.CultureInfo.InvariantCulture)];
+        var prefs = Store(Record(board, stored, score: 33));
         using var host = Play(prefs);
         var game = BoardOf(host);
         Assert.Equal(board, Of(game));
         Assert.Equal(33, game.GameState.score);
+        if (stored.Length > 0)
+            Assert.Equal(stored, Piece(game));
         Assert.InRange(Piece(game).Length, 1, 2);
         var saved = Saved(prefs);
         Assert.Equal(Piece(game), saved.nextBricks);
