@@ -20,6 +20,7 @@ public static class GameContent
         Scenes.LinesPreset.Register(engine.Resources);
         Content.NumberedBrickColors.Register(engine.Resources, Scenes.Durevo2048Preset.Name);
         Content.NumberedBrickColors.Register(engine.Resources, Scenes.Zur11Preset.Name);
+        Scenes.VerodiPreset.Register(engine.Resources);
         Scenes.ScreenTemplates.Register(engine.Resources);
         Scenes.GameScenes.Register(host);
         Core.GameSignals.Of(engine).LogInToBoards = () => Online.LeaderboardClient.Of(engine).LogIn();

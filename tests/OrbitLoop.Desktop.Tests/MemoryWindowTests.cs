@@ -31,8 +31,9 @@ public sealed partial class MemoryWindowTests : IDisposable
         double allocated = double.Parse(line.Groups[1].Value, CultureInfo.InvariantCulture);
         double held = double.Parse(line.Groups[2].Value, CultureInfo.InvariantCulture);
         int collections = int.Parse(line.Groups[3].Value, CultureInfo.InvariantCulture);
-        // the game itself holds about 2 MB; the last home screen's garbage comes on top
-        Assert.True(collections >= 2 * Cycles && held < 4.0, $"{held} MB held after {collections} collections of {allocated} MB allocated");
+        // the game itself holds about 3.5 MB (after 3 cycles as after 12); the last home screen's garbage
+        // comes on top
+        Assert.True(collections >= 2 * Cycles && held < 5.0, $"{held} MB held after {collections} collections of {allocated} MB allocated");
     }
 
     [GeneratedRegex(@"Memory: ([\d.]+) MB allocated in all, ([\d.]+) MB held after (\d+) collections")]

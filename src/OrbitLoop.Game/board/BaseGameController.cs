@@ -46,15 +46,7 @@ public abstract class BaseGameController : Component
     protected abstract void SaveGameState();
 
     /// <summary>Up, down, left, right, inside the board.</summary>
-    protected virtual List<Coords> GetAdjacentCoords(Coords coords)
-    {
-        var list = new List<Coords>(4);
-        AddInside(list, new Coords(coords.X, coords.Y + 1));
-        AddInside(list, new Coords(coords.X, coords.Y - 1));
-        AddInside(list, new Coords(coords.X - 1, coords.Y));
-        AddInside(list, new Coords(coords.X + 1, coords.Y));
-        return list;
-    }
+    protected virtual List<Coords> GetAdjacentCoords(Coords coords) => SquareGrid.Neighbours(coords, bricksCount.X, bricksCount.Y);
 
     /// <summary>The anchored position of a cell, from the bottom-left of the field.</summary>
     protected virtual Vector2 GetBrickPosition(Vector2 coords)
@@ -373,23 +365,57 @@ public abstract class BaseGameController : Component
         ClearExplosion(coords, onComplete);
     }
 
-    /// <summary>
-    /// The Undo booster's road for a mode that rebuilds itself from its record: with a count and a snapshot,
-    /// one is spent, the board is cleared, the snapshot restored, the game started again from the record and
-    /// both records written. With no count or nothing to undo it spends nothing and says false.
-    /// </summary>
-    protected bool UndoFromRecord(GameState record)
+    /// <summary>The mode's record under its game id, made and registered on the first start; the current game id follows.</summary>
+    protected T OpenRecord<T>() where T : GameState, new()
     {
         var progress = UserProgress.Current;
-        if (progress.Booster_3 <= 0 || record.fieldSaves.Count == 0)
+        var state = progress.GetGameState<T>(Name);
+        if (state == null)
+        {
+            state = new T();
+            progress.SetGameState(Name, state);
+        }
+        state.fieldSaves ??= new();
+        progress.CurrentGameId = Name;
+        return state;
+    }
+
+    /// <summary>
+    /// The undo booster on a brick mode: spends one, rebuilds the board from the popped snapshot (or
+    /// whatever the record then starts) and stores it; false when nothing was there to undo.
+    /// </summary>
+    protected bool UndoFromRecord(GameState state)
+    {
+        var progress = UserProgress.Current;
+        if (progress.Booster_3 <= 0 || state.fieldSaves.Count == 0)
             return false;
         progress.Booster_3 -= 1;
         ClearCurrentGame();
-        bool ok = record.UndoField();
+        bool ok = state.UndoField();
         StartGame();
         progress.SaveGameState(Name);
         progress.Save();
         return ok;
+    }
+
+    const string CoinEffect = "CoinVFX";
+    const float CoinEffectTime = 1.5f;
+
+    /// <summary>A merge's coin chance: below <see cref="coinProbability"/> one coin flies from <paramref name="position"/>.</summary>
+    protected void CoinChance(Vector2 position, IRandom random)
+    {
+        if (random.NextDouble() >= coinProbability)
+            return;
+        UserProgress.Current.Coins += 1;
+        Economy.GetCoins_Game.Current?.GetItemCoins_Game(1, position);
+        var parent = fieldTransform?.GameObject.Parent;
+        if (parent == null || !GameObject.Engine.Resources.Contains(CoinEffect))
+            return;
+        var effect = Resources.Instantiate(CoinEffect, parent);
+        if (effect == null)
+            return;
+        effect.Transform.Position = position;
+        GameObject.Destroy(effect, CoinEffectTime);
     }
 
     /// <summary>Logs a refusal of the preset's data.</summary>

@@ -40,7 +40,7 @@ public static class BlockFiguresPreset
     [
         ModePresetParts.UndoBooster(),
         ModePresetParts.ClearBrickBooster(),
-        new BoosterPreset { name = "RemoveFigure", Type = BoosterType.RemoveFigure, Icon = IconKind.Shuffle, Description = "Tap a figure to take it away" },
+        ModePresetParts.RemoveFigureBooster("Tap a figure to take it away"),
     ];
 
     static GameObject BuildBoard(GameObject? parent, Template tile, Template block, LastChance lastChance)

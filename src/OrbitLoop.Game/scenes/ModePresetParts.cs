@@ -20,6 +20,9 @@ public static class ModePresetParts
     public static BoosterPreset ClearBrickBooster() =>
         new() { name = "ClearBrick", Type = BoosterType.ClearBrick, Icon = IconKind.Hammer, Description = "Tap a brick to remove it" };
 
+    public static BoosterPreset RemoveFigureBooster(string description) =>
+        new() { name = "RemoveFigure", Type = BoosterType.RemoveFigure, Icon = IconKind.Shuffle, Description = description };
+
     /// <summary>
     /// A framed board with its field centred at <paramref name="center"/>; the field is returned, the frame is
     /// its parent. The frame reaches <paramref name="topRight"/> further above and to the right, room for

@@ -21,6 +21,7 @@ public static class NumberedBrickTemplate
     public const float Cell = 100f;
     public const string DestroyVfx = "DestroyVFX";
     public const string DestroyVfxHex = "DestroyVFX_Hex";
+    /// <summary>One cell's step of a brick walking to its group's target.</summary>
     public const float MoveDuration = 0.08f;
 
     /// <summary>By digit count: one or two digits fill the brick, longer numbers shrink to fit.</summary>
@@ -31,6 +32,10 @@ public static class NumberedBrickTemplate
 
     public static Template Brick(bool hex = false) =>
         new(hex ? "HexBrick" : "Brick", p => Build(p, hex)) { Pivot = new Vector2(0.5f), Size = new Vector2(Cell) };
+
+    /// <summary>The Verodi brick on a cell of <paramref name="cell"/> units: its top number shows a star instead.</summary>
+    public static Template VerodiBrick(float cell) =>
+        new("VerodiBrick", p => Build(p, false, cell, verodi: true)) { Pivot = new Vector2(0.5f), Size = new Vector2(cell) };
 
     public static Template Tile(bool hex = false) =>
         new(hex ? "HexTile" : "Tile", p => BuildTile(p, hex)) { Pivot = new Vector2(0.5f), Size = new Vector2(Cell) };
@@ -49,25 +54,35 @@ public static class NumberedBrickTemplate
         return image;
     }
 
-    static GameObject Build(GameObject? parent, bool hex)
+    static GameObject Build(GameObject? parent, bool hex) => Build(parent, hex, Cell, verodi: false);
+
+    static GameObject Build(GameObject? parent, bool hex, float cell, bool verodi)
     {
-        var root = new GameObject(hex ? "HexBrick" : "Brick", parent);
-        root.Transform.Place(Ui.Center, Vector2.Zero, new Vector2(Cell));
+        var root = new GameObject(verodi ? "VerodiBrick" : hex ? "HexBrick" : "Brick", parent);
+        root.Transform.Place(Ui.Center, Vector2.Zero, new Vector2(cell));
         PlayUi.Picture(root, Sprite.Circle, Color.Clear, hit: true);
-        var brick = root.AddComponent<NumberedBrick>();
+        NumberedBrick brick = verodi ? root.AddComponent<VerodiBrick>() : root.AddComponent<NumberedBrick>();
+        float scale = cell / Cell;
 
         var outline = Shape("Outline", root, hex, hex ? -0.06f : -0.02f, Palette.Gold);
         outline.GameObject.SetActive(false);
         var edge = Shape("Edge", root, hex, hex ? 0.0f : 0.04f, Color.Black.WithAlpha(0.45f));
-        edge.Transform.AnchoredPosition = new Vector2(0, -5);
+        edge.Transform.AnchoredPosition = new Vector2(0, -5 * scale);
         brick.sprite = Shape("Body", root, hex, hex ? 0.0f : 0.04f, NumberedBrickColors.Ramp[0]);
         var gloss = PlayUi.BoxImage("Gloss", root, new Vector2(hex ? 0.24f : 0.12f, 0.55f), new Vector2(hex ? 0.76f : 0.88f, 0.88f), Sprite.Rounded(14), Color.White.WithAlpha(0.16f));
         gloss.RaycastTarget = false;
 
-        var label = Ui.Text("Number", root, Ui.Center, new Vector2(0, 1), new Vector2(Cell - 8, Cell - 8), "2", FontSizes[0], Palette.Ink, bold: true);
+        var label = Ui.Text("Number", root, Ui.Center, new Vector2(0, scale), new Vector2(cell - 8 * scale), "2", FontSizes[0] * scale, Palette.Ink, bold: true);
         brick.label = label;
-        brick.fontSizes = FontSizes;
+        brick.fontSizes = scale == 1f ? FontSizes : [.. FontSizes.Select(f => f * scale)];
         brick.moveDuration = MoveDuration;
+        if (brick is VerodiBrick top)
+        {
+            var picture = PlayUi.BoxImage("Picture", root, new Vector2(0.2f), new Vector2(0.8f), Sprite.FromIcon(IconKind.Star), Palette.Gold);
+            picture.GameObject.SetActive(false);
+            brick.labelImage = picture;
+            top.xBrick = picture.Sprite;
+        }
         brick.animator = Clips(root, outline.GameObject);
         return root;
     }

@@ -74,6 +74,7 @@ public static class PlayScene
             LinesPreset.CreateHexagonal(),
             Durevo2048Preset.Create(),
             Zur11Preset.Create(),
+            VerodiPreset.Create(),
             BlockFiguresPreset.Create(),
             Duzi10Preset.Create(),
         ];

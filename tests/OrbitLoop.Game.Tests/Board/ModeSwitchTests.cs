@@ -17,12 +17,12 @@ public class ModeSwitchTests
     {
         var prefs = new MemoryPreferences();
         using var host = RingTable.Play(prefs);
-        Assert.Equal(["Rings", "Lines", "LinesHex", "Durevo2048", "Zur11", "BlockFigures", "Duzi10"], GameStarter.instance!.gamePresets.Select(p => p.name));
+        Assert.Equal(["Rings", "Lines", "LinesHex", "Durevo2048", "Zur11", "Verodi", "BlockFigures", "Duzi10"], GameStarter.instance!.gamePresets.Select(p => p.name));
         Assert.Equal("Rings", BoardId);
         Assert.Equal("Rings", ModeName(host));
 
         var seen = new List<(string id, string title)>();
-        foreach (var button in new[] { "NextMode", "NextMode", "NextMode", "NextMode", "NextMode", "NextMode", "NextMode", "PrevMode", "PrevMode" })
+        foreach (var button in new[] { "NextMode", "NextMode", "NextMode", "NextMode", "NextMode", "NextMode", "NextMode", "NextMode", "PrevMode", "PrevMode" })
         {
             host.Click(button);
             host.Step(2);
@@ -30,9 +30,9 @@ public class ModeSwitchTests
             Assert.Single(host.Engine.FindObjectsOfType<BaseGameController>());
             Assert.Equal(BoardId, UserProgress.Current.currentGameId);
         }
-        Assert.Equal([("Lines", "Lines"), ("LinesHex", "Hex Lines"), ("Durevo2048", "2048 Durevo"), ("Zur11", "Zur 11"), ("BlockFigures", "Blocks"), ("Duzi10", "Duzi 10"), ("Rings", "Rings"), ("Duzi10", "Duzi 10"), ("BlockFigures", "Blocks")], seen);
+        Assert.Equal([("Lines", "Lines"), ("LinesHex", "Hex Lines"), ("Durevo2048", "2048 Durevo"), ("Zur11", "Zur 11"), ("Verodi", "Verodi"), ("BlockFigures", "Blocks"), ("Duzi10", "Duzi 10"), ("Rings", "Rings"), ("Duzi10", "Duzi 10"), ("BlockFigures", "Blocks")], seen);
         // the booster row follows the mode
-        Assert.Equal(["Undo", "ClearBrick", "RemoveFigure"], host.Require("Boosters").Children.Select(c => c.Name));
+        Assert.Equal(["Undo", "ClearBrick", "RemoveFigure"], host.Require("Boosters").Children.Where(c => c.IsAlive).Select(c => c.Name));
         Assert.False(host.Require("FieldBlocker").ActiveSelf);
     }
 
@@ -91,7 +91,7 @@ public class ModeSwitchTests
             // the board's frame and anything it shows beside the board
             if (board.fieldTransform?.GameObject.Parent is { } frame)
                 own.Add((board.Name + " board", frame.Transform.WorldBounds));
-            foreach (var name in new[] { "NextBricks", "SwipePad", "Hint", "Figure_0", "Figure_1", "Figure_2" })
+            foreach (var name in new[] { "NextBricks", "NextBrick", "SwipePad", "Hint", "Figure_0", "Figure_1", "Figure_2" })
                 if (Under(board.GameObject, name) is { } extra && extra.ActiveInHierarchy)
                     own.Add((board.Name + " " + name, extra.Transform.WorldBounds));
             // the coin offer shows only after a ring board's continue, so only the blocks shown count

@@ -85,13 +85,15 @@ internal static class RingTable
     public static UserProgress Progress(IPreferences prefs) => RecordJson.Read<UserProgress>(prefs.GetString(UserProgress.Key, "{}"));
 
     /// <summary>The play scene on the given store, with its board built and its overlay up.</summary>
-    public static GameHost Play(IPreferences prefs, Action<GameHost>? setup = null)
+    public static GameHost Play(IPreferences prefs, Action<GameHost>? setup = null) => PlayWith(prefs, 1, setup);
+
+    public static GameHost PlayWith(IPreferences prefs, int seed, Action<GameHost>? setup = null)
     {
         var host = GameTestHost.Create(prefs, setup: h =>
         {
             GameContent.Register(h);
             setup?.Invoke(h);
-        }, start: Data.scene_play);
+        }, start: Data.scene_play, seed: seed);
         host.Step(5);
         return host;
     }
