@@ -28,6 +28,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        var trace = new StartupTrace();
         if (!CommandLine.TryParse(args, out var options, out var error))
             return Usage(error);
         if (options.ShowHelp)
@@ -35,6 +36,8 @@ public static class Program
             Console.Out.Write(CommandLine.Usage);
             return 0;
         }
+        // the fonts are rasterised on a worker while the store and the window open
+        var fonts = FontLoading.Start();
 
         DataPaths paths;
         try
@@ -44,6 +47,7 @@ public static class Program
             PrivateFiles.CreateFolder(paths.Data);
             PrivateFiles.CreateFolder(paths.Config);
             Log.OpenFile(Path.Combine(paths.State, LogFileName));
+            trace.Mark("log");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException
             or NotSupportedException or InvalidOperationException)
@@ -83,13 +87,14 @@ public static class Program
             try
             {
                 prefs = new SqlitePreferences(paths.Data);
+                trace.Mark("store");
             }
             catch (PreferencesFileException ex)
             {
                 return Refuse(ex.Message);
             }
             using (prefs)
-                return Run(options, paths, script, prefs);
+                return Run(options, paths, script, prefs, fonts, trace);
         }
         finally
         {
@@ -106,15 +111,18 @@ public static class Program
         return 2;
     }
 
-    static int Run(DesktopOptions options, DataPaths paths, Script? script, SqlitePreferences prefs)
+    static int Run(DesktopOptions options, DataPaths paths, Script? script, SqlitePreferences prefs, FontLoading fonts, StartupTrace trace)
     {
         if (!OpenWindow())
         {
             Console.Error.WriteLine(NoDisplayMessage);
             return 2;
         }
-        var renderer = new RaylibRenderer();
+        trace.Mark("window");
+        var renderer = new RaylibRenderer(fonts);
+        trace.Mark("fonts");
         var raylibAudio = RaylibAudioDevice.TryOpen();
+        trace.Mark("audio");
         if (raylibAudio == null)
             Log.Info("No audio device: the game runs silent.");
         IAudioDevice audio = raylibAudio != null ? raylibAudio : new NullAudioDevice();
@@ -130,7 +138,9 @@ public static class Program
                 Preferences = prefs,
                 Services = (engine, clock, store) => ServiceSet.CreateLocal(paths, engine, clock, store, AdColors()),
             });
+            trace.Mark("host");
             host.Start(options.Scene);
+            trace.Write("first frame");
             var runner = script == null ? null : new ScriptRunner(host, script, renderer.RequestCapture);
             Loop(host, runner, options);
             Log.Info($"Frames left undrawn: {renderer.SkippedFrames}");
