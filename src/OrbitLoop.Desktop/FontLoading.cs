@@ -39,19 +39,18 @@ public sealed class FontLoading
     }
 
     /// <summary>
-    /// Waits for the faces and puts them on the GPU: the regular face (raylib's built-in one when no TTF could
-    /// be read) and the bold face, if there is one. On the window's thread, once it is open.
+    /// Waits for the faces, which go to the GPU when text first draws with them: the regular face (raylib's
+    /// built-in one when no TTF could be read) and the bold face, if there is one. On the window's thread,
+    /// once it is open.
     /// </summary>
     public (RaylibFont Regular, RaylibFont? Bold) Finish()
     {
         var (regularAtlas, boldAtlas) = baking.GetAwaiter().GetResult();
-        using (regularAtlas)
-        using (boldAtlas)
+        if (regularAtlas == null)
         {
-            var regular = regularAtlas == null ? null : RaylibFont.FromAtlas(regularAtlas);
-            if (regular == null)
-                return (RaylibFont.Default(), null);
-            return (regular, boldAtlas == null ? null : RaylibFont.FromAtlas(boldAtlas));
+            boldAtlas?.Dispose();
+            return (RaylibFont.Default(), null);
         }
+        return (RaylibFont.FromAtlas(regularAtlas), boldAtlas == null ? null : RaylibFont.FromAtlas(boldAtlas));
     }
 }

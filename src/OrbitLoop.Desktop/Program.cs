@@ -83,18 +83,10 @@ public static class Program
             // a wrong name is told before any window opens
             if (!CommandLine.TryCheckScene(options.Scene, GameScenes.Names, out var sceneError))
                 return Usage(sceneError);
-            SqlitePreferences prefs;
-            try
-            {
-                prefs = new SqlitePreferences(paths.Data);
-                trace.Mark("store");
-            }
-            catch (PreferencesFileException ex)
-            {
-                return Refuse(ex.Message);
-            }
-            using (prefs)
-                return Run(options, paths, script, prefs, fonts, trace);
+            // the store opens on a worker while the window does; a store that cannot be used is still told
+            // before the window shows, and before a missing display
+            var store = Task.Run(() => new SqlitePreferences(paths.Data));
+            return Run(options, paths, script, store, fonts, trace);
         }
         finally
         {
@@ -111,14 +103,36 @@ public static class Program
         return 2;
     }
 
+    static int Run(DesktopOptions options, DataPaths paths, Script? script, Task<SqlitePreferences> store, FontLoading fonts, StartupTrace trace)
+    {
+        bool windowOpen = OpenWindow();
+        trace.Mark("window");
+        SqlitePreferences prefs;
+        try
+        {
+            prefs = store.GetAwaiter().GetResult();
+            trace.Mark("store");
+        }
+        catch (PreferencesFileException ex)
+        {
+            if (windowOpen)
+                Raylib.CloseWindow();
+            return Refuse(ex.Message);
+        }
+        using (prefs)
+        {
+            if (!windowOpen)
+            {
+                Console.Error.WriteLine(NoDisplayMessage);
+                return 2;
+            }
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            return Run(options, paths, script, prefs, fonts, trace);
+        }
+    }
+
     static int Run(DesktopOptions options, DataPaths paths, Script? script, SqlitePreferences prefs, FontLoading fonts, StartupTrace trace)
     {
-        if (!OpenWindow())
-        {
-            Console.Error.WriteLine(NoDisplayMessage);
-            return 2;
-        }
-        trace.Mark("window");
         var renderer = new RaylibRenderer(fonts);
         trace.Mark("fonts");
         var raylibAudio = RaylibAudioDevice.TryOpen();
@@ -189,7 +203,8 @@ public static class Program
             RaylibTrace.Install();
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             // a CPU rasteriser pays for every sample: there multisampling would double the cost of a frame
-            var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+            // hidden until the store is known to be usable
+            var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow;
             if (!probe.SoftwareRendering)
                 flags |= ConfigFlags.Msaa4xHint;
             else
@@ -220,6 +235,9 @@ public static class Program
         var scene = host.Engine.Scenes.ActiveSceneName;
         while (!Raylib.WindowShouldClose())
         {
+            // checked before the frame, so that 0 ends right after the first one
+            if (options.QuitAfter is float limit && host.Engine.Clock.UnscaledTime >= limit - 1e-6)
+                return;
             double now = Raylib.GetTime();
             float delta = (float)(now - last);
             last = now;
@@ -251,8 +269,6 @@ public static class Program
                 scene = host.Engine.Scenes.ActiveSceneName;
                 GC.Collect();
             }
-            if (options.QuitAfter is float limit && host.Engine.Clock.UnscaledTime >= limit - 1e-6)
-                return;
         }
     }
 

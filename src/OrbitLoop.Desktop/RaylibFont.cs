@@ -1,4 +1,5 @@
 using System.Numerics;
+using OrbitLoop.Platform;
 using Raylib_cs;
 
 namespace OrbitLoop.Desktop;
@@ -14,7 +15,10 @@ public sealed unsafe class RaylibFont : IGlyphMetrics, IDisposable
     /// <summary>Every character the game's texts use: ASCII, Latin-1 and a few symbols.</summary>
     public static readonly int[] Codepoints = BuildCodepoints();
 
-    readonly Texture2D texture;
+    Texture2D texture;
+    // an atlas not yet on the GPU: it goes up when text first draws with it, after the first frame if
+    // that frame shows no text
+    GlyphAtlas? pending;
     readonly GlyphBox[] glyphs;
     readonly float baseSize;
     readonly float padding;
@@ -22,9 +26,12 @@ public sealed unsafe class RaylibFont : IGlyphMetrics, IDisposable
     readonly int fallbackIndex;
     readonly float spacing;
 
-    RaylibFont(Texture2D texture, GlyphBox[] glyphs, int baseSize, int padding, bool builtIn, string? path)
+    RaylibFont(Texture2D texture, GlyphAtlas? pending, GlyphBox[] glyphs, int baseSize, int padding, bool builtIn, string? path)
     {
         this.texture = texture;
+        this.pending = pending;
+        TextureWidth = pending?.Width ?? texture.Width;
+        TextureHeight = pending?.Height ?? texture.Height;
         this.glyphs = glyphs;
         this.baseSize = baseSize;
         this.padding = padding;
@@ -41,21 +48,32 @@ public sealed unsafe class RaylibFont : IGlyphMetrics, IDisposable
     /// <summary>True for raylib's built-in font (no TTF was found or it failed to load).</summary>
     public bool BuiltIn { get; }
     public string? Path { get; }
-    public uint TextureId => texture.Id;
-    public float TextureWidth => texture.Width;
-    public float TextureHeight => texture.Height;
+    public float TextureWidth { get; }
+    public float TextureHeight { get; }
+
+    /// <summary>The atlas texture, put on the GPU at the first call; on the window's thread.</summary>
+    public uint TextureId
+    {
+        get
+        {
+            if (pending != null)
+            {
+                texture = pending.Upload();
+                if (texture.Id == 0)
+                    Log.Warning($"The atlas of {Path} could not be put on the GPU; its text does not show.");
+                pending.Dispose();
+                pending = null;
+            }
+            return texture.Id;
+        }
+    }
 
     /// <summary>
-    /// The font of an atlas baked beforehand, its mip chain with it: mipmaps keep text smooth when the
-    /// window is much smaller than the atlas size. Needs the window.
+    /// The font of an atlas baked beforehand, which it takes over, its mip chain with it: mipmaps keep text
+    /// smooth when the window is much smaller than the atlas size. Measures at once; draws once the window is open.
     /// </summary>
-    public static RaylibFont? FromAtlas(GlyphAtlas atlas)
-    {
-        var texture = atlas.Upload();
-        if (texture.Id == 0)
-            return null;
-        return new RaylibFont(texture, [.. atlas.Glyphs], atlas.BaseSize, atlas.GlyphPadding, builtIn: false, atlas.Path);
-    }
+    public static RaylibFont FromAtlas(GlyphAtlas atlas) =>
+        new(default, atlas, [.. atlas.Glyphs], atlas.BaseSize, atlas.GlyphPadding, builtIn: false, atlas.Path);
 
     public static RaylibFont Default()
     {
@@ -63,7 +81,7 @@ public sealed unsafe class RaylibFont : IGlyphMetrics, IDisposable
         var glyphs = new GlyphBox[font.GlyphCount];
         for (int i = 0; i < glyphs.Length; i++)
             glyphs[i] = new GlyphBox(font.Glyphs[i].Value, font.Glyphs[i].OffsetX, font.Glyphs[i].OffsetY, font.Glyphs[i].AdvanceX, font.Recs[i]);
-        return new RaylibFont(font.Texture, glyphs, font.BaseSize, font.GlyphPadding, builtIn: true, null);
+        return new RaylibFont(font.Texture, null, glyphs, font.BaseSize, font.GlyphPadding, builtIn: true, null);
     }
 
     public float Advance(int codepoint)
@@ -95,7 +113,9 @@ public sealed unsafe class RaylibFont : IGlyphMetrics, IDisposable
 
     public void Dispose()
     {
-        if (!BuiltIn)
+        pending?.Dispose();
+        pending = null;
+        if (!BuiltIn && texture.Id != 0)
             Raylib.UnloadTexture(texture);
     }
 
