@@ -28,6 +28,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        var trace = new StartupTrace();
         if (!CommandLine.TryParse(args, out var options, out var error))
             return Usage(error);
         if (options.ShowHelp)
@@ -35,6 +36,8 @@ public static class Program
             Console.Out.Write(CommandLine.Usage);
             return 0;
         }
+        // the fonts are rasterised on a worker while the store and the window open
+        var fonts = FontLoading.Start();
 
         DataPaths paths;
         try
@@ -44,6 +47,7 @@ public static class Program
             PrivateFiles.CreateFolder(paths.Data);
             PrivateFiles.CreateFolder(paths.Config);
             Log.OpenFile(Path.Combine(paths.State, LogFileName));
+            trace.Mark("log");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException
             or NotSupportedException or InvalidOperationException)
@@ -79,17 +83,10 @@ public static class Program
             // a wrong name is told before any window opens
             if (!CommandLine.TryCheckScene(options.Scene, GameScenes.Names, out var sceneError))
                 return Usage(sceneError);
-            SqlitePreferences prefs;
-            try
-            {
-                prefs = new SqlitePreferences(paths.Data);
-            }
-            catch (PreferencesFileException ex)
-            {
-                return Refuse(ex.Message);
-            }
-            using (prefs)
-                return Run(options, paths, script, prefs);
+            // the store opens on a worker while the window does; a store that cannot be used is still told
+            // before the window shows, and before a missing display
+            var store = Task.Run(() => new SqlitePreferences(paths.Data));
+            return Run(options, paths, script, store, fonts, trace);
         }
         finally
         {
@@ -106,15 +103,40 @@ public static class Program
         return 2;
     }
 
-    static int Run(DesktopOptions options, DataPaths paths, Script? script, SqlitePreferences prefs)
+    static int Run(DesktopOptions options, DataPaths paths, Script? script, Task<SqlitePreferences> store, FontLoading fonts, StartupTrace trace)
     {
-        if (!OpenWindow())
+        bool windowOpen = OpenWindow();
+        trace.Mark("window");
+        SqlitePreferences prefs;
+        try
         {
-            Console.Error.WriteLine(NoDisplayMessage);
-            return 2;
+            prefs = store.GetAwaiter().GetResult();
+            trace.Mark("store");
         }
-        var renderer = new RaylibRenderer();
+        catch (PreferencesFileException ex)
+        {
+            if (windowOpen)
+                Raylib.CloseWindow();
+            return Refuse(ex.Message);
+        }
+        using (prefs)
+        {
+            if (!windowOpen)
+            {
+                Console.Error.WriteLine(NoDisplayMessage);
+                return 2;
+            }
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            return Run(options, paths, script, prefs, fonts, trace);
+        }
+    }
+
+    static int Run(DesktopOptions options, DataPaths paths, Script? script, SqlitePreferences prefs, FontLoading fonts, StartupTrace trace)
+    {
+        var renderer = new RaylibRenderer(fonts);
+        trace.Mark("fonts");
         var raylibAudio = RaylibAudioDevice.TryOpen();
+        trace.Mark("audio");
         if (raylibAudio == null)
             Log.Info("No audio device: the game runs silent.");
         IAudioDevice audio = raylibAudio != null ? raylibAudio : new NullAudioDevice();
@@ -130,7 +152,9 @@ public static class Program
                 Preferences = prefs,
                 Services = (engine, clock, store) => ServiceSet.CreateLocal(paths, engine, clock, store, AdColors()),
             });
+            trace.Mark("host");
             host.Start(options.Scene);
+            trace.Write("first frame");
             var runner = script == null ? null : new ScriptRunner(host, script, renderer.RequestCapture, Raylib.SetWindowSize);
             Loop(host, runner, options);
             Log.Info($"Frames left undrawn: {renderer.SkippedFrames}");
@@ -179,7 +203,8 @@ public static class Program
             RaylibTrace.Install();
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             // a CPU rasteriser pays for every sample: there multisampling would double the cost of a frame
-            var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+            // hidden until the store is known to be usable
+            var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow;
             if (!probe.SoftwareRendering)
                 flags |= ConfigFlags.Msaa4xHint;
             else
@@ -210,6 +235,9 @@ public static class Program
         var scene = host.Engine.Scenes.ActiveSceneName;
         while (!Raylib.WindowShouldClose())
         {
+            // checked before the frame, so that 0 ends right after the first one
+            if (options.QuitAfter is float limit && host.Engine.Clock.UnscaledTime >= limit - 1e-6)
+                return;
             double now = Raylib.GetTime();
             float delta = (float)(now - last);
             last = now;
@@ -241,8 +269,6 @@ public static class Program
                 scene = host.Engine.Scenes.ActiveSceneName;
                 GC.Collect();
             }
-            if (options.QuitAfter is float limit && host.Engine.Clock.UnscaledTime >= limit - 1e-6)
-                return;
         }
     }
 

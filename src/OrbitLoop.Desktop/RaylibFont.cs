@@ -1,4 +1,5 @@
 using System.Numerics;
+using OrbitLoop.Platform;
 using Raylib_cs;
 
 namespace OrbitLoop.Desktop;
@@ -14,19 +15,31 @@ public sealed unsafe class RaylibFont : IGlyphMetrics, IDisposable
     /// <summary>Every character the game's texts use: ASCII, Latin-1 and a few symbols.</summary>
     public static readonly int[] Codepoints = BuildCodepoints();
 
-    readonly Font font;
+    Texture2D texture;
+    // an atlas not yet on the GPU: it goes up when text first draws with it, after the first frame if
+    // that frame shows no text
+    GlyphAtlas? pending;
+    readonly GlyphBox[] glyphs;
+    readonly float baseSize;
+    readonly float padding;
     readonly Dictionary<int, int> glyphIndex;
     readonly int fallbackIndex;
     readonly float spacing;
 
-    RaylibFont(Font font, bool builtIn, string? path)
+    RaylibFont(Texture2D texture, GlyphAtlas? pending, GlyphBox[] glyphs, int baseSize, int padding, bool builtIn, string? path)
     {
-        this.font = font;
+        this.texture = texture;
+        this.pending = pending;
+        TextureWidth = pending?.Width ?? texture.Width;
+        TextureHeight = pending?.Height ?? texture.Height;
+        this.glyphs = glyphs;
+        this.baseSize = baseSize;
+        this.padding = padding;
         BuiltIn = builtIn;
         Path = path;
-        glyphIndex = new Dictionary<int, int>(font.GlyphCount);
-        for (int i = 0; i < font.GlyphCount; i++)
-            glyphIndex.TryAdd(font.Glyphs[i].Value, i);
+        glyphIndex = new Dictionary<int, int>(glyphs.Length);
+        for (int i = 0; i < glyphs.Length; i++)
+            glyphIndex.TryAdd(glyphs[i].Codepoint, i);
         fallbackIndex = glyphIndex.TryGetValue('?', out var q) ? q : 0;
         // the built-in bitmap font is drawn with one pixel of its base size between letters, as raylib does
         spacing = builtIn ? 1f : 0f;
@@ -35,34 +48,49 @@ public sealed unsafe class RaylibFont : IGlyphMetrics, IDisposable
     /// <summary>True for raylib's built-in font (no TTF was found or it failed to load).</summary>
     public bool BuiltIn { get; }
     public string? Path { get; }
-    public uint TextureId => font.Texture.Id;
-    public float TextureWidth => font.Texture.Width;
-    public float TextureHeight => font.Texture.Height;
+    public float TextureWidth { get; }
+    public float TextureHeight { get; }
 
-    /// <summary>Loads a TTF file; null when there is no file or raylib could not read it.</summary>
-    public static RaylibFont? Load(string? path)
+    /// <summary>The atlas texture, put on the GPU at the first call; on the window's thread.</summary>
+    public uint TextureId
     {
-        if (path == null || !File.Exists(path))
-            return null;
-        var font = Raylib.LoadFontEx(path, BaseSize, Codepoints, Codepoints.Length);
-        // raylib hands back its built-in font when loading fails
-        if (font.Texture.Id == 0 || font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
-            return null;
-        // mipmaps keep text smooth when the window is much smaller than the atlas size
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, font.Texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-        return new RaylibFont(font, builtIn: false, path);
+        get
+        {
+            if (pending != null)
+            {
+                texture = pending.Upload();
+                if (texture.Id == 0)
+                    Log.Warning($"The atlas of {Path} could not be put on the GPU; its text does not show.");
+                pending.Dispose();
+                pending = null;
+            }
+            return texture.Id;
+        }
     }
 
-    public static RaylibFont Default() => new(Raylib.GetFontDefault(), builtIn: true, null);
+    /// <summary>
+    /// The font of an atlas baked beforehand, which it takes over, its mip chain with it: mipmaps keep text
+    /// smooth when the window is much smaller than the atlas size. Measures at once; draws once the window is open.
+    /// </summary>
+    public static RaylibFont FromAtlas(GlyphAtlas atlas) =>
+        new(default, atlas, [.. atlas.Glyphs], atlas.BaseSize, atlas.GlyphPadding, builtIn: false, atlas.Path);
+
+    public static RaylibFont Default()
+    {
+        var font = Raylib.GetFontDefault();
+        var glyphs = new GlyphBox[font.GlyphCount];
+        for (int i = 0; i < glyphs.Length; i++)
+            glyphs[i] = new GlyphBox(font.Glyphs[i].Value, font.Glyphs[i].OffsetX, font.Glyphs[i].OffsetY, font.Glyphs[i].AdvanceX, font.Recs[i]);
+        return new RaylibFont(font.Texture, null, glyphs, font.BaseSize, font.GlyphPadding, builtIn: true, null);
+    }
 
     public float Advance(int codepoint)
     {
-        int i = IndexOf(codepoint);
-        float advance = font.Glyphs[i].AdvanceX;
+        ref readonly var g = ref glyphs[IndexOf(codepoint)];
+        float advance = g.AdvanceX;
         if (advance == 0f)
-            advance = font.Recs[i].Width;
-        return (advance + spacing) / font.BaseSize;
+            advance = g.Rect.Width;
+        return (advance + spacing) / baseSize;
     }
 
     /// <summary>
@@ -71,11 +99,10 @@ public sealed unsafe class RaylibFont : IGlyphMetrics, IDisposable
     /// </summary>
     public void Glyph(int codepoint, out Vector2 offset, out Vector2 size, out Vector2 uv0, out Vector2 uv1)
     {
-        int i = IndexOf(codepoint);
-        var rec = font.Recs[i];
-        var g = font.Glyphs[i];
-        float pad = font.GlyphPadding;
-        float k = 1f / font.BaseSize;
+        ref readonly var g = ref glyphs[IndexOf(codepoint)];
+        var rec = g.Rect;
+        float pad = padding;
+        float k = 1f / baseSize;
         offset = new Vector2(g.OffsetX - pad, g.OffsetY - pad) * k;
         size = new Vector2(rec.Width + 2 * pad, rec.Height + 2 * pad) * k;
         uv0 = new Vector2((rec.X - pad) / TextureWidth, (rec.Y - pad) / TextureHeight);
@@ -86,8 +113,10 @@ public sealed unsafe class RaylibFont : IGlyphMetrics, IDisposable
 
     public void Dispose()
     {
-        if (!BuiltIn)
-            Raylib.UnloadFont(font);
+        pending?.Dispose();
+        pending = null;
+        if (!BuiltIn && texture.Id != 0)
+            Raylib.UnloadTexture(texture);
     }
 
     static int[] BuildCodepoints()

@@ -32,10 +32,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     int lastWidth, lastHeight;
     double lastDrawn, lastFrameEnd;
 
-    public RaylibRenderer()
+    public RaylibRenderer() : this(FontLoading.Now())
     {
-        regular = RaylibFont.Load(FontLocator.Find(bold: false)) ?? RaylibFont.Default();
-        bold = regular.BuiltIn ? null : RaylibFont.Load(FontLocator.Find(bold: true));
+    }
+
+    /// <summary>A renderer whose fonts were started beforehand (the program starts them before the window).</summary>
+    public RaylibRenderer(FontLoading fonts)
+    {
+        (regular, bold) = fonts.Finish();
         if (regular.BuiltIn)
             Log.Warning("No TrueType font was found; text uses raylib's built-in font.");
         else
