@@ -67,20 +67,20 @@ public class GameStateRings : GameState
         if (colors == 0 && (rings == null || rings.Length == 0))
             return false;
         if (colors < 1 || colors > colorsCount)
-            return Fail($"{colors} colours in play", out why);
-        if (score < 0 || topScore < 0 || fieldSaves?.Any(s => s?.score < 0) == true)
-            return Fail("a negative score", out why);
+            return Refuse($"{colors} colours in play", out why);
+        if (HasNegativeScore)
+            return Refuse("a negative score", out why);
         if (rings == null || rings.Length != cells)
-            return Fail($"{rings?.Length ?? 0} cells for a board of {cells}", out why);
+            return Refuse($"{rings?.Length ?? 0} cells for a board of {cells}", out why);
         foreach (var ring in rings)
             if (ring?.State == null || ring.State.Length != RingSlots.Count || !SlotsInRange(ring.State, colorsCount))
-                return Fail("a cell that is not three slot colours", out why);
+                return Refuse("a cell that is not three slot colours", out why);
         var piece = nextRing;
         if (piece == null || piece.Length != RingSlots.Count || !SlotsInRange(piece, colorsCount))
-            return Fail("a piece that is not three slot colours", out why);
+            return Refuse("a piece that is not three slot colours", out why);
         int count = RingSlots.Count - RingSlots.FreeCount(piece);
         if (count is < 1 or > RingDealer.MostRings)
-            return Fail($"a piece of {count} rings", out why);
+            return Refuse($"a piece of {count} rings", out why);
         return true;
     }
 
@@ -92,20 +92,10 @@ public class GameStateRings : GameState
         return true;
     }
 
-    static bool Fail(string reason, out string why)
+    public override void Normalize()
     {
-        why = reason;
-        return false;
-    }
-
-    /// <summary>Replaces lists and arrays that a damaged text left missing, so the record can be used.</summary>
-    public void Normalize()
-    {
-        fieldSaves ??= new();
+        base.Normalize();
         saves ??= new();
-        field ??= [];
-        nextBricks ??= [];
-        themeId ??= "";
         rings ??= [];
         nextRing ??= [];
     }

@@ -62,27 +62,18 @@ public class GameStateDuzi10 : GameState
     public bool IsResumable(int cells, TrayFigureShapes shapes, int slots, Duzi10Numbers numbers, out string? why)
     {
         why = null;
-        if (isGameOver || field == null || field.Length == 0)
+        if (!HoldsGame)
             return false;
-        if (saves == null || fieldSaves == null || saves.Count != fieldSaves.Count)
-            return Fail("undo snapshots that do not pair up", out why);
-        if (score < 0 || topScore < 0)
-            return Fail("a negative score", out why);
-        if (!BoardFits(field, cells, numbers) || !TrayFits(figures, figureRotations, figureStates, shapes, slots, numbers))
-            return Fail("a board or a tray out of range", out why);
-        for (int i = 0; i < saves.Count; i++)
-        {
-            var board = fieldSaves[i];
-            var tray = saves[i];
-            if (board == null || tray == null || board.score < 0 || !BoardFits(board.field, cells, numbers)
-                || !TrayFits(tray.figures, tray.figureRotations, tray.figureStates, shapes, slots, numbers))
-                return Fail($"undo snapshot {i} out of range", out why);
-        }
-        return true;
+        if (!SnapshotsPairUp(saves))
+            return Refuse("undo snapshots that do not pair up", out why);
+        if (HasNegativeScore)
+            return Refuse("a negative score", out why);
+        if (!BoardFits(field, cells, 0, numbers.MaxNumber) || !TrayFits(figures, figureRotations, figureStates, shapes, slots, numbers))
+            return Refuse("a board or a tray out of range", out why);
+        int bad = FirstUnfitSnapshot(saves, (board, tray) => BoardFits(board.field, cells, 0, numbers.MaxNumber)
+            && TrayFits(tray.figures, tray.figureRotations, tray.figureStates, shapes, slots, numbers));
+        return bad < 0 || Refuse($"undo snapshot {bad} out of range", out why);
     }
-
-    static bool BoardFits(int[]? board, int cells, Duzi10Numbers numbers) =>
-        board != null && board.Length == cells && Array.TrueForAll(board, v => v >= 0 && v <= numbers.MaxNumber);
 
     static bool TrayFits(int[]? shapeOf, float[]? turns, FigureState[]? states, TrayFigureShapes shapes, int slots, Duzi10Numbers numbers)
     {
@@ -104,20 +95,10 @@ public class GameStateDuzi10 : GameState
         return true;
     }
 
-    static bool Fail(string reason, out string why)
+    public override void Normalize()
     {
-        why = reason;
-        return false;
-    }
-
-    /// <summary>Replaces lists and arrays that a damaged text left missing.</summary>
-    public void Normalize()
-    {
-        fieldSaves ??= new();
+        base.Normalize();
         saves ??= new();
-        field ??= [];
-        nextBricks ??= [];
-        themeId ??= "";
         figures ??= [];
         figureRotations ??= [];
         figureStates ??= [];

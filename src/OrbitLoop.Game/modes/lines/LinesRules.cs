@@ -162,36 +162,17 @@ public sealed class LinesRules
     public bool IsResumable(GameState? state, out string? why)
     {
         why = null;
-        if (state == null || state.isGameOver || state.field is not { Length: > 0 })
+        if (state == null || !state.HoldsGame)
             return false;
-        var field = state.field;
-        if (field.Length != width * height)
-        {
-            why = $"{field.Length} cells for a board of {width * height}";
-            return false;
-        }
+        if (GameState.BoardFault(state.field, width * height, 0, MaxNumber) is { } fault)
+            return GameState.Refuse(fault, out why);
         if (state.nextBricks is not { } next || next.Length != nextBricksCount)
-        {
-            why = $"a next row of {state.nextBricks?.Length ?? 0} for {nextBricksCount}";
-            return false;
-        }
-        foreach (var n in field)
-            if (n < 0 || n > MaxNumber)
-            {
-                why = $"the number {n} on the board";
-                return false;
-            }
+            return GameState.Refuse($"a next row of {state.nextBricks?.Length ?? 0} for {nextBricksCount}", out why);
         foreach (var n in next)
             if (n < 1 || n > MaxNumber)
-            {
-                why = $"the number {n} in the next row";
-                return false;
-            }
-        if (state.score < 0)
-        {
-            why = $"the score {state.score}";
-            return false;
-        }
+                return GameState.Refuse($"the number {n} in the next row", out why);
+        if (state.HasNegativeScore)
+            return GameState.Refuse("a negative score", out why);
         return true;
     }
 }
