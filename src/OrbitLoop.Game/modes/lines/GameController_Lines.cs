@@ -128,7 +128,7 @@ public class GameController_Lines : BaseGameController, IMergeBoard
                 Log.Warning($"{Name}: the saved board has {why}; a new game starts.");
             return false;
         }
-        var numbers = rules.FromRecord(gameState.field);
+        var numbers = BoardRecord.FromRecord(gameState.field, rules.width, rules.height);
         for (int x = 0; x < X; x++)
             for (int y = 0; y < Y; y++)
                 if (numbers[x, y] > 0)
@@ -198,7 +198,7 @@ public class GameController_Lines : BaseGameController, IMergeBoard
     {
         if (!built)
             return;
-        gameState.field = rules.ToRecord(Numbers());
+        gameState.field = BoardRecord.ToRecord(Numbers());
         var next = new int[nextBricks.Length];
         for (int i = 0; i < next.Length; i++)
             next[i] = nextBricks[i].Number;

@@ -98,16 +98,8 @@ public sealed class LinesRules
     public List<Coords> Route(int[,] numbers, Coords from, Coords to) =>
         WaveAlgorithm.GetPath(numbers, from, to, Neighbours, n => n == 0);
 
-    /// <summary>The connected bricks of the number at <paramref name="cell"/>, the cell first.</summary>
-    public List<Coords> Group(int[,] numbers, Coords cell)
-    {
-        int number = numbers[cell.X, cell.Y];
-        return WaveAlgorithm.GetArea(numbers, cell, Neighbours, n => n == number);
-    }
-
     /// <summary>Whether the brick at <paramref name="cell"/> stands in a group that merges.</summary>
-    public bool Merges(int[,] numbers, Coords cell) =>
-        numbers[cell.X, cell.Y] != 0 && Group(numbers, cell).Count >= cascade.minimumGroup;
+    public bool Merges(int[,] numbers, Coords cell) => cascade.Merges(numbers, cell, Neighbours);
 
     /// <summary>A uniformly drawn empty cell (listed x outer, y inner), or null on a full board.</summary>
     public static Coords? DealCell(int[,] numbers, IRandom random)
@@ -134,25 +126,6 @@ public sealed class LinesRules
             if (n != 0)
                 return false;
         return true;
-    }
-
-    /// <summary>The record's board, cell (x, y) at x · height + y.</summary>
-    public int[] ToRecord(int[,] numbers)
-    {
-        var field = new int[width * height];
-        for (int x = 0; x < width; x++)
-            for (int y = 0; y < height; y++)
-                field[x * height + y] = numbers[x, y];
-        return field;
-    }
-
-    public int[,] FromRecord(int[] field)
-    {
-        var numbers = new int[width, height];
-        for (int x = 0; x < width; x++)
-            for (int y = 0; y < height; y++)
-                numbers[x, y] = field[x * height + y];
-        return numbers;
     }
 
     /// <summary>

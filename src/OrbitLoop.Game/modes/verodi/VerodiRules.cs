@@ -94,16 +94,8 @@ public sealed class VerodiRules
         return numbers;
     }
 
-    /// <summary>The connected bricks of the number at <paramref name="cell"/>, the cell first.</summary>
-    public List<Coords> Group(int[,] numbers, Coords cell)
-    {
-        int number = numbers[cell.X, cell.Y];
-        return WaveAlgorithm.GetArea(numbers, cell, Neighbours, n => n == number);
-    }
-
     /// <summary>Whether the brick at <paramref name="cell"/> stands in a group that merges.</summary>
-    public bool Merges(int[,] numbers, Coords cell) =>
-        numbers[cell.X, cell.Y] != 0 && Group(numbers, cell).Count >= cascade.minimumGroup;
+    public bool Merges(int[,] numbers, Coords cell) => cascade.Merges(numbers, cell, Neighbours);
 
     /// <summary>A merged number past the top explodes.</summary>
     public static bool Explodes(int number) => number > MaxNumber;
