@@ -14,9 +14,6 @@ namespace OrbitLoop.Game.Modes.Lines;
 /// </summary>
 public class GameController_Lines : BaseGameController, IMergeBoard
 {
-    public const string CoinVfx = "CoinVFX";
-    public const float CoinVfxTime = 1.5f;
-
     public int bricksToMerge = 4;
     public int nextBricksCount = 3;
     public Template? emptyBrickPrefab;
@@ -72,16 +69,7 @@ public class GameController_Lines : BaseGameController, IMergeBoard
             for (int y = 0; y < Y; y++)
                 SpawnEmptyBrick(new Coords(x, y));
 
-        var progress = UserProgress.Current;
-        var state = progress.GetGameState<GameState>(Name);
-        if (state == null)
-        {
-            state = new GameState();
-            progress.SetGameState(Name, state);
-        }
-        gameState = state;
-        gameState.fieldSaves ??= new();
-        progress.CurrentGameId = Name;
+        gameState = OpenRecord<GameState>();
         built = true;
         StartGame();
     }
@@ -124,8 +112,7 @@ public class GameController_Lines : BaseGameController, IMergeBoard
     {
         if (!rules.IsResumable(gameState, out var why))
         {
-            if (why != null)
-                Log.Warning($"{Name}: the saved board has {why}; a new game starts.");
+            RefuseRecord(why);
             return false;
         }
         var numbers = BoardRecord.FromRecord(gameState.field, rules.width, rules.height);
@@ -336,22 +323,7 @@ public class GameController_Lines : BaseGameController, IMergeBoard
         return true;
     }
 
-    void IMergeBoard.OnMergeShown(NumberedBrick target)
-    {
-        if (random.NextDouble() >= coinProbability)
-            return;
-        UserProgress.Current.Coins += 1;
-        var position = target.Transform.Position;
-        GetCoins_Game.Current?.GetItemCoins_Game(1, position);
-        var parent = fieldTransform?.GameObject.Parent;
-        if (parent == null || !GameObject.Engine.Resources.Contains(CoinVfx))
-            return;
-        var effect = Resources.Instantiate(CoinVfx, parent);
-        if (effect == null)
-            return;
-        effect.Transform.Position = position;
-        GameObject.Destroy(effect, CoinVfxTime);
-    }
+    void IMergeBoard.OnMergeShown(NumberedBrick target) => CoinChance(target.Transform.Position, random);
 
     // ---- geometry ----
 
@@ -366,15 +338,6 @@ public class GameController_Lines : BaseGameController, IMergeBoard
             return false;
         AfterBooster();
         return true;
-    }
-
-    protected override void ClearBrickBooster(Coords coords)
-    {
-        var progress = UserProgress.Current;
-        if (progress.Booster_2 <= 0 || !IsInside(coords) || field[coords.X, coords.Y] == null)
-            return;
-        progress.Booster_2 -= 1;
-        base.ClearBrickBooster(coords);
     }
 
     protected override void OnBoostersComplete()
