@@ -6,9 +6,8 @@ namespace OrbitLoop.Game.Board.Rings;
 /// The ring mode's record: the common fields, then its own undo snapshots, the cells (index x · rows + y),
 /// the waiting piece and the number of colours in play.
 /// </summary>
-public class GameStateRings : GameState
+public class GameStateRings : SnapshotGameState<RingSave>
 {
-    public List<RingSave> saves = new();
     public RingState[] rings = [];
     public int[] nextRing = [];
     public int colors;
@@ -24,34 +23,17 @@ public class GameStateRings : GameState
     public void SetNextRings(int[] value) => nextRing = (int[])value?.Clone()!;
     public int[] GetNextRings() => (int[])nextRing?.Clone()!;
 
-    public override void SaveField()
+    protected override RingSave Snapshot() => new()
     {
-        base.SaveField();
-        saves.Add(new RingSave
-        {
-            // its own cells: a snapshot shares nothing the live record could change
-            rings = Array.ConvertAll(rings ?? [], r => r == null ? null! : new RingState { State = (int[])r.State?.Clone()! }),
-            nextRing = (int[])(nextRing ?? []).Clone(),
-        });
-    }
+        // its own cells: a snapshot shares nothing the live record could change
+        rings = Array.ConvertAll(rings ?? [], r => r == null ? null! : new RingState { State = (int[])r.State?.Clone()! }),
+        nextRing = (int[])(nextRing ?? []).Clone(),
+    };
 
-    /// <summary>False when there is no ring snapshot; the common part is restored when it has one.</summary>
-    public override bool UndoField()
+    protected override void Restore(RingSave save)
     {
-        if (saves.Count == 0)
-            return false;
-        base.UndoField();
-        var save = saves[^1];
-        saves.RemoveAt(saves.Count - 1);
         rings = save.rings;
         nextRing = save.nextRing;
-        return true;
-    }
-
-    public override void ClearSave()
-    {
-        base.ClearSave();
-        saves.Clear();
     }
 
     /// <summary>
@@ -95,7 +77,6 @@ public class GameStateRings : GameState
     public override void Normalize()
     {
         base.Normalize();
-        saves ??= new();
         rings ??= [];
         nextRing ??= [];
     }

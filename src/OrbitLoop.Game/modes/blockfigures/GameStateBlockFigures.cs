@@ -8,9 +8,8 @@ namespace OrbitLoop.Game.Modes.BlockFigures;
 /// then the tray half of the undo snapshots, the shape and turn of each slot (−1 for a used one) and each
 /// slot's colour.
 /// </summary>
-public class GameStateBlockFigures : GameState
+public class GameStateBlockFigures : SnapshotGameState<BlockFiguresSave>
 {
-    public List<BlockFiguresSave> saves = new();
     public int[] figures = [];
     public float[] figureRotations = [];
     public int[] figureIndexes = [];
@@ -22,34 +21,18 @@ public class GameStateBlockFigures : GameState
     public int[] GetFigureIndexes() => (int[])figureIndexes?.Clone()!;
     public void SetFigureIndexes(int[] value) => figureIndexes = (int[])value?.Clone()!;
 
-    public override void SaveField()
+    protected override BlockFiguresSave Snapshot() => new()
     {
-        base.SaveField();
-        saves.Add(new BlockFiguresSave
-        {
-            figures = (int[])(figures ?? []).Clone(),
-            figureRotations = (float[])(figureRotations ?? []).Clone(),
-            figureIndexes = (int[])(figureIndexes ?? []).Clone(),
-        });
-    }
+        figures = (int[])(figures ?? []).Clone(),
+        figureRotations = (float[])(figureRotations ?? []).Clone(),
+        figureIndexes = (int[])(figureIndexes ?? []).Clone(),
+    };
 
-    public override bool UndoField()
+    protected override void Restore(BlockFiguresSave save)
     {
-        if (saves.Count == 0)
-            return false;
-        base.UndoField();
-        var save = saves[^1];
-        saves.RemoveAt(saves.Count - 1);
         figures = (int[])save.figures.Clone();
         figureRotations = (float[])save.figureRotations.Clone();
         figureIndexes = (int[])save.figureIndexes.Clone();
-        return true;
-    }
-
-    public override void ClearSave()
-    {
-        base.ClearSave();
-        saves.Clear();
     }
 
     /// <summary>
@@ -85,7 +68,6 @@ public class GameStateBlockFigures : GameState
     public override void Normalize()
     {
         base.Normalize();
-        saves ??= new();
         figures ??= [];
         figureRotations ??= [];
         figureIndexes ??= [];

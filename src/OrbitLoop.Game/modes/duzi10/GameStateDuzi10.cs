@@ -7,9 +7,8 @@ namespace OrbitLoop.Game.Modes.Duzi10;
 /// The Duzi 10 record: the common fields (the board at x · rows + y, 0 empty, else the number), then the
 /// tray half of the undo snapshots, each slot's turn and shape (−1 for a used one) and its numbers.
 /// </summary>
-public class GameStateDuzi10 : GameState
+public class GameStateDuzi10 : SnapshotGameState<Duzi10Save>
 {
-    public List<Duzi10Save> saves = new();
     public float[] figureRotations = [];
     public int[] figures = [];
     public FigureState[] figureStates = [];
@@ -24,34 +23,18 @@ public class GameStateDuzi10 : GameState
     static FigureState[] Copy(FigureState[]? states) =>
         states == null ? null! : Array.ConvertAll(states, s => new FigureState { State = (int[])(s?.State ?? []).Clone() });
 
-    public override void SaveField()
+    protected override Duzi10Save Snapshot() => new()
     {
-        base.SaveField();
-        saves.Add(new Duzi10Save
-        {
-            figureRotations = (float[])(figureRotations ?? []).Clone(),
-            figures = (int[])(figures ?? []).Clone(),
-            figureStates = Copy(figureStates ?? []),
-        });
-    }
+        figureRotations = (float[])(figureRotations ?? []).Clone(),
+        figures = (int[])(figures ?? []).Clone(),
+        figureStates = Copy(figureStates ?? []),
+    };
 
-    public override bool UndoField()
+    protected override void Restore(Duzi10Save save)
     {
-        if (saves.Count == 0)
-            return false;
-        base.UndoField();
-        var save = saves[^1];
-        saves.RemoveAt(saves.Count - 1);
         figureRotations = (float[])save.figureRotations.Clone();
         figures = (int[])save.figures.Clone();
         figureStates = Copy(save.figureStates);
-        return true;
-    }
-
-    public override void ClearSave()
-    {
-        base.ClearSave();
-        saves.Clear();
     }
 
     /// <summary>
@@ -98,7 +81,6 @@ public class GameStateDuzi10 : GameState
     public override void Normalize()
     {
         base.Normalize();
-        saves ??= new();
         figures ??= [];
         figureRotations ??= [];
         figureStates ??= [];
