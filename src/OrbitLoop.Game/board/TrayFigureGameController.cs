@@ -131,10 +131,7 @@ public abstract class TrayFigureGameController : BaseGameController
             AfterLoad();
             return;
         }
-        Record.Score = 0;
-        Record.isGameOver = false;
-        // a new game never undoes into the one before
-        Record.ClearSave();
+        Record.StartNew();
         SpawnNewFigures();
         DealStartingBoard();
         SaveGame();

@@ -134,6 +134,14 @@ public class GameState
         themeId ??= "";
     }
 
+    /// <summary>A new game on this record: no score, not over, and nothing of the last game to undo into.</summary>
+    public void StartNew()
+    {
+        Score = 0;
+        isGameOver = false;
+        ClearSave();
+    }
+
     /// <summary>Marks the game finished and drops the undo stack (the restart button).</summary>
     public void Reset()
     {

@@ -186,11 +186,9 @@ public sealed class GameController_Rings : BaseGameController
 
     void NewGame()
     {
-        gameState.Score = 0;
-        gameState.isGameOver = false;
+        gameState.StartNew();
         gameState.resultPending = false;
         gameState.continueNo = 0;
-        gameState.ClearSave();
         var play = PlayManager.Instance;
         if (play != null)
             play.score = 0;

@@ -123,9 +123,7 @@ public sealed class GameController_2048Bricks : MergeBoardController
         timeSinceMoveDown = 0;
         if (LoadGame())
             return;
-        gameState.Score = 0;
-        gameState.isGameOver = false;
-        gameState.ClearSave();
+        gameState.StartNew();
         SpawnStartingBricks();
         SetNext(DurevoRules.RandomNumber(random));
         SaveGame();

@@ -99,9 +99,7 @@ public class GameController_Lines : BaseGameController, IMergeBoard
         currentBrick = null;
         if (LoadGame())
             return;
-        gameState.Score = 0;
-        gameState.isGameOver = false;
-        gameState.ClearSave();
+        gameState.StartNew();
         SpawnStartingBricks();
         SpawnNextBricks(null);
         SaveGame();
@@ -172,14 +170,7 @@ public class GameController_Lines : BaseGameController, IMergeBoard
 
     // ---- the record ----
 
-    int[,] Numbers()
-    {
-        var numbers = new int[X, Y];
-        for (int x = 0; x < X; x++)
-            for (int y = 0; y < Y; y++)
-                numbers[x, y] = field[x, y]?.Number ?? 0;
-        return numbers;
-    }
+    int[,] Numbers() => BoardRecord.Numbers(field);
 
     protected override void SaveGame()
     {

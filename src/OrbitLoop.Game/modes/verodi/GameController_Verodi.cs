@@ -113,10 +113,7 @@ public class GameController_Verodi : BaseGameController, IMergeBoard
     {
         if (LoadGame())
             return;
-        gameState.Score = 0;
-        gameState.isGameOver = false;
-        // a new game keeps nothing of the last one to undo into
-        gameState.ClearSave();
+        gameState.StartNew();
         SpawnNextBricks(null);
         SaveGame();
     }

@@ -47,9 +47,7 @@ public sealed class GameController_Get11 : MergeBoardController
     {
         if (LoadGame())
             return;
-        gameState.Score = 0;
-        gameState.isGameOver = false;
-        gameState.ClearSave();
+        gameState.StartNew();
         for (int x = 0; x < X; x++)
             for (int y = 0; y < Y; y++)
             {
