@@ -104,8 +104,13 @@ public abstract class BaseGameController : Component
         Array.Clear(field);
     }
 
+    /// <summary>Booster 2 spends one and empties a cell that holds a brick.</summary>
     protected virtual void ClearBrickBooster(Coords coords)
     {
+        var progress = UserProgress.Current;
+        if (progress.Booster_2 <= 0 || !IsInside(coords) || field[coords.X, coords.Y] == null)
+            return;
+        progress.Booster_2 -= 1;
         SaveGameState();
         DestroyBrick(coords);
         OnBoostersComplete();
@@ -380,6 +385,13 @@ public abstract class BaseGameController : Component
         return state;
     }
 
+    /// <summary>Logs why a saved game is not resumed; a record never saved gives no reason and no line.</summary>
+    protected void RefuseRecord(string? why)
+    {
+        if (!string.IsNullOrEmpty(why))
+            Log.Warning($"{Name}: the saved board has {why}; a new game starts.");
+    }
+
     /// <summary>
     /// The undo booster on a brick mode: spends one, rebuilds the board from the popped snapshot (or
     /// whatever the record then starts) and stores it; false when nothing was there to undo.
@@ -404,10 +416,15 @@ public abstract class BaseGameController : Component
     /// <summary>A merge's coin chance: below <see cref="coinProbability"/> one coin flies from <paramref name="position"/>.</summary>
     protected void CoinChance(Vector2 position, IRandom random)
     {
-        if (random.NextDouble() >= coinProbability)
-            return;
+        if (random.NextDouble() < coinProbability)
+            GrantCoin(position, 1);
+    }
+
+    /// <summary>One coin, its effect at a world point and a flyer showing <paramref name="shown"/>.</summary>
+    protected void GrantCoin(Vector2 position, int shown)
+    {
         UserProgress.Current.Coins += 1;
-        Economy.GetCoins_Game.Current?.GetItemCoins_Game(1, position);
+        Economy.GetCoins_Game.Current?.GetItemCoins_Game(shown, position);
         var parent = fieldTransform?.GameObject.Parent;
         if (parent == null || !GameObject.Engine.Resources.Contains(CoinEffect))
             return;

@@ -59,6 +59,17 @@ public sealed class MergeCascade
         return size - lower < upper - size ? lower : upper;
     }
 
+    /// <summary>The connected bricks of the number at <paramref name="cell"/>, the cell first.</summary>
+    public static List<Coords> Group(int[,] numbers, Coords cell, Func<Coords, IEnumerable<Coords>> adjacent)
+    {
+        int number = numbers[cell.X, cell.Y];
+        return WaveAlgorithm.GetArea(numbers, cell, adjacent, n => n == number);
+    }
+
+    /// <summary>Whether the brick at <paramref name="cell"/> stands in a group that merges.</summary>
+    public bool Merges(int[,] numbers, Coords cell, Func<Coords, IEnumerable<Coords>> adjacent) =>
+        numbers[cell.X, cell.Y] != 0 && Group(numbers, cell, adjacent).Count >= minimumGroup;
+
     /// <summary>
     /// One pass: the groups around the given cells, in list order. A cell already taken by an earlier group,
     /// or empty, is skipped; every cell of a group but its target is emptied at once.

@@ -1,6 +1,4 @@
-using System.Numerics;
 using OrbitLoop.Platform.Objects;
-using OrbitLoop.Platform.Rendering;
 using OrbitLoop.Platform.Timing;
 using OrbitLoop.Platform.UI;
 
@@ -12,87 +10,46 @@ namespace OrbitLoop.Game.Board;
 /// follows it, reports the release and glides home. The turn stays across drags until <see cref="ResetPosition"/>.
 /// It knows nothing of the board: the mode fills it, decides on release whether the piece lands, and empties it.
 /// </summary>
-public sealed class NextBrickController : Component, IPointerDownHandler, IBeginDragHandler, IDragHandler, IPointerUpHandler, IPointerClickHandler
+public sealed class NextBrickController : BrickHolder, IPointerDownHandler, IBeginDragHandler, IDragHandler, IPointerUpHandler, IPointerClickHandler
 {
     public const float QuarterTurn = 90f;
-
-    public float verticalOffset;
-    public readonly List<Brick> bricks = new();
 
     public event Action<NextBrickController> PointerClick = delegate { };
     public event Action<NextBrickController> PointerUp = delegate { };
 
-    Vector2 offset;
-    Vector2 cachedPosition;
-    Vector2 cachedScale = Vector2.One;
     float cachedRotation;
     float bricksCachedRotation;
-    Vector2 targetPosition;
-    Vector2 currentOffset;
     bool isAnimating;
     bool isRotating;
-    bool isBlocked;
     bool dragging;
     // a gesture that became a drag never counts as a tap, even when released over the holder
     bool dragged;
-    Routine? offsetStep;
-    Routine? scaleStep;
     Routine? turnStep;
     readonly List<Routine> brickTurns = new(2);
 
     public bool IsAnimating => isAnimating;
     public bool IsRotating => isRotating;
     public bool IsDragging => dragging;
-    public Vector2 HomePosition => cachedPosition;
 
-    /// <summary>A blocked holder ignores press, drag and release; one blocked mid-drag goes home.</summary>
-    public bool IsBlocked
-    {
-        get => isBlocked;
-        set
-        {
-            isBlocked = value;
-            if (value && dragging)
-                ResetPosition();
-        }
-    }
+    protected override bool Following => dragging;
 
-    protected override void Awake() => ReadHome();
-
-    // the home is read again once the holder stands where the scene put it
-    protected override void Start() => ReadHome();
-
-    void ReadHome()
+    protected override void ReadHome()
     {
         if (dragging)
             return;
-        offset = new Vector2(0f, verticalOffset);
-        cachedPosition = Transform.AnchoredPosition;
-        cachedScale = Transform.LocalScale;
+        base.ReadHome();
         cachedRotation = Transform.Rotation;
-        targetPosition = cachedPosition;
-        currentOffset = Vector2.Zero;
-    }
-
-    protected override void Update()
-    {
-        if (bricks.Count > 0 && !isBlocked)
-            Transform.AnchoredPosition = targetPosition + currentOffset;
     }
 
     /// <summary>Home, untouched by any turn, at the home scale; every running step and flag cleared.</summary>
-    public void ResetPosition()
+    public override void ResetPosition()
     {
-        StopSteps();
+        SnapHome();
         StopTurn();
         isAnimating = false;
         isRotating = false;
         dragging = false;
         cachedRotation = 0f;
-        targetPosition = cachedPosition;
-        currentOffset = Vector2.Zero;
-        Transform.AnchoredPosition = cachedPosition;
-        Transform.LocalScale = cachedScale;
         Transform.Rotation = 0f;
     }
 
@@ -103,61 +60,35 @@ public sealed class NextBrickController : Component, IPointerDownHandler, IBegin
             brick.Transform.Rotation = 0f;
     }
 
-    /// <summary>The anchored position that puts the lowest brick of the turned piece at the finger's height.</summary>
-    public Vector2 ScreenPointToAnchoredPosition(Vector2 screenPoint, Camera? camera)
-    {
-        var parent = Transform.Parent;
-        if (parent == null || !parent.ScreenPointToLocal(screenPoint, camera, out var local))
-            local = screenPoint;
-        // from the parent's local point to the holder's anchored one, which counts from its anchor
-        var anchorPoint = Transform.LocalPosition - Transform.AnchoredPosition;
-        return local - anchorPoint - new Vector2(0f, LowestBrick());
-    }
-
-    float LowestBrick()
-    {
-        if (bricks.Count == 0)
-            return 0f;
-        var turn = Matrix3x2.CreateRotation(Transform.Rotation * (MathF.PI / 180f));
-        float min = float.MaxValue;
-        foreach (var brick in bricks)
-            min = MathF.Min(min, Vector2.Transform(brick.Transform.AnchoredPosition, turn).Y);
-        return min;
-    }
-
     public void OnPointerDown(PointerEvent e)
     {
         // every press starts a new gesture, so a blocked holder's tap counts even after an earlier drag
         dragged = false;
-        if (isBlocked)
+        if (IsBlocked)
             return;
         isRotating = true;
     }
 
     public void OnBeginDrag(PointerEvent e)
     {
-        if (bricks.Count == 0 || isBlocked)
+        if (bricks.Count == 0 || IsBlocked)
             return;
         isRotating = false;
         dragging = true;
         dragged = true;
-        StopSteps();
-        targetPosition = ScreenPointToAnchoredPosition(e.Position, e.Camera);
-        // the lift starts from where the piece stands, also when it was still gliding home
-        offsetStep = StartRoutine(MoveHelper.DoLerp(Transform.AnchoredPosition - targetPosition, offset, v => currentOffset = v));
-        scaleStep = StartRoutine(MoveHelper.DoLocalScale(Transform, Vector2.One));
+        Lift(e);
     }
 
     public void OnDrag(PointerEvent e)
     {
-        if (bricks.Count == 0 || isBlocked || !dragging)
+        if (bricks.Count == 0 || IsBlocked || !dragging)
             return;
-        targetPosition = ScreenPointToAnchoredPosition(e.Position, e.Camera);
+        Follow(e);
     }
 
     public void OnPointerUp(PointerEvent e)
     {
-        if (isBlocked)
+        if (IsBlocked)
             return;
         if (bricks.Count > 0)
         {
@@ -175,13 +106,8 @@ public sealed class NextBrickController : Component, IPointerDownHandler, IBegin
                 return;
         }
         dragging = false;
-        StopSteps();
         FinishTurn();
-        // the glide starts from where the piece stands, not from the finger
-        currentOffset = targetPosition - cachedPosition + currentOffset;
-        targetPosition = cachedPosition;
-        offsetStep = StartRoutine(MoveHelper.DoLerp(currentOffset, Vector2.Zero, v => currentOffset = v));
-        scaleStep = StartRoutine(MoveHelper.DoLocalScale(Transform, cachedScale));
+        GlideHome();
         isRotating = false;
     }
 
@@ -226,13 +152,5 @@ public sealed class NextBrickController : Component, IPointerDownHandler, IBegin
         foreach (var r in brickTurns)
             r.Stop();
         brickTurns.Clear();
-    }
-
-    void StopSteps()
-    {
-        StopRoutine(offsetStep);
-        StopRoutine(scaleStep);
-        offsetStep = null;
-        scaleStep = null;
     }
 }

@@ -16,8 +16,6 @@ namespace OrbitLoop.Game.Board;
 /// </summary>
 public abstract class TrayFigureGameController : BaseGameController
 {
-    public const string CoinVfx = "CoinVFX";
-    public const float CoinEffectTime = 1.5f;
 
     /// <summary>The child of an empty tile shown while a held figure would cover it.</summary>
     public const string PreviewMark = "Preview";
@@ -96,7 +94,6 @@ public abstract class TrayFigureGameController : BaseGameController
             }
         BuildBoardExtras();
         FetchRecord();
-        UserProgress.Current.CurrentGameId = Name;
         foreach (var holder in figureControllers)
         {
             holder.PointerUp += FigureOnPointerUp;
@@ -114,25 +111,6 @@ public abstract class TrayFigureGameController : BaseGameController
 
     /// <summary>Finds the mode's record in the store, or registers a fresh one.</summary>
     protected abstract void FetchRecord();
-
-    protected T FetchRecord<T>() where T : GameState, new()
-    {
-        var progress = UserProgress.Current;
-        var state = progress.GetGameState<T>(Name);
-        if (state == null)
-        {
-            state = new T();
-            progress.SetGameState(Name, state);
-        }
-        return state;
-    }
-
-    /// <summary>Logs why a saved game is not resumed; a record never saved gives no reason and no line.</summary>
-    protected void RefuseRecord(string? why)
-    {
-        if (why != null)
-            Log.Warning($"{Name}: the saved game has {why}; a new game starts.");
-    }
 
     protected GameObject Place(GameObject obj, Coords c)
     {
@@ -153,10 +131,7 @@ public abstract class TrayFigureGameController : BaseGameController
             AfterLoad();
             return;
         }
-        Record.Score = 0;
-        Record.isGameOver = false;
-        // a new game never undoes into the one before
-        Record.ClearSave();
+        Record.StartNew();
         SpawnNewFigures();
         DealStartingBoard();
         SaveGame();
@@ -353,21 +328,7 @@ public abstract class TrayFigureGameController : BaseGameController
     }
 
     /// <summary>A coin, and its effect and flyer at a world point.</summary>
-    protected void GetCoin(Vector2 position)
-    {
-        UserProgress.Current.Coins += 1;
-        var parent = fieldTransform?.GameObject.Parent;
-        if (parent != null && GameObject.Engine.Resources.Contains(CoinVfx))
-        {
-            var effect = Resources.Instantiate(CoinVfx, parent);
-            if (effect != null)
-            {
-                effect.Transform.Position = position;
-                GameObject.Destroy(effect, CoinEffectTime);
-            }
-        }
-        GetCoins_Game.Current?.GetItemCoins_Game(50, position);
-    }
+    protected void GetCoin(Vector2 position) => GrantCoin(position, 50);
 
     // ---- undo, clear, boosters, last chance ----
 
@@ -395,15 +356,6 @@ public abstract class TrayFigureGameController : BaseGameController
         foreach (var holder in figureControllers)
             ClearHolder(holder);
         Array.Fill(figures, -1);
-    }
-
-    protected override void ClearBrickBooster(Coords coords)
-    {
-        var progress = UserProgress.Current;
-        if (progress.Booster_2 <= 0 || !IsInside(coords) || field[coords.X, coords.Y] == null)
-            return;
-        progress.Booster_2 -= 1;
-        base.ClearBrickBooster(coords);
     }
 
     /// <summary>The RemoveFigure booster: the tapped figure goes, the tray is dealt again when empty.</summary>

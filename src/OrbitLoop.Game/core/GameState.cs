@@ -82,6 +82,66 @@ public class GameState
 
     public virtual void ClearSave() => fieldSaves.Clear();
 
+    /// <summary>Whether the record holds a game to resume: saved at least once and not finished.</summary>
+    public bool HoldsGame => !isGameOver && this.field is { Length: > 0 };
+
+    /// <summary>Whether the score, the top score or the score of an undo snapshot is below zero.</summary>
+    public bool HasNegativeScore => score < 0 || topScore < 0 || fieldSaves?.Any(s => s?.score < 0) == true;
+
+    /// <summary>Whether a mode's own half of the undo snapshots pairs up with the common half, one each.</summary>
+    public bool SnapshotsPairUp<T>(List<T>? saves) => saves != null && fieldSaves != null && saves.Count == fieldSaves.Count;
+
+    /// <summary>
+    /// The first undo snapshot whose two halves do not fit, or −1; <see cref="SnapshotsPairUp"/> is checked first.
+    /// </summary>
+    public int FirstUnfitSnapshot<T>(List<T> saves, Func<GameSave, T, bool> fits) where T : class
+    {
+        for (int i = 0; i < saves.Count; i++)
+            if (fieldSaves[i] is not { } board || saves[i] is not { } own || !fits(board, own))
+                return i;
+        return -1;
+    }
+
+    /// <summary>
+    /// Why a saved board of numbers cannot stand for a board of <paramref name="cells"/> cells holding
+    /// <paramref name="min"/> … <paramref name="max"/>; null when it can.
+    /// </summary>
+    public static string? BoardFault(int[]? board, int cells, int min, int max)
+    {
+        if (board == null || board.Length != cells)
+            return $"{board?.Length ?? 0} cells for a board of {cells}";
+        foreach (var n in board)
+            if (n < min || n > max)
+                return $"the number {n} on the board";
+        return null;
+    }
+
+    public static bool BoardFits(int[]? board, int cells, int min, int max) => BoardFault(board, cells, min, max) == null;
+
+    /// <summary>Refuses a record: gives the reason and false.</summary>
+    public static bool Refuse(string reason, out string why)
+    {
+        why = reason;
+        return false;
+    }
+
+    /// <summary>Replaces lists and arrays that a damaged text left missing, so the record can be used.</summary>
+    public virtual void Normalize()
+    {
+        fieldSaves ??= new();
+        field ??= [];
+        nextBricks ??= [];
+        themeId ??= "";
+    }
+
+    /// <summary>A new game on this record: no score, not over, and nothing of the last game to undo into.</summary>
+    public void StartNew()
+    {
+        Score = 0;
+        isGameOver = false;
+        ClearSave();
+    }
+
     /// <summary>Marks the game finished and drops the undo stack (the restart button).</summary>
     public void Reset()
     {

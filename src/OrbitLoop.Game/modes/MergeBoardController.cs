@@ -15,8 +15,6 @@ namespace OrbitLoop.Game.Modes;
 /// </summary>
 public abstract class MergeBoardController : BaseGameController, IMergeBoard
 {
-    public const string CoinVfx = "CoinVFX";
-
     protected MergeGrid grid = new(0, 0);
     protected IRandom random = new SharedRandom();
     protected bool built;
@@ -138,16 +136,6 @@ public abstract class MergeBoardController : BaseGameController, IMergeBoard
         return cells;
     }
 
-    /// <summary>Booster 2 spends one and empties a cell that holds a brick.</summary>
-    protected override void ClearBrickBooster(Coords coords)
-    {
-        var progress = UserProgress.Current;
-        if (progress.Booster_2 <= 0 || !IsInside(coords) || field[coords.X, coords.Y] == null)
-            return;
-        progress.Booster_2 -= 1;
-        base.ClearBrickBooster(coords);
-    }
-
     /// <summary>Spends one undo booster when a snapshot is restored.</summary>
     protected bool SpendUndo(Func<bool> restore)
     {
@@ -202,27 +190,12 @@ public abstract class MergeBoardController : BaseGameController, IMergeBoard
         return true;
     }
 
-    void IMergeBoard.OnMergeShown(NumberedBrick target) => TryCoin(target);
+    void IMergeBoard.OnMergeShown(NumberedBrick target) => CoinChance(target.Transform.Position, random);
 
     void IMergeBoard.OnGravityStarted()
     {
         if (FallSound)
             PlaySound(SoundId.Landing);
-    }
-
-    void TryCoin(NumberedBrick at)
-    {
-        if (random.NextDouble() >= coinProbability)
-            return;
-        UserProgress.Current.Coins += 1;
-        var position = at.Transform.Position;
-        GetCoins_Game.Current?.GetItemCoins_Game(1, position);
-        var parent = fieldTransform?.GameObject.Parent;
-        if (parent != null && GameObject.Engine.Resources.Contains(CoinVfx) && Resources.Instantiate(CoinVfx, parent) is { } effect)
-        {
-            effect.Transform.Position = position;
-            GameObject.Destroy(effect, 1.5f);
-        }
     }
 
     /// <summary>

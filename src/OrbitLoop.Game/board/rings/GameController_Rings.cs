@@ -131,16 +131,8 @@ public sealed class GameController_Rings : BaseGameController
                 for (int y = 0; y < Y; y++)
                     PlaceInField(emptyBrickPrefab.Instantiate(fieldTransform.GameObject), x, y).Name = $"Tile_{x}_{y}";
 
-        var progress = UserProgress.Current;
-        var state = progress.GetGameState<GameStateRings>(Name);
-        if (state == null)
-        {
-            state = new GameStateRings();
-            progress.SetGameState(Name, state);
-        }
-        gameState = state;
+        gameState = OpenRecord<GameStateRings>();
         gameState.Normalize();
-        progress.CurrentGameId = Name;
         ApplySkin();
         built = true;
         StartGame();
@@ -194,11 +186,9 @@ public sealed class GameController_Rings : BaseGameController
 
     void NewGame()
     {
-        gameState.Score = 0;
-        gameState.isGameOver = false;
+        gameState.StartNew();
         gameState.resultPending = false;
         gameState.continueNo = 0;
-        gameState.ClearSave();
         var play = PlayManager.Instance;
         if (play != null)
             play.score = 0;
@@ -219,8 +209,7 @@ public sealed class GameController_Rings : BaseGameController
     {
         if (!gameState.IsResumable(X * Y, colorsCount, out var why))
         {
-            if (why != null)
-                Log.Warning($"{Name}: the saved board has {why}; a new game starts.");
+            RefuseRecord(why);
             return false;
         }
         for (int x = 0; x < X; x++)

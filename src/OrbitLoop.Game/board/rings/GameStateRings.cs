@@ -6,9 +6,8 @@ namespace OrbitLoop.Game.Board.Rings;
 /// The ring mode's record: the common fields, then its own undo snapshots, the cells (index x · rows + y),
 /// the waiting piece and the number of colours in play.
 /// </summary>
-public class GameStateRings : GameState
+public class GameStateRings : SnapshotGameState<RingSave>
 {
-    public List<RingSave> saves = new();
     public RingState[] rings = [];
     public int[] nextRing = [];
     public int colors;
@@ -24,34 +23,17 @@ public class GameStateRings : GameState
     public void SetNextRings(int[] value) => nextRing = (int[])value?.Clone()!;
     public int[] GetNextRings() => (int[])nextRing?.Clone()!;
 
-    public override void SaveField()
+    protected override RingSave Snapshot() => new()
     {
-        base.SaveField();
-        saves.Add(new RingSave
-        {
-            // its own cells: a snapshot shares nothing the live record could change
-            rings = Array.ConvertAll(rings ?? [], r => r == null ? null! : new RingState { State = (int[])r.State?.Clone()! }),
-            nextRing = (int[])(nextRing ?? []).Clone(),
-        });
-    }
+        // its own cells: a snapshot shares nothing the live record could change
+        rings = Array.ConvertAll(rings ?? [], r => r == null ? null! : new RingState { State = (int[])r.State?.Clone()! }),
+        nextRing = (int[])(nextRing ?? []).Clone(),
+    };
 
-    /// <summary>False when there is no ring snapshot; the common part is restored when it has one.</summary>
-    public override bool UndoField()
+    protected override void Restore(RingSave save)
     {
-        if (saves.Count == 0)
-            return false;
-        base.UndoField();
-        var save = saves[^1];
-        saves.RemoveAt(saves.Count - 1);
         rings = save.rings;
         nextRing = save.nextRing;
-        return true;
-    }
-
-    public override void ClearSave()
-    {
-        base.ClearSave();
-        saves.Clear();
     }
 
     /// <summary>
@@ -67,20 +49,20 @@ public class GameStateRings : GameState
         if (colors == 0 && (rings == null || rings.Length == 0))
             return false;
         if (colors < 1 || colors > colorsCount)
-            return Fail($"{colors} colours in play", out why);
-        if (score < 0 || topScore < 0 || fieldSaves?.Any(s => s?.score < 0) == true)
-            return Fail("a negative score", out why);
+            return Refuse($"{colors} colours in play", out why);
+        if (HasNegativeScore)
+            return Refuse("a negative score", out why);
         if (rings == null || rings.Length != cells)
-            return Fail($"{rings?.Length ?? 0} cells for a board of {cells}", out why);
+            return Refuse($"{rings?.Length ?? 0} cells for a board of {cells}", out why);
         foreach (var ring in rings)
             if (ring?.State == null || ring.State.Length != RingSlots.Count || !SlotsInRange(ring.State, colorsCount))
-                return Fail("a cell that is not three slot colours", out why);
+                return Refuse("a cell that is not three slot colours", out why);
         var piece = nextRing;
         if (piece == null || piece.Length != RingSlots.Count || !SlotsInRange(piece, colorsCount))
-            return Fail("a piece that is not three slot colours", out why);
+            return Refuse("a piece that is not three slot colours", out why);
         int count = RingSlots.Count - RingSlots.FreeCount(piece);
         if (count is < 1 or > RingDealer.MostRings)
-            return Fail($"a piece of {count} rings", out why);
+            return Refuse($"a piece of {count} rings", out why);
         return true;
     }
 
@@ -92,20 +74,9 @@ public class GameStateRings : GameState
         return true;
     }
 
-    static bool Fail(string reason, out string why)
+    public override void Normalize()
     {
-        why = reason;
-        return false;
-    }
-
-    /// <summary>Replaces lists and arrays that a damaged text left missing, so the record can be used.</summary>
-    public void Normalize()
-    {
-        fieldSaves ??= new();
-        saves ??= new();
-        field ??= [];
-        nextBricks ??= [];
-        themeId ??= "";
+        base.Normalize();
         rings ??= [];
         nextRing ??= [];
     }

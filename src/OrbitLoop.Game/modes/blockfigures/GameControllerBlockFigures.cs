@@ -36,7 +36,7 @@ public sealed class GameControllerBlockFigures : TrayFigureGameController
 
     protected override void FetchRecord()
     {
-        gameState = FetchRecord<GameStateBlockFigures>();
+        gameState = OpenRecord<GameStateBlockFigures>();
         gameState.Normalize();
     }
 

@@ -8,9 +8,8 @@ namespace OrbitLoop.Game.Modes.BlockFigures;
 /// then the tray half of the undo snapshots, the shape and turn of each slot (−1 for a used one) and each
 /// slot's colour.
 /// </summary>
-public class GameStateBlockFigures : GameState
+public class GameStateBlockFigures : SnapshotGameState<BlockFiguresSave>
 {
-    public List<BlockFiguresSave> saves = new();
     public int[] figures = [];
     public float[] figureRotations = [];
     public int[] figureIndexes = [];
@@ -22,34 +21,18 @@ public class GameStateBlockFigures : GameState
     public int[] GetFigureIndexes() => (int[])figureIndexes?.Clone()!;
     public void SetFigureIndexes(int[] value) => figureIndexes = (int[])value?.Clone()!;
 
-    public override void SaveField()
+    protected override BlockFiguresSave Snapshot() => new()
     {
-        base.SaveField();
-        saves.Add(new BlockFiguresSave
-        {
-            figures = (int[])(figures ?? []).Clone(),
-            figureRotations = (float[])(figureRotations ?? []).Clone(),
-            figureIndexes = (int[])(figureIndexes ?? []).Clone(),
-        });
-    }
+        figures = (int[])(figures ?? []).Clone(),
+        figureRotations = (float[])(figureRotations ?? []).Clone(),
+        figureIndexes = (int[])(figureIndexes ?? []).Clone(),
+    };
 
-    public override bool UndoField()
+    protected override void Restore(BlockFiguresSave save)
     {
-        if (saves.Count == 0)
-            return false;
-        base.UndoField();
-        var save = saves[^1];
-        saves.RemoveAt(saves.Count - 1);
         figures = (int[])save.figures.Clone();
         figureRotations = (float[])save.figureRotations.Clone();
         figureIndexes = (int[])save.figureIndexes.Clone();
-        return true;
-    }
-
-    public override void ClearSave()
-    {
-        base.ClearSave();
-        saves.Clear();
     }
 
     /// <summary>
@@ -59,27 +42,18 @@ public class GameStateBlockFigures : GameState
     public bool IsResumable(int cells, int slots, int colours, out string? why)
     {
         why = null;
-        if (isGameOver || field == null || field.Length == 0)
+        if (!HoldsGame)
             return false;
-        if (saves == null || fieldSaves == null || saves.Count != fieldSaves.Count)
-            return Fail("undo snapshots that do not pair up", out why);
-        if (score < 0 || topScore < 0)
-            return Fail("a negative score", out why);
-        if (!BoardFits(field, cells, colours) || !TrayFits(figures, figureRotations, figureIndexes, slots, colours))
-            return Fail("a board or a tray out of range", out why);
-        for (int i = 0; i < saves.Count; i++)
-        {
-            var board = fieldSaves[i];
-            var tray = saves[i];
-            if (board == null || tray == null || board.score < 0 || !BoardFits(board.field, cells, colours)
-                || !TrayFits(tray.figures, tray.figureRotations, tray.figureIndexes, slots, colours))
-                return Fail($"undo snapshot {i} out of range", out why);
-        }
-        return true;
+        if (!SnapshotsPairUp(saves))
+            return Refuse("undo snapshots that do not pair up", out why);
+        if (HasNegativeScore)
+            return Refuse("a negative score", out why);
+        if (!BoardFits(field, cells, 0, colours) || !TrayFits(figures, figureRotations, figureIndexes, slots, colours))
+            return Refuse("a board or a tray out of range", out why);
+        int bad = FirstUnfitSnapshot(saves, (board, tray) => BoardFits(board.field, cells, 0, colours)
+            && TrayFits(tray.figures, tray.figureRotations, tray.figureIndexes, slots, colours));
+        return bad < 0 || Refuse($"undo snapshot {bad} out of range", out why);
     }
-
-    static bool BoardFits(int[]? board, int cells, int colours) =>
-        board != null && board.Length == cells && Array.TrueForAll(board, v => v >= 0 && v <= colours);
 
     static bool TrayFits(int[]? shapes, float[]? turns, int[]? colours, int slots, int colourCount)
     {
@@ -91,20 +65,9 @@ public class GameStateBlockFigures : GameState
         return true;
     }
 
-    static bool Fail(string reason, out string why)
+    public override void Normalize()
     {
-        why = reason;
-        return false;
-    }
-
-    /// <summary>Replaces lists and arrays that a damaged text left missing.</summary>
-    public void Normalize()
-    {
-        fieldSaves ??= new();
-        saves ??= new();
-        field ??= [];
-        nextBricks ??= [];
-        themeId ??= "";
+        base.Normalize();
         figures ??= [];
         figureRotations ??= [];
         figureIndexes ??= [];

@@ -69,7 +69,7 @@ public sealed class DurevoRules(int width, int height)
             return "a falling brick outside the board";
         if (record.currentBrick != 0 && record.field[at.x * Height + at.y] != 0)
             return "a falling brick on a filled cell";
-        if (record.saves == null || record.fieldSaves == null || record.saves.Count != record.fieldSaves.Count)
+        if (!record.SnapshotsPairUp(record.saves))
             return "undo steps out of step";
         foreach (var save in record.fieldSaves)
             if (save == null || !Board(save.field, cells))

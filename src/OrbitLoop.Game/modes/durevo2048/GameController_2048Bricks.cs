@@ -89,15 +89,7 @@ public sealed class GameController_2048Bricks : MergeBoardController
         preview.Transform.Place(new Vector2(0.5f), Vector2.Zero, GetBrickSize(), brickPrefab.Pivot);
         nextBrick = preview.GetComponent<NumberedBrick>();
 
-        var progress = UserProgress.Current;
-        var state = progress.GetGameState<GameState2048Bricks>(Name);
-        if (state == null)
-        {
-            state = new GameState2048Bricks();
-            progress.SetGameState(Name, state);
-        }
-        gameState = state;
-        progress.CurrentGameId = Name;
+        gameState = OpenRecord<GameState2048Bricks>();
         built = true;
         StartGame();
     }
@@ -131,9 +123,7 @@ public sealed class GameController_2048Bricks : MergeBoardController
         timeSinceMoveDown = 0;
         if (LoadGame())
             return;
-        gameState.Score = 0;
-        gameState.isGameOver = false;
-        gameState.ClearSave();
+        gameState.StartNew();
         SpawnStartingBricks();
         SetNext(DurevoRules.RandomNumber(random));
         SaveGame();
@@ -152,8 +142,7 @@ public sealed class GameController_2048Bricks : MergeBoardController
         var why = rules.Refusal(gameState);
         if (why != null)
         {
-            if (why.Length > 0)
-                Log.Warning($"{Name}: the saved board has {why}; a new game starts.");
+            RefuseRecord(why);
             return false;
         }
         for (int x = 0; x < X; x++)

@@ -3,10 +3,8 @@ using OrbitLoop.Game.Core;
 namespace OrbitLoop.Game.Modes.Durevo2048;
 
 /// <summary>The falling-brick board's record: the landed bricks in the base field, the falling brick and the next number.</summary>
-public sealed class GameState2048Bricks : GameState
+public sealed class GameState2048Bricks : SnapshotGameState<Save2048Bricks>
 {
-    /// <summary>The mode's own undo part, one per base snapshot.</summary>
-    public List<Save2048Bricks> saves = new();
     public CellPoint currentBrickCoordsCoords = new();
 
     /// <summary>The falling brick's number; 0 while none falls (between a landing and the next brick).</summary>
@@ -19,28 +17,12 @@ public sealed class GameState2048Bricks : GameState
         set => currentBrickCoordsCoords = value;
     }
 
-    public override void SaveField()
-    {
-        base.SaveField();
-        saves.Add(new Save2048Bricks { currentBrick = currentBrick, nextBrick = nextBrick });
-    }
+    protected override Save2048Bricks Snapshot() => new() { currentBrick = currentBrick, nextBrick = nextBrick };
 
-    public override bool UndoField()
+    protected override void Restore(Save2048Bricks save)
     {
-        if (saves.Count == 0)
-            return false;
-        base.UndoField();
-        var save = saves[^1];
-        saves.RemoveAt(saves.Count - 1);
         currentBrick = save.currentBrick;
         nextBrick = save.nextBrick;
-        return true;
-    }
-
-    public override void ClearSave()
-    {
-        base.ClearSave();
-        saves.Clear();
     }
 }
 

@@ -78,7 +78,7 @@ public sealed class GameControllerDuzi10 : TrayFigureGameController
 
     protected override void FetchRecord()
     {
-        gameState = FetchRecord<GameStateDuzi10>();
+        gameState = OpenRecord<GameStateDuzi10>();
         gameState.Normalize();
     }
 

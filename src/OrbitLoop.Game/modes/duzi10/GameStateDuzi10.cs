@@ -7,9 +7,8 @@ namespace OrbitLoop.Game.Modes.Duzi10;
 /// The Duzi 10 record: the common fields (the board at x · rows + y, 0 empty, else the number), then the
 /// tray half of the undo snapshots, each slot's turn and shape (−1 for a used one) and its numbers.
 /// </summary>
-public class GameStateDuzi10 : GameState
+public class GameStateDuzi10 : SnapshotGameState<Duzi10Save>
 {
-    public List<Duzi10Save> saves = new();
     public float[] figureRotations = [];
     public int[] figures = [];
     public FigureState[] figureStates = [];
@@ -24,34 +23,18 @@ public class GameStateDuzi10 : GameState
     static FigureState[] Copy(FigureState[]? states) =>
         states == null ? null! : Array.ConvertAll(states, s => new FigureState { State = (int[])(s?.State ?? []).Clone() });
 
-    public override void SaveField()
+    protected override Duzi10Save Snapshot() => new()
     {
-        base.SaveField();
-        saves.Add(new Duzi10Save
-        {
-            figureRotations = (float[])(figureRotations ?? []).Clone(),
-            figures = (int[])(figures ?? []).Clone(),
-            figureStates = Copy(figureStates ?? []),
-        });
-    }
+        figureRotations = (float[])(figureRotations ?? []).Clone(),
+        figures = (int[])(figures ?? []).Clone(),
+        figureStates = Copy(figureStates ?? []),
+    };
 
-    public override bool UndoField()
+    protected override void Restore(Duzi10Save save)
     {
-        if (saves.Count == 0)
-            return false;
-        base.UndoField();
-        var save = saves[^1];
-        saves.RemoveAt(saves.Count - 1);
         figureRotations = (float[])save.figureRotations.Clone();
         figures = (int[])save.figures.Clone();
         figureStates = Copy(save.figureStates);
-        return true;
-    }
-
-    public override void ClearSave()
-    {
-        base.ClearSave();
-        saves.Clear();
     }
 
     /// <summary>
@@ -62,27 +45,18 @@ public class GameStateDuzi10 : GameState
     public bool IsResumable(int cells, TrayFigureShapes shapes, int slots, Duzi10Numbers numbers, out string? why)
     {
         why = null;
-        if (isGameOver || field == null || field.Length == 0)
+        if (!HoldsGame)
             return false;
-        if (saves == null || fieldSaves == null || saves.Count != fieldSaves.Count)
-            return Fail("undo snapshots that do not pair up", out why);
-        if (score < 0 || topScore < 0)
-            return Fail("a negative score", out why);
-        if (!BoardFits(field, cells, numbers) || !TrayFits(figures, figureRotations, figureStates, shapes, slots, numbers))
-            return Fail("a board or a tray out of range", out why);
-        for (int i = 0; i < saves.Count; i++)
-        {
-            var board = fieldSaves[i];
-            var tray = saves[i];
-            if (board == null || tray == null || board.score < 0 || !BoardFits(board.field, cells, numbers)
-                || !TrayFits(tray.figures, tray.figureRotations, tray.figureStates, shapes, slots, numbers))
-                return Fail($"undo snapshot {i} out of range", out why);
-        }
-        return true;
+        if (!SnapshotsPairUp(saves))
+            return Refuse("undo snapshots that do not pair up", out why);
+        if (HasNegativeScore)
+            return Refuse("a negative score", out why);
+        if (!BoardFits(field, cells, 0, numbers.MaxNumber) || !TrayFits(figures, figureRotations, figureStates, shapes, slots, numbers))
+            return Refuse("a board or a tray out of range", out why);
+        int bad = FirstUnfitSnapshot(saves, (board, tray) => BoardFits(board.field, cells, 0, numbers.MaxNumber)
+            && TrayFits(tray.figures, tray.figureRotations, tray.figureStates, shapes, slots, numbers));
+        return bad < 0 || Refuse($"undo snapshot {bad} out of range", out why);
     }
-
-    static bool BoardFits(int[]? board, int cells, Duzi10Numbers numbers) =>
-        board != null && board.Length == cells && Array.TrueForAll(board, v => v >= 0 && v <= numbers.MaxNumber);
 
     static bool TrayFits(int[]? shapeOf, float[]? turns, FigureState[]? states, TrayFigureShapes shapes, int slots, Duzi10Numbers numbers)
     {
@@ -104,20 +78,9 @@ public class GameStateDuzi10 : GameState
         return true;
     }
 
-    static bool Fail(string reason, out string why)
+    public override void Normalize()
     {
-        why = reason;
-        return false;
-    }
-
-    /// <summary>Replaces lists and arrays that a damaged text left missing.</summary>
-    public void Normalize()
-    {
-        fieldSaves ??= new();
-        saves ??= new();
-        field ??= [];
-        nextBricks ??= [];
-        themeId ??= "";
+        base.Normalize();
         figures ??= [];
         figureRotations ??= [];
         figureStates ??= [];

@@ -14,9 +14,6 @@ namespace OrbitLoop.Game.Modes.Lines;
 /// </summary>
 public class GameController_Lines : BaseGameController, IMergeBoard
 {
-    public const string CoinVfx = "CoinVFX";
-    public const float CoinVfxTime = 1.5f;
-
     public int bricksToMerge = 4;
     public int nextBricksCount = 3;
     public Template? emptyBrickPrefab;
@@ -72,16 +69,7 @@ public class GameController_Lines : BaseGameController, IMergeBoard
             for (int y = 0; y < Y; y++)
                 SpawnEmptyBrick(new Coords(x, y));
 
-        var progress = UserProgress.Current;
-        var state = progress.GetGameState<GameState>(Name);
-        if (state == null)
-        {
-            state = new GameState();
-            progress.SetGameState(Name, state);
-        }
-        gameState = state;
-        gameState.fieldSaves ??= new();
-        progress.CurrentGameId = Name;
+        gameState = OpenRecord<GameState>();
         built = true;
         StartGame();
     }
@@ -111,9 +99,7 @@ public class GameController_Lines : BaseGameController, IMergeBoard
         currentBrick = null;
         if (LoadGame())
             return;
-        gameState.Score = 0;
-        gameState.isGameOver = false;
-        gameState.ClearSave();
+        gameState.StartNew();
         SpawnStartingBricks();
         SpawnNextBricks(null);
         SaveGame();
@@ -124,11 +110,10 @@ public class GameController_Lines : BaseGameController, IMergeBoard
     {
         if (!rules.IsResumable(gameState, out var why))
         {
-            if (why != null)
-                Log.Warning($"{Name}: the saved board has {why}; a new game starts.");
+            RefuseRecord(why);
             return false;
         }
-        var numbers = rules.FromRecord(gameState.field);
+        var numbers = BoardRecord.FromRecord(gameState.field, rules.width, rules.height);
         for (int x = 0; x < X; x++)
             for (int y = 0; y < Y; y++)
                 if (numbers[x, y] > 0)
@@ -185,20 +170,13 @@ public class GameController_Lines : BaseGameController, IMergeBoard
 
     // ---- the record ----
 
-    int[,] Numbers()
-    {
-        var numbers = new int[X, Y];
-        for (int x = 0; x < X; x++)
-            for (int y = 0; y < Y; y++)
-                numbers[x, y] = field[x, y]?.Number ?? 0;
-        return numbers;
-    }
+    int[,] Numbers() => BoardRecord.Numbers(field);
 
     protected override void SaveGame()
     {
         if (!built)
             return;
-        gameState.field = rules.ToRecord(Numbers());
+        gameState.field = BoardRecord.ToRecord(Numbers());
         var next = new int[nextBricks.Length];
         for (int i = 0; i < next.Length; i++)
             next[i] = nextBricks[i].Number;
@@ -336,22 +314,7 @@ public class GameController_Lines : BaseGameController, IMergeBoard
         return true;
     }
 
-    void IMergeBoard.OnMergeShown(NumberedBrick target)
-    {
-        if (random.NextDouble() >= coinProbability)
-            return;
-        UserProgress.Current.Coins += 1;
-        var position = target.Transform.Position;
-        GetCoins_Game.Current?.GetItemCoins_Game(1, position);
-        var parent = fieldTransform?.GameObject.Parent;
-        if (parent == null || !GameObject.Engine.Resources.Contains(CoinVfx))
-            return;
-        var effect = Resources.Instantiate(CoinVfx, parent);
-        if (effect == null)
-            return;
-        effect.Transform.Position = position;
-        GameObject.Destroy(effect, CoinVfxTime);
-    }
+    void IMergeBoard.OnMergeShown(NumberedBrick target) => CoinChance(target.Transform.Position, random);
 
     // ---- geometry ----
 
@@ -366,15 +329,6 @@ public class GameController_Lines : BaseGameController, IMergeBoard
             return false;
         AfterBooster();
         return true;
-    }
-
-    protected override void ClearBrickBooster(Coords coords)
-    {
-        var progress = UserProgress.Current;
-        if (progress.Booster_2 <= 0 || !IsInside(coords) || field[coords.X, coords.Y] == null)
-            return;
-        progress.Booster_2 -= 1;
-        base.ClearBrickBooster(coords);
     }
 
     protected override void OnBoostersComplete()

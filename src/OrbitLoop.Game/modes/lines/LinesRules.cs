@@ -98,16 +98,8 @@ public sealed class LinesRules
     public List<Coords> Route(int[,] numbers, Coords from, Coords to) =>
         WaveAlgorithm.GetPath(numbers, from, to, Neighbours, n => n == 0);
 
-    /// <summary>The connected bricks of the number at <paramref name="cell"/>, the cell first.</summary>
-    public List<Coords> Group(int[,] numbers, Coords cell)
-    {
-        int number = numbers[cell.X, cell.Y];
-        return WaveAlgorithm.GetArea(numbers, cell, Neighbours, n => n == number);
-    }
-
     /// <summary>Whether the brick at <paramref name="cell"/> stands in a group that merges.</summary>
-    public bool Merges(int[,] numbers, Coords cell) =>
-        numbers[cell.X, cell.Y] != 0 && Group(numbers, cell).Count >= cascade.minimumGroup;
+    public bool Merges(int[,] numbers, Coords cell) => cascade.Merges(numbers, cell, Neighbours);
 
     /// <summary>A uniformly drawn empty cell (listed x outer, y inner), or null on a full board.</summary>
     public static Coords? DealCell(int[,] numbers, IRandom random)
@@ -136,25 +128,6 @@ public sealed class LinesRules
         return true;
     }
 
-    /// <summary>The record's board, cell (x, y) at x · height + y.</summary>
-    public int[] ToRecord(int[,] numbers)
-    {
-        var field = new int[width * height];
-        for (int x = 0; x < width; x++)
-            for (int y = 0; y < height; y++)
-                field[x * height + y] = numbers[x, y];
-        return field;
-    }
-
-    public int[,] FromRecord(int[] field)
-    {
-        var numbers = new int[width, height];
-        for (int x = 0; x < width; x++)
-            for (int y = 0; y < height; y++)
-                numbers[x, y] = field[x * height + y];
-        return numbers;
-    }
-
     /// <summary>
     /// Whether a record can be resumed, checked whole before anything is built: not over, a board of this
     /// size and a next row of this length, every number in range. <paramref name="why"/> names the first fault.
@@ -162,36 +135,17 @@ public sealed class LinesRules
     public bool IsResumable(GameState? state, out string? why)
     {
         why = null;
-        if (state == null || state.isGameOver || state.field is not { Length: > 0 })
+        if (state == null || !state.HoldsGame)
             return false;
-        var field = state.field;
-        if (field.Length != width * height)
-        {
-            why = $"{field.Length} cells for a board of {width * height}";
-            return false;
-        }
+        if (GameState.BoardFault(state.field, width * height, 0, MaxNumber) is { } fault)
+            return GameState.Refuse(fault, out why);
         if (state.nextBricks is not { } next || next.Length != nextBricksCount)
-        {
-            why = $"a next row of {state.nextBricks?.Length ?? 0} for {nextBricksCount}";
-            return false;
-        }
-        foreach (var n in field)
-            if (n < 0 || n > MaxNumber)
-            {
-                why = $"the number {n} on the board";
-                return false;
-            }
+            return GameState.Refuse($"a next row of {state.nextBricks?.Length ?? 0} for {nextBricksCount}", out why);
         foreach (var n in next)
             if (n < 1 || n > MaxNumber)
-            {
-                why = $"the number {n} in the next row";
-                return false;
-            }
-        if (state.score < 0)
-        {
-            why = $"the score {state.score}";
-            return false;
-        }
+                return GameState.Refuse($"the number {n} in the next row", out why);
+        if (state.HasNegativeScore)
+            return GameState.Refuse("a negative score", out why);
         return true;
     }
 }

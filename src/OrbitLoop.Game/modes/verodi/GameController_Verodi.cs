@@ -113,10 +113,7 @@ public class GameController_Verodi : BaseGameController, IMergeBoard
     {
         if (LoadGame())
             return;
-        gameState.Score = 0;
-        gameState.isGameOver = false;
-        // a new game keeps nothing of the last one to undo into
-        gameState.ClearSave();
+        gameState.StartNew();
         SpawnNextBricks(null);
         SaveGame();
     }
@@ -126,8 +123,7 @@ public class GameController_Verodi : BaseGameController, IMergeBoard
     {
         if (!rules.IsResumable(gameState, out var why))
         {
-            if (why != null)
-                Log.Warning($"{Name}: the saved board has {why}; a new game starts.");
+            RefuseRecord(why);
             return false;
         }
         var numbers = BoardRecord.FromRecord(gameState.field, X, Y);
@@ -384,15 +380,6 @@ public class GameController_Verodi : BaseGameController, IMergeBoard
 
     /// <summary>Takes the last drop back, rebuilding the board and the piece from the record.</summary>
     protected override bool Undo() => built && UndoFromRecord(gameState);
-
-    protected override void ClearBrickBooster(Coords coords)
-    {
-        var progress = UserProgress.Current;
-        if (progress.Booster_2 <= 0 || !IsInside(coords) || field[coords.X, coords.Y] == null)
-            return;
-        progress.Booster_2 -= 1;
-        base.ClearBrickBooster(coords);
-    }
 
     /// <summary>The piece goes and a fresh one is dealt; it may fit nowhere, so the game-over test follows.</summary>
     protected override void RemoveFigureBooster(Component figure)

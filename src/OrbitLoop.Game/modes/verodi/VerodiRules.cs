@@ -94,16 +94,8 @@ public sealed class VerodiRules
         return numbers;
     }
 
-    /// <summary>The connected bricks of the number at <paramref name="cell"/>, the cell first.</summary>
-    public List<Coords> Group(int[,] numbers, Coords cell)
-    {
-        int number = numbers[cell.X, cell.Y];
-        return WaveAlgorithm.GetArea(numbers, cell, Neighbours, n => n == number);
-    }
-
     /// <summary>Whether the brick at <paramref name="cell"/> stands in a group that merges.</summary>
-    public bool Merges(int[,] numbers, Coords cell) =>
-        numbers[cell.X, cell.Y] != 0 && Group(numbers, cell).Count >= cascade.minimumGroup;
+    public bool Merges(int[,] numbers, Coords cell) => cascade.Merges(numbers, cell, Neighbours);
 
     /// <summary>A merged number past the top explodes.</summary>
     public static bool Explodes(int number) => number > MaxNumber;
@@ -118,37 +110,18 @@ public sealed class VerodiRules
     public bool IsResumable(GameState? state, out string? why)
     {
         why = null;
-        if (state == null || state.isGameOver || state.field is not { Length: > 0 })
+        if (state == null || !state.HoldsGame)
             return false;
-        var field = state.field;
-        if (field.Length != width * height)
-        {
-            why = $"{field.Length} cells for a board of {width * height}";
-            return false;
-        }
-        foreach (var n in field)
-            if (n < 0 || n > MaxNumber)
-            {
-                why = $"the number {n} on the board";
-                return false;
-            }
+        if (GameState.BoardFault(state.field, width * height, 0, MaxNumber) is { } fault)
+            return GameState.Refuse(fault, out why);
         var piece = state.nextBricks ?? [];
         if (piece.Length > Math.Min(nextBrickMaxCount, MaxPieceCount))
-        {
-            why = $"a piece of {piece.Length} bricks";
-            return false;
-        }
+            return GameState.Refuse($"a piece of {piece.Length} bricks", out why);
         for (int i = 0; i < piece.Length; i++)
             if (piece[i] < MinPieceNumber || piece[i] > MaxPieceNumber || Array.IndexOf(piece, piece[i], 0, i) >= 0)
-            {
-                why = $"the number {piece[i]} in the piece";
-                return false;
-            }
-        if (state.score < 0)
-        {
-            why = $"the score {state.score}";
-            return false;
-        }
+                return GameState.Refuse($"the number {piece[i]} in the piece", out why);
+        if (state.HasNegativeScore)
+            return GameState.Refuse("a negative score", out why);
         return true;
     }
 }

@@ -38,15 +38,7 @@ public sealed class GameController_Get11 : MergeBoardController
         rules = new ZurRules(X, Y);
         field = new NumberedBrick?[X, Y];
         grid = new MergeGrid(X, Y);
-        var progress = UserProgress.Current;
-        var state = progress.GetGameState<GameState>(Name);
-        if (state == null)
-        {
-            state = new GameState();
-            progress.SetGameState(Name, state);
-        }
-        gameState = state;
-        progress.CurrentGameId = Name;
+        gameState = OpenRecord<GameState>();
         built = true;
         StartGame();
     }
@@ -55,9 +47,7 @@ public sealed class GameController_Get11 : MergeBoardController
     {
         if (LoadGame())
             return;
-        gameState.Score = 0;
-        gameState.isGameOver = false;
-        gameState.ClearSave();
+        gameState.StartNew();
         for (int x = 0; x < X; x++)
             for (int y = 0; y < Y; y++)
             {
@@ -73,8 +63,7 @@ public sealed class GameController_Get11 : MergeBoardController
         var why = rules.Refusal(gameState);
         if (why != null)
         {
-            if (why.Length > 0)
-                Log.Warning($"{Name}: the saved board has {why}; a new game starts.");
+            RefuseRecord(why);
             return false;
         }
         for (int x = 0; x < X; x++)

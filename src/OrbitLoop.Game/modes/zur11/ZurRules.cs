@@ -53,13 +53,5 @@ public sealed class ZurRules(int width, int height)
         return null;
     }
 
-    bool Board(int[]? field)
-    {
-        if (field == null || field.Length != Width * Height)
-            return false;
-        foreach (var n in field)
-            if (n < 1 || n > MaxNumber)
-                return false;
-        return true;
-    }
+    bool Board(int[]? field) => GameState.BoardFits(field, Width * Height, 1, MaxNumber);
 }

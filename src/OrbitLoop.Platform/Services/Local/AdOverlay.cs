@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using OrbitLoop.Platform.Input;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Rendering;
 using OrbitLoop.Platform.UI;
@@ -13,7 +12,7 @@ namespace OrbitLoop.Platform.Services.Local;
 /// Closing reports once whether the countdown had run out; an overlay that ends any other way (the
 /// run closing) reports "not completed". While it shows it takes the back key, as a phone's ad would.
 /// </summary>
-public sealed class AdOverlay : Component, IBackHandler
+public sealed class AdOverlay : OverlayScreen
 {
     public const string ObjectName = "Advertisement";
     public const string CloseName = "AdClose";
@@ -42,17 +41,13 @@ public sealed class AdOverlay : Component, IBackHandler
 
     public bool Finished => Remaining <= 0f;
 
-    public int BackPriority => int.MaxValue;
-
     /// <summary>Builds the overlay; <paramref name="closed"/> hears once whether it was watched to the end.</summary>
     public static AdOverlay Show(Engine engine, AdPalette colors, bool rewarded, float seconds, Action<bool> closed)
     {
         engine.MakeCurrent();
         return engine.Build(() =>
         {
-            var root = Canvas.CreateRoot(ObjectName, null, OverlayLayer, OverlayOrder).GameObject;
-            GameObject.DontDestroyOnLoad(root);
-            root.AddComponent<Image>().Color = colors.Veil; // takes every touch meant for the game below
+            var root = VeiledRoot(ObjectName, colors);
 
             var overlay = root.AddComponent<AdOverlay>();
             overlay.colors = colors;
@@ -66,8 +61,7 @@ public sealed class AdOverlay : Component, IBackHandler
 
     void BuildCard(GameObject root)
     {
-        var card = Rect("Card", root, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(860, 1100));
-        Paint(card, Sprite.Rounded(56), colors.Card);
+        var card = Card(root, colors, new Vector2(0, 40), new Vector2(860, 1100));
 
         Text("Title", card, new Vector2(0, 430), new Vector2(800, 110), "Advertisement", 84, colors.Text, bold: true);
         Text("Kind", card, new Vector2(0, 340), new Vector2(800, 70), Rewarded ? "Rewarded video" : "Interstitial", 46, colors.TextDim);
@@ -94,10 +88,6 @@ public sealed class AdOverlay : Component, IBackHandler
         close.AddComponent<Button>().AddListener(Close);
     }
 
-    protected internal override void OnEnable() => GameObject.Engine.BackKey.Register(this);
-
-    protected internal override void OnDisable() => GameObject.Engine.BackKey.Unregister(this);
-
     protected internal override void Update()
     {
         if (Remaining <= 0f)
@@ -123,7 +113,7 @@ public sealed class AdOverlay : Component, IBackHandler
     }
 
     // a phone's back key does not skip an ad
-    public bool OnBack() => true;
+    public override bool OnBack() => true;
 
     protected internal override void OnDestroy() => Report(false);
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using OrbitLoop.Platform.Input;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Rendering;
 using OrbitLoop.Platform.UI;
@@ -12,13 +11,11 @@ namespace OrbitLoop.Platform.Services.Local;
 /// The game-services stand-in's leaderboards screen: each board with its best lines and the signed-in
 /// player's own line marked, and a close button. The back key closes it, as a phone's would.
 /// </summary>
-public sealed class GameServicesBoard : Component, IBackHandler
+public sealed class GameServicesBoard : OverlayScreen
 {
     public const string ObjectName = "GameServicesBoard";
     public const string CloseName = "GameServicesClose";
     public const int ShownLines = 8;
-
-    public int BackPriority => int.MaxValue;
 
     /// <summary>Builds the screen over the game for <paramref name="boards"/>, best lines first.</summary>
     public static GameServicesBoard Show(Engine engine, AdPalette colors, string player, IReadOnlyList<(string Name, IReadOnlyList<GameServicesEntry> Lines)> boards)
@@ -26,9 +23,7 @@ public sealed class GameServicesBoard : Component, IBackHandler
         engine.MakeCurrent();
         return engine.Build(() =>
         {
-            var root = Canvas.CreateRoot(ObjectName, null, AdOverlay.OverlayLayer, AdOverlay.OverlayOrder).GameObject;
-            GameObject.DontDestroyOnLoad(root);
-            root.AddComponent<Image>().Color = colors.Veil;
+            var root = VeiledRoot(ObjectName, colors);
             var screen = root.AddComponent<GameServicesBoard>();
             screen.Build(root, colors, player, boards);
             return screen;
@@ -37,8 +32,7 @@ public sealed class GameServicesBoard : Component, IBackHandler
 
     void Build(GameObject root, AdPalette colors, string player, IReadOnlyList<(string Name, IReadOnlyList<GameServicesEntry> Lines)> boards)
     {
-        var card = Rect("Card", root, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(900, 1400));
-        Paint(card, Sprite.Rounded(56), colors.Card);
+        var card = Card(root, colors, new Vector2(0, 20), new Vector2(900, 1400));
         Text("Title", card, new Vector2(0, 600), new Vector2(820, 110), "Leaderboards", 84, colors.Text, bold: true);
         Text("Player", card, new Vector2(0, 515), new Vector2(820, 60), "Signed in as " + player, 40, colors.TextDim);
 
@@ -64,10 +58,7 @@ public sealed class GameServicesBoard : Component, IBackHandler
             y -= 30;
         }
 
-        var close = Rect(CloseName, card, new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(560, 120));
-        Paint(close, Sprite.Rounded(60), colors.Accent);
-        Text("Caption", close, Vector2.Zero, new Vector2(520, 100), "Close", 56, colors.Ink, bold: true);
-        close.AddComponent<Button>().AddListener(Close);
+        Pill(CloseName, card, new Vector2(0.5f, 0f), new Vector2(0, 110), "Close", colors.Accent, colors.Ink).AddListener(Close);
     }
 
     // names come from a file: shown as written, never as markup
@@ -83,11 +74,7 @@ public sealed class GameServicesBoard : Component, IBackHandler
 
     public void Close() => GameObject.Destroy(GameObject);
 
-    protected internal override void OnEnable() => GameObject.Engine.BackKey.Register(this);
-
-    protected internal override void OnDisable() => GameObject.Engine.BackKey.Unregister(this);
-
-    public bool OnBack()
+    public override bool OnBack()
     {
         Close();
         return true;

@@ -82,6 +82,7 @@ public class VerodiRuleTests
     [InlineData("zero in the piece", false)]
     [InlineData("three bricks", false)]
     [InlineData("negative score", false)]
+    [InlineData("negative undo score", false)]
     [InlineData("no board", false)]
     public void A_record_is_checked_whole_before_it_is_resumed(string fault, bool resumes)
     {
@@ -99,6 +100,7 @@ public class VerodiRuleTests
             case "zero in the piece": state.nextBricks = [0, 3]; break;
             case "three bricks": state.nextBricks = [1, 2, 3]; break;
             case "negative score": state.score = -5; break;
+            case "negative undo score": state.fieldSaves.Add(new GameSave { score = -5, field = state.GetField() }); break;
             case "no board": state.field = []; break;
         }
         Assert.Equal(resumes, Rules.IsResumable(state, out var why));
