@@ -13,9 +13,16 @@ public sealed class HomeCountdowns : Component
     public Label? textTimeRemaining_Tournament_Home;
     public Label? textTimeRemaining_Challenge_Home;
 
+    // the texts change once a second: the frames between make no new strings
+    long shownSecond = long.MinValue;
+
     protected override void Update()
     {
         var now = SeasonClock.ServerNow(GameServerTime.THIS);
+        long second = now is DateTime t ? t.Ticks / TimeSpan.TicksPerSecond : long.MaxValue;
+        if (second == shownSecond)
+            return;
+        shownSecond = second;
         Set(textTimeRemaining_Tournament_Home, CompetitionBoard.Tournament, now);
         Set(textTimeRemaining_Challenge_Home, CompetitionBoard.Challenge, now);
     }

@@ -10,7 +10,7 @@ namespace OrbitLoop.Game.Online;
 
 /// <summary>
 /// The profile's avatar icon list: a row swiped one icon at a time (a move of more than 50 units), the
-/// middle icon chosen with Select or bought with coins or gems after a confirmation.
+/// middle icon chosen with Select, bought with coins or gems after the home screen's purchase question, or unlocked by a watched video.
 /// </summary>
 public sealed class PanelMyPageScroll : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {

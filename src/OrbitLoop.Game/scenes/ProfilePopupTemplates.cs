@@ -28,7 +28,7 @@ public static class ProfilePopupTemplates
         root.AddComponent<Image>().Color = Color.Clear;
         var popup = root.AddComponent<PopupMyPage>();
         popup.canvasGroup = root.AddComponent<CanvasGroup>();
-        var window = PopupFrame.Window("Window", root, new Vector2(0, 60), new Vector2(860, 760), "PROFILE", IconKind.User, Palette.Blue);
+        var window = PopupFrame.Window("Window", root, new Vector2(0, 60), new Vector2(860, 625), "PROFILE", IconKind.User, Palette.Blue);
         popup.backButton = PopupFrame.CloseButton("Button_Close", window, popup.Close);
 
         var avatar = Ui.Node("Avatar", window, Ui.Top, new Vector2(-240, -370), new Vector2(220, 220));
@@ -48,8 +48,8 @@ public static class ProfilePopupTemplates
         Ui.Icon("Trophy", trophies.GameObject, new Vector2(0f, 0.5f), new Vector2(44, 0), 50, IconKind.Trophy, Palette.Gold);
         popup.textTrophy = Ui.Text("TextTrophy", trophies.GameObject, Ui.Center, new Vector2(30, 0), new Vector2(220, 64), "0", 42, Palette.Text, bold: true);
 
-        Ui.Text("ExpCaption", window, Ui.Top, new Vector2(0, -540), new Vector2(760, 50), "Experience to the next level", 34, Palette.TextDim);
-        popup.sliderExpBar = ProfileTemplates.ExpBar(window, new Vector2(0, -610), new Vector2(740, 36));
+        Ui.Text("ExpCaption", window, Ui.Top, new Vector2(110, -500), new Vector2(520, 44), "Experience to the next level", 30, Palette.TextDim);
+        popup.sliderExpBar = ProfileTemplates.ExpBar(window, new Vector2(0, -575), new Vector2(740, 36));
         return root;
     }
 
