@@ -162,6 +162,7 @@ public class ProfileTests
         host.StepSeconds(0.3f);
         Assert.Equal(available ? ["rewarded:avatar_3"] : Array.Empty<string>(), ads.Calls.Where(c => c.StartsWith("rewarded:", StringComparison.Ordinal)));
         Assert.Equal((unlocked, 5000), (PanelMyPageScroll.IsUnlocked(3), UserProgress.Current.coins));
+        Assert.Equal(unlocked ? 1 : 0, host.Timed().Count(e => e == "item_earn")); // a repeated answer grants nothing more
         Assert.Equal(unlocked, Shown(host, "Button_Select"));
         Assert.False(Shown(host, "Canvas/PopupBuy"));
     }
