@@ -210,6 +210,7 @@ public sealed class ButtonLookTests
         { Data.scene_home, "popup_coins_shop" },
         { Data.scene_home, "popup_boosters_shop" },
         { Data.scene_home, "popup_avatars_shop" },
+        { Data.scene_home, ProfilePopupTemplates.MyPageName },
         { Data.scene_home, PopupExit.ResourcePath },
         { Data.scene_play, "popup_gamePause" },
         { Data.scene_play, "popup_gameRestart" },

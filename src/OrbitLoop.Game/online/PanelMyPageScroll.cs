@@ -1,5 +1,6 @@
 using System.Numerics;
 using OrbitLoop.Game.Core;
+using OrbitLoop.Game.Economy;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Timing;
@@ -9,7 +10,7 @@ namespace OrbitLoop.Game.Online;
 
 /// <summary>
 /// The profile's avatar icon list: a row swiped one icon at a time (a move of more than 50 units), the
-/// middle icon chosen with Select or bought with coins or gems after a confirmation.
+/// middle icon chosen with Select, bought with coins or gems after the home screen's purchase question, or unlocked by a watched video.
 /// </summary>
 public sealed class PanelMyPageScroll : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
@@ -24,10 +25,11 @@ public sealed class PanelMyPageScroll : Component, IPointerDownHandler, IDragHan
     public GameObject? btnSelected;
     public GameObject? btnBuyCoin;
     public GameObject? btnBuyGem;
+    public GameObject? btnBuyAds;
     public Label? textCostCoin;
     public Label? textCostGem;
+    public Label? textAds;
     public PanelMyPage? page;
-    public IconPurchase? purchase;
 
     public bool isOn;
     public bool isAnim;
@@ -35,6 +37,7 @@ public sealed class PanelMyPageScroll : Component, IPointerDownHandler, IDragHan
     public int selectNum;
     Vector2 firstPos;
     PanelMyPageScrollContent? selectIcon;
+    readonly RewardedRequest video = new();
 
     PanelMyPageScrollContent Middle => contents[Math.Clamp(selectNum, 0, contents.Count - 1)];
 
@@ -143,6 +146,9 @@ public sealed class PanelMyPageScroll : Component, IPointerDownHandler, IDragHan
         bool unlocked = IsUnlocked(item.id);
         btnBuyCoin?.SetActive(!unlocked && item.costType == CostType.Coin);
         btnBuyGem?.SetActive(!unlocked && item.costType == CostType.Gem);
+        btnBuyAds?.SetActive(!unlocked && item.costType == CostType.Ads);
+        if (!unlocked && textAds != null && item.costType == CostType.Ads)
+            textAds.Text = "";
         btnSelected?.SetActive(unlocked && item.id == GameData.Select_Icon);
         btnSelect?.SetActive(unlocked && item.id != GameData.Select_Icon);
         if (!unlocked && textCostCoin != null && item.costType == CostType.Coin)
@@ -180,10 +186,30 @@ public sealed class PanelMyPageScroll : Component, IPointerDownHandler, IDragHan
     public void Click_Buy()
     {
         Log.Info("Click_Buy");
-        purchase?.Ask(Middle, Bought);
+        var item = Middle;
+        if (item.costType == CostType.Ads)
+            WatchFor(item);
+        else
+            item.BuyItem();
     }
 
-    void Bought(PanelMyPageScrollContent item)
+    // a video-priced icon: a video watched to the end unlocks it, once per request
+    void WatchFor(PanelMyPageScrollContent item)
+    {
+        if (IsUnlocked(item.id))
+            return;
+        if (video.Request(GameServices.Current.Ads, "avatar_" + item.id, watched =>
+            {
+                if (!watched || !item.IsAlive || IsUnlocked(item.id))
+                    return;
+                GameManager.Instance?.Record_Timed_item_earn("avatar_" + item.id, 1, 1, "shop_avatar");
+                Unlocked(item);
+            }))
+            GameManager.Instance?.Record_Timed_ad_rewarded_shown("avatar_" + item.id);
+    }
+
+    /// <summary>The icon is the player's now: its lock goes and the buttons follow; it is not chosen.</summary>
+    public void Unlocked(PanelMyPageScrollContent item)
     {
         UnlockIconByNum(item.id);
         item.lockMark?.SetActive(false);

@@ -1,3 +1,7 @@
+using OrbitLoop.Game.Content;
+using OrbitLoop.Game.Core;
+using OrbitLoop.Game.Economy;
+using OrbitLoop.Game.Screens.Home;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Timing;
 
@@ -43,4 +47,59 @@ public sealed class PanelMyPageScrollContent : Component
 
     public void OnSelectFrame() => selectFrame?.SetActive(true);
     public void OffSelectFrame() => selectFrame?.SetActive(false);
+
+    /// <summary>
+    /// Too few coins or gems is refused with a toast (for coins the coin shop opens); otherwise the home
+    /// screen's purchase question asks first, and nothing is taken before its OK.
+    /// </summary>
+    public void BuyItem()
+    {
+        if (GameObject.Engine.Scenes.ActiveSceneName != Data.scene_home || !Affordable())
+            return;
+        var ask = CtrHome.Current?._PopupBuy;
+        if (ask == null)
+            return;
+        ask.OnConfirm(BuySuccess);
+        ask.SetIcon(id);
+        if (ask.imageIcon != null)
+            ask.imageIcon.Color = AvatarIcons.ColorOf(id);
+    }
+
+    // OK checks the lock and the balance again: either may have changed while the question was open
+    void BuySuccess()
+    {
+        if (!Affordable())
+            return;
+        if (costType == CostType.Coin)
+        {
+            var progress = UserProgress.Current;
+            progress.Coins -= cost;
+            SoundManager.Instance?.PlayEffect(SoundList.sound_common_sfx_gem);
+            var manager = GameManager.Instance;
+            manager?.Record_Timed_item_use("coin", cost, progress.coins, "shop_avatar");
+            manager?.Record_Timed_item_earn("avatar_" + id, 1, 1, "shop_avatar");
+            CoinGem.Current?.SetCoin();
+        }
+        else
+        {
+            GameData.Gem -= cost;
+            CoinGem.Current?.SetGem();
+        }
+        panelMyPageScroll?.Unlocked(this);
+    }
+
+    bool Affordable()
+    {
+        if (costType is not (CostType.Coin or CostType.Gem) || cost < 0 || PanelMyPageScroll.IsUnlocked(id))
+            return false;
+        bool coin = costType == CostType.Coin;
+        if ((coin ? UserProgress.Current.coins : GameData.Gem) >= cost)
+            return true;
+        PlayManager.Instance?.commonUI?.SetToast(coin ? Screens.Shop.ShopGamePopup.NotEnoughCoin : Screens.Shop.PanelShop.NotEnoughGem, 1.5f);
+        SoundManager.Instance?.PlayEffect(SoundList.sound_common_sfx_error);
+        // the coin shop, where this build has one (the toast says the rest)
+        if (coin && Screens.Popups.GamePopupManager.Instance?.popup_coins_shop != null)
+            GameSignals.Current.ShowPopup?.Invoke("popup_coins_shop");
+        return false;
+    }
 }

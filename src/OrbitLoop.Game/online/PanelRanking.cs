@@ -36,8 +36,6 @@ public sealed partial class PanelRanking : PanelBase
     public LoadingAnim? loading;
     public Label? textTimeRemaining;
     public Label? textTimeRemaining_Tournament;
-    public Label? textTimeRemaining_Challenge_Home;
-    public Label? textTimeRemaining_Tournament_Home;
     public PrizeTable prizes = new();
 
     /// <summary>The countdowns run (from the end of an opening until the panel closes).</summary>
@@ -294,14 +292,11 @@ public sealed partial class PanelRanking : PanelBase
     {
         if (!timer_on)
             return;
-        var clock = GameServerTime.THIS;
-        DateTime? now = clock is { dateReceived: true } ? clock.serverTime : null;
+        var now = SeasonClock.ServerNow(GameServerTime.THIS);
         var tournament = SeasonClock.Countdown(CompetitionBoard.Tournament, now);
         var challenge = SeasonClock.Countdown(CompetitionBoard.Challenge, now);
         SetText(textTimeRemaining_Tournament, tournament);
         SetText(textTimeRemaining, challenge);
-        SetText(textTimeRemaining_Tournament_Home, now == null ? "" : tournament + " left");
-        SetText(textTimeRemaining_Challenge_Home, now == null ? "" : challenge + " left");
     }
 
     static void SetText(Label? label, string text)

@@ -8,7 +8,7 @@ namespace OrbitLoop.Game.Online;
 /// <summary>The nickname popup: letters and digits only, at most 16; OK takes 3 or more and tells the boards.</summary>
 public sealed class PopupInputName : PopupBase
 {
-    public const string TooShortToast = "<color=#404252>Nickname length is short</color>";
+    public const string TooShortToast = NicknameEntry.TooShortToast;
 
     public InputField? textNickInput;
     public Button? Button_Ok;
@@ -36,30 +36,14 @@ public sealed class PopupInputName : PopupBase
         }
     }
 
-    void Filter(string text)
-    {
-        var kept = Nickname.Filter(text);
-        if (kept != text)
-            textNickInput?.SetTextWithoutNotify(kept);
-    }
+    void Filter(string text) => NicknameEntry.Filter(textNickInput);
 
     public void ClickOK()
     {
-        var name = Nickname.Filter(textNickInput?.Text ?? "");
-        if (!Nickname.IsValid(name))
-        {
-            PlayManager.Instance?.commonUI?.SetToast(TooShortToast, 1.5f);
+        if (!NicknameEntry.Save(GameObject.Engine, textNickInput))
             return;
-        }
-        bool changed = name != GameData.NickName;
-        GameData.NickName = name;
-        if (changed)
-            LeaderboardClient.Of(GameObject.Engine).UploadDisplayName();
         if (GameObject.Engine.Scenes.ActiveSceneName == Data.scene_home)
-        {
             CtrHome.Current?.RefreshPlayerCard();
-            (CtrHome.Current?.panelRanking as PanelRanking)?.Update_myRankingList();
-        }
         Close_Popup();
     }
 

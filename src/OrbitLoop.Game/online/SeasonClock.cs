@@ -1,10 +1,14 @@
 using System.Globalization;
+using OrbitLoop.Game.Core;
 
 namespace OrbitLoop.Game.Online;
 
 /// <summary>When the boards' seasons end: the tournament at 00:00 UTC each day, the challenge at 00:00 UTC each Monday.</summary>
 public static class SeasonClock
 {
+    /// <summary>The server clock's time, or none while it has no date.</summary>
+    public static DateTime? ServerNow(GameServerTime? clock) => clock is { dateReceived: true } ? clock.serverTime : null;
+
     public static DateTime End(CompetitionBoard board, DateTime utcNow)
     {
         var midnight = utcNow.Date.AddDays(1);

@@ -39,6 +39,7 @@ public static class HomeScene
         BestScore(layout, home);
         Doors(layout, home);
         Modes(layout, home);
+        HomeCountdownsTemplate.Build(layout);
 
         var start = Ui.Node("PanelStart", canvas, Ui.Center, Vector2.Zero, new Vector2(1080, 1920));
         home.panelStart = start.AddComponent<PanelStart>();

@@ -27,6 +27,7 @@ public static class ProfileTemplates
     {
         resources.Register(PanelPath, new Template("PanelMyPage", BuildPanel));
         resources.Register(CtrHome.NicknamePopup, new Template(CtrHome.NicknamePopup, BuildNickname));
+        ProfilePopupTemplates.Register(resources);
     }
 
     static GameObject BuildPanel(GameObject? parent)
@@ -70,11 +71,13 @@ public static class ProfileTemplates
         var gem = PopupFrame.Action("Button_BuyGem", buttons, Ui.Center, Vector2.Zero, new Vector2(480, 130), Palette.Gem, "", IconKind.Gem, scroll.Click_Buy);
         scroll.btnBuyGem = gem.GameObject;
         scroll.textCostGem = Ui.Text("TextCost", gem.GameObject, Ui.Center, new Vector2(40, 0), new Vector2(320, 110), "", 56, Palette.On(Palette.Gem), bold: true);
+        var video = PopupFrame.Action("Button_BuyAds", buttons, Ui.Center, Vector2.Zero, new Vector2(480, 130), Palette.Orange, "Watch", IconKind.Play, scroll.Click_Buy);
+        scroll.btnBuyAds = video.GameObject;
+        scroll.textAds = Ui.Text("TextAds", video.GameObject, Ui.Center, new Vector2(40, -40), new Vector2(320, 40), "", 30, Palette.On(Palette.Orange));
 
         Info(root, page);
         page.btnChange = Ui.Button("Button_ChangeIcon", root, Ui.Top, new Vector2(110, -650), new Vector2(96, 96), Palette.Blue, page.Click_ChangeIcon, IconKind.Plus).GameObject;
         page.panelMyPageScroll = scroll;
-        scroll.purchase = Confirmation(root);
         return root;
     }
 
@@ -114,16 +117,7 @@ public static class ProfileTemplates
         var lv = Ui.Panel("Level", info, Ui.Top, new Vector2(-300, -170), new Vector2(150, 70), Palette.Gold, 35, shadow: false);
         lv.RaycastTarget = false;
         page.textLevel = Ui.Text("TextLevel", lv.GameObject, Ui.Center, Vector2.Zero, new Vector2(140, 64), "1", 44, Palette.Ink, bold: true);
-        var track = Ui.Panel("ExpBar", info, Ui.Top, new Vector2(110, -170), new Vector2(560, 30), Palette.PanelWell, 15, shadow: false);
-        track.RaycastTarget = false;
-        var fill = Ui.Fill("Fill", track.GameObject, Palette.Accent);
-        var img = fill.GetComponent<Image>()!;
-        img.Sprite = Sprite.Rounded(15);
-        img.RaycastTarget = false;
-        var slider = track.GameObject.AddComponent<Slider>();
-        slider.Interactable = false;
-        slider.FillRect = fill.Transform;
-        page.sliderExpBar = slider;
+        page.sliderExpBar = ExpBar(info, new Vector2(110, -170), new Vector2(560, 30));
 
         (string caption, Action<Label> bind)[] stats =
         [
@@ -146,25 +140,40 @@ public static class ProfileTemplates
         }
     }
 
-    static IconPurchase Confirmation(GameObject root)
+    /// <summary>An experience bar (a slider the player cannot move) at the top of <paramref name="parent"/>.</summary>
+    internal static Slider ExpBar(GameObject parent, Vector2 position, Vector2 size)
     {
-        var layer = Ui.Node("PopupBuy", root, Ui.Center, Vector2.Zero, new Vector2(1080, 1920));
-        layer.Transform.Stretch();
-        layer.AddComponent<Image>().Color = Palette.Dimmer.WithAlpha(0.7f);
-        var buy = layer.AddComponent<IconPurchase>();
-        var (height, y) = PopupFrame.Column(230, 80, 140);
-        var window = PopupFrame.Window("Window", layer, new Vector2(0, 40), new Vector2(820, height), "Get?", IconKind.Cart, Palette.Gold);
-        var disc = Ui.Node("Disc", window, Ui.Center, new Vector2(0, y[0]), new Vector2(220, 220));
-        var d = disc.AddComponent<Image>();
-        d.Sprite = Sprite.Circle;
-        d.Color = Palette.PanelLight;
-        d.RaycastTarget = false;
-        buy.icon = Ui.Icon("Icon", disc, Ui.Center, Vector2.Zero, 130, IconKind.User, Palette.Text);
-        buy.textPrice = Ui.Text("TextPrice", window, Ui.Center, new Vector2(0, y[1]), new Vector2(700, 80), "", 56, Palette.Gold, bold: true);
-        PopupFrame.Action("BuyOk", window, Ui.Center, new Vector2(-180, y[2]), new Vector2(320, 130), Palette.Green, "OK", IconKind.Check, buy.Ok, 52);
-        PopupFrame.Action("BuyCancel", window, Ui.Center, new Vector2(180, y[2]), new Vector2(320, 130), Palette.PanelLight, "Cancel", IconKind.Close, buy.Cancel, 52);
-        layer.SetActive(false);
-        return buy;
+        float radius = size.Y / 2;
+        var track = Ui.Panel("ExpBar", parent, Ui.Top, position, size, Palette.PanelWell, radius, shadow: false);
+        track.RaycastTarget = false;
+        var fill = Ui.Fill("Fill", track.GameObject, Palette.Accent);
+        var img = fill.GetComponent<Image>()!;
+        img.Sprite = Sprite.Rounded(radius);
+        img.RaycastTarget = false;
+        var slider = track.GameObject.AddComponent<Slider>();
+        slider.Interactable = false;
+        slider.FillRect = fill.Transform;
+        return slider;
+    }
+
+    /// <summary>The nickname window on <paramref name="root"/>: the rule, the field "InputNickName", "Button_Ok" and "Button_Close".</summary>
+    internal static (GameObject window, InputField field, Button ok) NicknameWindow(GameObject root, Vector2 position, Action ok, Action close)
+    {
+        var (height, y) = PopupFrame.Column(70, 130, 140);
+        var window = PopupFrame.Window("Window", root, position, new Vector2(880, height), "Your nickname", IconKind.User, Palette.Blue);
+        PopupFrame.Note("Note", window, new Vector2(0, y[0]), 760, "3 to 16 letters and digits", 40);
+        var box = Ui.Panel("InputNickName", window, Ui.Center, new Vector2(0, y[1]), new Vector2(700, 120), Palette.PanelWell, 30, shadow: false).GameObject;
+        var input = box.AddComponent<InputField>();
+        input.TextLabel.FontSize = 56;
+        input.TextLabel.Color = Palette.Text;
+        input.Placeholder.Text = "Nickname";
+        input.Placeholder.FontSize = 56;
+        input.Placeholder.Color = Palette.TextDim;
+        input.CharacterLimit = Nickname.MaxLength;
+        input.Validator = c => c is >= '0' and <= '9' or >= 'a' and <= 'z' or >= 'A' and <= 'Z';
+        var okButton = PopupFrame.Action("Button_Ok", window, Ui.Center, new Vector2(-180, y[2]), new Vector2(320, 130), Palette.Green, "OK", IconKind.Check, ok, 52);
+        PopupFrame.Action("Button_Close", window, Ui.Center, new Vector2(180, y[2]), new Vector2(320, 130), Palette.PanelLight, "Cancel", IconKind.Close, close, 52);
+        return (window, input, okButton);
     }
 
     static GameObject BuildNickname(GameObject? parent)
@@ -174,23 +183,11 @@ public static class ProfileTemplates
         var popup = root.AddComponent<PopupInputName>();
         popup.canvasGroup = root.AddComponent<CanvasGroup>();
         popup.canvasGroup.Alpha = 0f;
-        var (height, y) = PopupFrame.Column(70, 130, 140);
-        var window = PopupFrame.Window("Window", root, new Vector2(0, 200), new Vector2(880, height), "Your nickname", IconKind.User, Palette.Blue);
+        var (window, field, ok) = NicknameWindow(root, new Vector2(0, 200), popup.ClickOK, popup.ButtonClose);
         window.Transform.LocalScale = new Vector2(0.85f);
         popup.popup = window.Transform;
-        PopupFrame.Note("Note", window, new Vector2(0, y[0]), 760, "3 to 16 letters and digits", 40);
-        var field = Ui.Panel("InputNickName", window, Ui.Center, new Vector2(0, y[1]), new Vector2(700, 120), Palette.PanelWell, 30, shadow: false).GameObject;
-        var input = field.AddComponent<InputField>();
-        input.TextLabel.FontSize = 56;
-        input.TextLabel.Color = Palette.Text;
-        input.Placeholder.Text = "Nickname";
-        input.Placeholder.FontSize = 56;
-        input.Placeholder.Color = Palette.TextDim;
-        input.CharacterLimit = Nickname.MaxLength;
-        input.Validator = c => c is >= '0' and <= '9' or >= 'a' and <= 'z' or >= 'A' and <= 'Z';
-        popup.textNickInput = input;
-        popup.Button_Ok = PopupFrame.Action("Button_Ok", window, Ui.Center, new Vector2(-180, y[2]), new Vector2(320, 130), Palette.Green, "OK", IconKind.Check, popup.ClickOK, 52);
-        PopupFrame.Action("Button_Close", window, Ui.Center, new Vector2(180, y[2]), new Vector2(320, 130), Palette.PanelLight, "Cancel", IconKind.Close, popup.ButtonClose, 52);
+        popup.textNickInput = field;
+        popup.Button_Ok = ok;
         return root;
     }
 }

@@ -84,6 +84,7 @@ public static class ShopPanelTemplates
         buy.imageBall.RaycastTarget = false;
         buy.ballSkinGroup = ball;
         buy.spriteCoin = [.. Enumerable.Range(0, BuyCoinValue.Length).Select(_ => (Sprite?)Sprite.FromIcon(IconKind.Coin))];
+        buy.spriteIcon = [.. Enumerable.Range(0, Online.AvatarText.IconCount).Select(i => (Sprite?)AvatarIcons.SpriteOf(i))];
         buy.spriteGem = [.. Enumerable.Range(0, BuyGemValue.Length).Select(_ => (Sprite?)Sprite.FromIcon(IconKind.Gem))];
         PopupFrame.Action("BuyCancel", window, Ui.Bottom, new Vector2(-190, 120), new Vector2(330, 140), Palette.PanelLight, "Cancel", IconKind.Close, buy.Click_Cancel, 50);
         buy.buttonOK = PopupFrame.Action("BuyOk", window, Ui.Bottom, new Vector2(190, 120), new Vector2(330, 140), Palette.Green, "OK", IconKind.Check, buy.Click_OK, 56);

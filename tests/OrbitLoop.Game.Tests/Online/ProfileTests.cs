@@ -71,51 +71,100 @@ public class ProfileTests
         Assert.False(Shown(host, "Button_Select"));
     }
 
+    static void OpenList(GameHost host, int icon)
+    {
+        host.Click("Button_ChangeIcon");
+        host.StepSeconds(0.3f);
+        for (int i = 0; i < icon; i++)
+            Swipe(host, -80f);
+    }
+
     [Theory]
     // coins, gems, icon swiped to, toast, unlocked after, coins after, gems after
     [InlineData(400, 0, 2, "Not enough coin.", false, 400, 0)]
     [InlineData(600, 0, 2, "", true, 100, 0)]
     [InlineData(0, 19, 5, "Not enough gem.", false, 0, 19)]
     [InlineData(0, 25, 5, "", true, 0, 5)]
-    public void Buying_an_icon_checks_the_balance_asks_first_and_takes_the_price_on_ok(int coins, int gems, int icon, string toast, bool unlocked, int coinsAfter, int gemsAfter)
+    public void Buying_an_icon_checks_the_balance_asks_the_home_question_and_takes_the_price_on_ok(int coins, int gems, int icon, string toast, bool unlocked, int coinsAfter, int gemsAfter)
     {
         using var rig = Profile(coins, gems);
         var host = rig.Host;
-        host.Click("Button_ChangeIcon");
-        host.StepSeconds(0.3f);
-        for (int i = 0; i < icon; i++)
-            Swipe(host, -80f);
+        OpenList(host, icon);
         host.Click(icon >= 5 ? "Button_BuyGem" : "Button_BuyCoin");
-        host.Step();
+        host.StepSeconds(0.3f);
         Assert.Equal(toast, Toast);
+        Assert.Equal(toast == "Not enough coin.", host.Find("popup_coins_shop") != null);
         if (toast.Length == 0)
         {
-            Assert.True(Shown(host, "PopupBuy"));
+            // the one purchase question of the home screen, with the icon's picture
+            Assert.Single(host.Engine.FindObjectsOfType<OrbitLoop.Game.Screens.Shop.PopupBuy>(includeInactive: true));
+            Assert.True(Shown(host, "Canvas/PopupBuy"));
+            Assert.Equal(OrbitLoop.Game.Screens.Shop.PopupBuy.ItemTitle, host.Require("Canvas/PopupBuy/Window/Title").GetComponent<Label>()!.ShownText);
+            Assert.Equal(Content.AvatarIcons.SpriteOf(icon), host.Require("Canvas/PopupBuy/Window/ImageIcon").GetComponent<Image>()!.Sprite);
             Assert.Equal((coins, gems), (UserProgress.Current.coins, GameData.Gem)); // nothing taken before OK
             host.Click("BuyOk");
-            host.Step();
+            host.StepSeconds(0.3f);
         }
         Assert.Equal((unlocked, coinsAfter, gemsAfter), (PanelMyPageScroll.IsUnlocked(icon), UserProgress.Current.coins, GameData.Gem));
         Assert.Equal(unlocked, Shown(host, "Button_Select"));
-        Assert.False(Shown(host, "PopupBuy"));
+        Assert.Equal(!unlocked, host.Require("Icon_" + icon).Find("Lock")!.ActiveSelf);
+        Assert.Equal(0, GameData.Select_Icon); // bought, not chosen
+        Assert.False(Shown(host, "Canvas/PopupBuy"));
     }
 
-    [Fact]
-    public void Ok_checks_the_balance_again_and_a_locked_icon_cannot_be_chosen()
+    [Theory]
+    // what changes while the question is open: OK takes nothing, and cancel drops the purchase
+    [InlineData("spent", "BuyOk")]
+    [InlineData("unlocked", "BuyOk")]
+    [InlineData("none", "BuyCancel")]
+    public void Ok_checks_the_lock_and_balance_again_and_a_locked_icon_cannot_be_chosen(string change, string button)
     {
         using var rig = Profile(coins: 300);
         var host = rig.Host;
-        host.Click("Button_ChangeIcon");
-        host.StepSeconds(0.3f);
-        Swipe(host, -80f);
+        OpenList(host, 1);
         host.Click("Button_BuyCoin");
-        UserProgress.Current.Coins = 150; // spent elsewhere while the question was open
-        host.Click("BuyOk");
-        host.Step();
-        Assert.Equal((false, 150), (PanelMyPageScroll.IsUnlocked(1), UserProgress.Current.coins));
-        Assert.Equal("Not enough coin.", Toast);
-        List(host).Click_Select();
-        Assert.Equal(0, GameData.Select_Icon);
+        host.StepSeconds(0.3f);
+        if (change == "spent")
+            UserProgress.Current.Coins = 150; // spent elsewhere while the question was open
+        if (change == "unlocked")
+            List(host).UnlockIconByNum(1); // won elsewhere meanwhile
+        host.Click(button);
+        host.StepSeconds(0.3f);
+        Assert.Equal((change == "unlocked", change == "spent" ? 150 : 300), (PanelMyPageScroll.IsUnlocked(1), UserProgress.Current.coins));
+        Assert.Equal(change == "spent" ? "Not enough coin." : "", Toast);
+        if (change != "unlocked")
+        {
+            List(host).Click_Select();
+            Assert.Equal(0, GameData.Select_Icon);
+        }
+        // the question asks nothing more: a later OK of another purchase runs only that one
+        Assert.False(OrbitLoop.Game.Screens.Shop.PopupBuy.Current!.IsOpen);
+    }
+
+    [Theory]
+    // watched to the end, answered twice, skipped, no video
+    [InlineData(true, false, true, true)]
+    [InlineData(true, true, true, true)]
+    [InlineData(false, false, true, false)]
+    [InlineData(true, false, false, false)]
+    public void A_video_priced_icon_is_unlocked_by_one_watched_video(bool completes, bool twice, bool available, bool unlocked)
+    {
+        using var rig = Profile(coins: 5000);
+        var host = rig.Host;
+        var list = List(host);
+        list.contents[3].costType = CostType.Ads;
+        var ads = host.TestServices!.RecordingAds;
+        (ads.RewardedCompletes, ads.AnswerTwice, ads.RewardedAvailable) = (completes, twice, available);
+        OpenList(host, 3);
+        Assert.True(Shown(host, "Button_BuyAds"));
+        Assert.False(Shown(host, "Button_BuyCoin"));
+        host.Click("Button_BuyAds");
+        host.StepSeconds(0.3f);
+        Assert.Equal(available ? ["rewarded:avatar_3"] : Array.Empty<string>(), ads.Calls.Where(c => c.StartsWith("rewarded:", StringComparison.Ordinal)));
+        Assert.Equal((unlocked, 5000), (PanelMyPageScroll.IsUnlocked(3), UserProgress.Current.coins));
+        Assert.Equal(unlocked ? 1 : 0, host.Timed().Count(e => e == "item_earn")); // a repeated answer grants nothing more
+        Assert.Equal(unlocked, Shown(host, "Button_Select"));
+        Assert.False(Shown(host, "Canvas/PopupBuy"));
     }
 
     [Fact]
@@ -156,29 +205,107 @@ public class ProfileTests
     }
 
     [Theory]
-    // typed, kept in the field, accepted by OK
-    [InlineData("Ab-c d!", "Abcd", true)]
-    [InlineData("ab", "ab", false)]
-    [InlineData("abc", "abc", true)]
-    [InlineData("<b>Zed</b>", "bZedb", true)]
-    [InlineData("abcdefghijklmnopqrstu", "abcdefghijklmnop", true)]
-    [InlineData("ä ö ü", "", false)]
-    public void The_nickname_keeps_letters_and_digits_and_ok_takes_3_to_16(string typed, string kept, bool accepted)
+    // where it is typed (the popup an empty nickname brings up, or the nickname panel), typed, kept in the field, accepted by OK
+    [InlineData("popup", "Ab-c d!", "Abcd", true)]
+    [InlineData("popup", "ab", "ab", false)]
+    [InlineData("popup", "abc", "abc", true)]
+    [InlineData("popup", "<b>Zed</b>", "bZedb", true)]
+    [InlineData("popup", "abcdefghijklmnopqrstu", "abcdefghijklmnop", true)]
+    [InlineData("popup", "ä ö ü", "", false)]
+    [InlineData("panel", "Ab-c d!", "Abcd", true)]
+    [InlineData("panel", "ab", "ab", false)]
+    [InlineData("panel", "abcdefghijklmnopqrstu", "abcdefghijklmnop", true)]
+    public void The_nickname_keeps_letters_and_digits_and_ok_takes_3_to_16(string where, string typed, string kept, bool accepted)
     {
+        bool panel = where == "panel";
+        string before = panel ? "Mira" : "";
         var prefs = new MemoryPreferences();
-        prefs.SetString("NickName", "");
+        prefs.SetString("NickName", before);
         using var rig = Profile(prefs: prefs);
         var host = rig.Host;
-        var popup = host.FindComponent<PopupInputName>()!;
-        popup.textNickInput!.Text = typed;
-        Assert.Equal(kept, popup.textNickInput.Text);
-        host.Click("Button_Ok");
+        if (panel)
+        {
+            Assert.Null(host.Find("Popup_InputName"));
+            Resources.Instantiate(Scenes.ProfilePopupTemplates.NickNamePath);
+            host.Step();
+        }
+        var root = panel ? "PanelNickName" : "Popup_InputName";
+        var field = host.Require(root).Find("Window/InputNickName")!.GetComponent<InputField>()!;
+        Assert.Equal(before, field.Text);
+        field.Text = typed;
+        Assert.Equal(kept, field.Text);
+        host.Click(host.Require(root).Find("Window/Button_Ok")!);
         host.StepSeconds(0.3f);
-        Assert.Equal(accepted ? kept : "", GameData.NickName);
-        Assert.Equal(!accepted, host.Find("Popup_InputName") != null);
-        Assert.Equal(accepted ? "" : PopupInputName.TooShortToast, Toast);
+        Assert.Equal(accepted ? kept : before, GameData.NickName);
+        Assert.Equal(!accepted, host.Find(root) != null);
+        Assert.Equal(!accepted ? PopupInputName.TooShortToast : panel ? PanelNickName.SuccessToast : "", Toast);
+        if (accepted)
+            Assert.Equal(kept, host.Require("Canvas/Home/MyInfo/TextName").GetComponent<Label>()!.ShownText);
         rig.StepSeconds(0.2f);
-        Assert.Equal(accepted ? kept : "", Mine(rig).DisplayName);
+        Assert.Equal(accepted ? kept : before, Mine(rig).DisplayName);
+    }
+
+    [Fact]
+    public void The_nickname_panel_moves_up_while_typing_and_cancel_keeps_the_old_name()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetString("NickName", "Mira");
+        using var rig = Profile(prefs: prefs);
+        var host = rig.Host;
+        Resources.Instantiate(Scenes.ProfilePopupTemplates.NickNamePath);
+        host.Step();
+        var window = host.Require("PanelNickName").Find("Window")!.Transform;
+        var field = window.GameObject.Find("InputNickName")!;
+        host.Click(field);
+        host.StepSeconds(0.3f);
+        Assert.Equal(PanelNickName.TypingY, window.AnchoredPosition.Y, 0.01f);
+        field.GetComponent<InputField>()!.Text = "Nova 7";
+        field.GetComponent<InputField>()!.EndEditing();
+        host.StepSeconds(0.3f);
+        Assert.Equal(0f, window.AnchoredPosition.Y, 0.01f);
+        Assert.Equal("Nova7", field.GetComponent<InputField>()!.Text);
+        host.Click(window.GameObject.Find("Button_Close")!);
+        host.Step();
+        Assert.Null(host.Find("PanelNickName"));
+        Assert.Equal("Mira", GameData.NickName);
+    }
+
+    [Theory]
+    // nickname, chosen icon, exp: the name shown, the icon drawn, level, trophies, bar
+    [InlineData("", 9, 250, "", 0, "3", "250", 0.5f)] // an icon without a picture draws icon 0; no "Guest" here
+    [InlineData("<b>Mira</b>", 4, 1999, "<b>Mira</b>", 4, "20", "1,999", 0.99f)]
+    public void The_profile_popup_shows_icon_name_level_trophies_and_experience_and_fades(string nick, int icon, int exp, string name, int drawn, string level, string trophies, float bar)
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetString("NickName", nick.Length == 0 ? "x" : nick); // no nickname popup in the way
+        prefs.SetString(UserProgress.Key, RecordJson.Write(new UserProgress { exp = exp, level = exp / 100 + 1 }));
+        using var rig = new OnlineRig(prefs);
+        var host = rig.Host;
+        GameData.NickName = nick;
+        GameData.Select_Icon = icon;
+        var manager = OrbitLoop.Game.Screens.Popups.GamePopupManager.Instance!;
+        Assert.NotNull(manager.popup_myPage);
+        manager.Show("popup_myPage");
+        host.Step();
+        var popup = host.FindComponent<PopupMyPage>()!;
+        Assert.True(popup.canvasGroup!.Alpha < 0.5f); // fading in, not popped in
+        host.StepSeconds(0.2f);
+        Assert.Equal(1f, popup.canvasGroup.Alpha, 0.01f);
+        Assert.Equal((name, level, trophies), (popup.textName!.ShownText, popup.textLevel!.ShownText, popup.textTrophy!.ShownText));
+        Assert.Equal(Content.AvatarIcons.SpriteOf(drawn), popup.myAvatarIcon!.Sprite);
+        Assert.Equal(bar, popup.sliderExpBar!.Value, 0.001f);
+
+        host.Click(host.Require("popup_myPage").Find("Window/Avatar/Button_ChangeAvatar")!);
+        host.StepSeconds(0.5f);
+        Assert.NotNull(manager.FindOpen("popup_avatars_shop"));
+        manager.FindOpen("popup_avatars_shop")!.Hide();
+        host.StepSeconds(0.6f);
+
+        host.PressKey(Key.Escape); // the back key closes it: faded out, then gone with the dimmer
+        host.StepSeconds(0.6f);
+        Assert.Null(host.Find("popup_myPage"));
+        Assert.False(manager.IsAnyPopupOpen());
+        Assert.True(manager.fader == null || manager.fader.Alpha < 0.01f);
     }
 
     [Theory]

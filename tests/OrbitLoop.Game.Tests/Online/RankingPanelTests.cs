@@ -149,13 +149,24 @@ public class RankingPanelTests
     [InlineData("2026-12-26 10:20:30", "13:39:30", "1D 13:39:30", "13:39:29", "1D 13:39:29")] // a Saturday
     [InlineData("2026-12-27 23:59:58", "00:00:02", "0D 00:00:02", "00:00:01", "0D 00:00:01")] // a Sunday
     [InlineData("2026-12-28 00:00:00", "24:00:00", "7D 00:00:00", "23:59:59", "6D 23:59:59")] // Monday at the reset
-    public void The_countdowns_follow_the_server_clock_to_the_next_resets(string now, string t0, string c0, string t1, string c1)
+    public void The_countdowns_and_their_home_copies_follow_the_server_clock_to_the_next_resets(string now, string t0, string c0, string t1, string c1)
     {
         using var rig = new OnlineRig();
         var host = rig.Host;
         var clock = GameServerTime.THIS!;
         var start = DateTime.SpecifyKind(DateTime.Parse(now, System.Globalization.CultureInfo.InvariantCulture), DateTimeKind.Utc);
+        string OnButton(string button) => host.Require("Canvas/Home/" + button).Find("TextTimeRemaining")!.GetComponent<Label>()!.ShownText;
+        (string, string) Home() => (OnButton("Tournament"), OnButton("Challenge"));
+
+        // the home copies run before the panel ever opened, and on the clock, not on frames counted
+        clock.dateReceived = false;
+        host.Step();
+        Assert.Equal(("", ""), Home());
         clock.dateReceived = true;
+        clock.serverTime = start;
+        host.Step();
+        Assert.Equal((t0 + " left", c0 + " left"), Home());
+
         Open(rig);
         const string tournament = "Group_Tournament/TimeCard/TextTimeRemaining", challenge = "Group_Challenge/TimeCard/TextTimeRemaining";
         clock.serverTime = start;
@@ -167,6 +178,13 @@ public class RankingPanelTests
         clock.dateReceived = false;
         host.Step();
         Assert.Equal("-", Text(host, tournament));
+
+        // back home after the panel closed: the copies go on from the clock
+        clock.dateReceived = true;
+        CloseToHome(rig);
+        clock.serverTime = start.AddSeconds(1);
+        host.Step();
+        Assert.Equal((t1 + " left", c1 + " left"), Home());
     }
 
     /// <summary>A player who pushed <paramref name="score"/> in the tournament's first season behind a peer of 46,000, a day later.</summary>
