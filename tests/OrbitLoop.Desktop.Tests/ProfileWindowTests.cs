@@ -7,6 +7,7 @@ using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Services.Local;
 using OrbitLoop.Platform.Storage;
 using OrbitLoop.Platform.Testing;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace OrbitLoop.Desktop.Tests;
@@ -16,7 +17,7 @@ namespace OrbitLoop.Desktop.Tests;
 /// renderer in a window of this process: nothing in the game opens the popup or the panel, so no script can.
 /// </summary>
 [Trait("Category", "Window")]
-public sealed class ProfileWindowTests : IDisposable
+public sealed partial class ProfileWindowTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("olf-profile-").FullName;
 
@@ -28,8 +29,9 @@ public sealed class ProfileWindowTests : IDisposable
         // the window library reads DISPLAY when the window opens; without a session display, a display of its own
         var sessionDisplay = Environment.GetEnvironmentVariable("DISPLAY");
         using var display = VirtualDisplay.Available && string.IsNullOrEmpty(sessionDisplay) ? VirtualDisplay.Start() : null;
+        // the window library reads the process environment itself, which Environment does not change
         if (display != null)
-            Environment.SetEnvironmentVariable("DISPLAY", display.Name);
+            NativeEnvironment.Set("DISPLAY", display.Name);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(540, 960, "profile");
         Assert.True(Raylib.IsWindowReady());
@@ -80,10 +82,24 @@ public sealed class ProfileWindowTests : IDisposable
         finally
         {
             Raylib.CloseWindow();
-            Environment.SetEnvironmentVariable("DISPLAY", sessionDisplay);
+            if (display != null)
+                NativeEnvironment.Unset("DISPLAY");
         }
         Shots.Keep(home, popup, panel);
         foreach (var shot in new[] { home, popup, panel })
             Assert.True(PngImage.Load(shot).DistinctColours() > 40, $"{shot} looks blank");
+    }
+
+    static partial class NativeEnvironment
+    {
+        public static void Set(string name, string value) => Assert.Equal(0, setenv(name, value, 1));
+
+        public static void Unset(string name) => unsetenv(name);
+
+        [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
+        private static partial int setenv(string name, string value, int overwrite);
+
+        [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
+        private static partial int unsetenv(string name);
     }
 }
