@@ -60,7 +60,7 @@ public sealed class ButtonLookTests
     });
 
     /// <summary>The scene as a run reaches it (the overlay already there), with the popup open on top.</summary>
-    static (GameHost host, GameObject top) Open(string scene, string? popup)
+    internal static (GameHost host, GameObject top) Open(string scene, string? popup)
     {
         var host = new GameHost(new HostOptions
         {
@@ -165,7 +165,7 @@ public sealed class ButtonLookTests
     }
 
     /// <summary>The box the text fills on the screen, as the renderer lays it out in the label's rectangle (em boxes).</summary>
-    static RectF TextBox(Label label, FontMetrics metrics)
+    internal static RectF TextBox(Label label, FontMetrics metrics)
     {
         var local = label.Transform.Rect;
         var rect = label.Transform.WorldBounds;

@@ -100,7 +100,7 @@ public static class PlayScene
         Ui.Button("PrevMode", bar.GameObject, Ui.Center, new Vector2(-x, 0), new Vector2(side), Palette.PanelLight, starter.OnPreviousClick, IconKind.Back);
         var next = Ui.Button("NextMode", bar.GameObject, Ui.Center, new Vector2(x, 0), new Vector2(side), Palette.PanelLight, starter.OnNextClick, IconKind.Back);
         next.GameObject.Find("Icon")!.Transform.Rotation = 180f;
-        return Ui.Text("ModeName", bar.GameObject, Ui.Center, new Vector2(0, 1), new Vector2(HudLayout.ModeSwitchSize.X - 2 * side - 30, side), "", 44, Palette.Text, bold: true);
+        return Ui.Text("ModeName", bar.GameObject, Ui.Center, new Vector2(0, 1), new Vector2(HudLayout.ModeSwitchSize.X - 2 * side - 30, side), "", 40, Palette.Text, bold: true);
     }
 
     /// <summary>
