@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Screens.Home;
 using OrbitLoop.Game.Screens.Popups;
@@ -37,6 +38,8 @@ public sealed class PopupBonusSpin : GamePopup
     public float stoptime = 3f;
     public Label? priceButton;
     public GameObject? button_Ads;
+    /// <summary>The price button's place: in the middle while alone, else mirroring the video's.</summary>
+    public GameObject? button_BuyPlay;
     public GameObject? shineyButton_BuyPlay;
     public GameObject? shineyButton_BuyPlay_Ads;
     public int[] spinPrice = [0];
@@ -74,6 +77,8 @@ public sealed class PopupBonusSpin : GamePopup
             priceButton.Text = free ? FreeText : spinPriceCurrent.ToString(CultureInfo.InvariantCulture);
         coins?.SetActive(!free);
         button_Ads?.SetActive(!free);
+        if (button_BuyPlay != null && button_Ads != null)
+            button_BuyPlay.Transform.AnchoredPosition = new Vector2(free ? 0f : -button_Ads.Transform.AnchoredPosition.X, button_BuyPlay.Transform.AnchoredPosition.Y);
     }
 
     protected override void OnDisable()
