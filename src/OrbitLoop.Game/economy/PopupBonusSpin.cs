@@ -37,6 +37,7 @@ public sealed class PopupBonusSpin : GamePopup
     public float velocity = -3000f;
     public float stoptime = 3f;
     public Label? priceButton;
+    float? priceX;
     public GameObject? button_Ads;
     /// <summary>The price button's place: in the middle while alone, else mirroring the video's.</summary>
     public GameObject? button_BuyPlay;
@@ -74,7 +75,12 @@ public sealed class PopupBonusSpin : GamePopup
         if (!free && spincount < spinPrice.Length)
             spinPriceCurrent = spinPrice[spincount];
         if (priceButton != null)
+        {
             priceButton.Text = free ? FreeText : spinPriceCurrent.ToString(CultureInfo.InvariantCulture);
+            // beside the coin when there is a price, in the middle of the button when free
+            priceX ??= priceButton.Transform.AnchoredPosition.X;
+            priceButton.Transform.AnchoredPosition = new Vector2(free ? 0f : priceX.Value, priceButton.Transform.AnchoredPosition.Y);
+        }
         coins?.SetActive(!free);
         button_Ads?.SetActive(!free);
         if (button_BuyPlay != null && button_Ads != null)
