@@ -11,10 +11,11 @@ using OrbitLoop.Platform.UI;
 namespace OrbitLoop.Desktop.Tests;
 
 /// <summary>
-/// The bar at the top of the home and play screens, built headless and measured with the window's own
-/// font: long balances and every mode's name stay inside their pills, clear of the icons beside them.
+/// The bar at the top of the home and play screens and the cover of a board whose game is over, built
+/// headless and measured with the window's own font: long balances, every mode's name and the cover's
+/// title stay inside their panels, clear of the icons and buttons beside them.
 /// </summary>
-public sealed class TopBarFitTests
+public sealed class HudFitTests
 {
     const float Gap = 8f;
 
@@ -99,5 +100,36 @@ public sealed class TopBarFitTests
         }
         Assert.Equal(names.Count, names.Distinct().Count());
         Assert.True(tight.Count == 0, string.Join("\n", tight));
+    }
+
+    [Fact]
+    public void On_every_modes_board_the_game_over_cover_holds_its_title_and_buttons()
+    {
+        var (host, _) = ButtonLookTests.Open(Data.scene_play, null);
+        using var _h = host;
+        var faults = new List<string>();
+        for (int i = 0; i < GameStarter.instance!.gamePresets.Length; i++)
+        {
+            var mode = Label(host, "ModeName").ShownText;
+            host.Require("FieldBlocker").SetActive(true);
+            host.Step();
+            var cover = Bounds(host, "FieldBlocker");
+            var title = Text(host, "FieldBlocker/Text");
+            var inner = new RectF(cover.X + Gap, cover.Y + Gap, cover.Width - 2 * Gap, cover.Height - 2 * Gap);
+            if (!Inside(title, inner))
+                faults.Add($"{mode}: the title {title} runs past the cover {cover}");
+            foreach (var button in new[] { "LastChance", "Restart" })
+            {
+                var face = Bounds(host, $"FieldBlocker/GameOverButtons/{button}/Face");
+                if (!Inside(face, inner))
+                    faults.Add($"{mode}: {button} {face} runs past the cover {cover}");
+                if (!Clear(face, title, Gap))
+                    faults.Add($"{mode}: {button} {face} touches the title {title}");
+            }
+            host.Require("FieldBlocker").SetActive(false);
+            host.Click("NextMode");
+            host.Step(2);
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 }
