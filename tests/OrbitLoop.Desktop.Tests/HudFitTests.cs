@@ -81,23 +81,31 @@ public sealed class HudFitTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    [Fact]
-    public void Every_modes_name_fits_between_the_mode_arrows()
+    /// <summary>The play scene on each mode in turn, by its switch; <paramref name="look"/> gets the mode's name.</summary>
+    static void EachMode(Action<GameHost, string> look)
     {
         var (host, _) = ButtonLookTests.Open(Data.scene_play, null);
         using var _h = host;
-        var names = new List<string>();
-        var tight = new List<string>();
         for (int i = 0; i < GameStarter.instance!.gamePresets.Length; i++)
         {
-            var name = Label(host, "ModeName").ShownText;
+            look(host, Label(host, "ModeName").ShownText);
+            host.Click("NextMode");
+            host.Step(2);
+        }
+    }
+
+    [Fact]
+    public void Every_modes_name_fits_between_the_mode_arrows()
+    {
+        var names = new List<string>();
+        var tight = new List<string>();
+        EachMode((host, name) =>
+        {
             names.Add(name);
             var text = Text(host, "ModeName");
             if (!Clear(text, Bounds(host, "PrevMode/Face"), Gap) || !Clear(text, Bounds(host, "NextMode/Face"), Gap))
                 tight.Add($"\"{name}\" {text} touches an arrow");
-            host.Click("NextMode");
-            host.Step(2);
-        }
+        });
         Assert.Equal(names.Count, names.Distinct().Count());
         Assert.True(tight.Count == 0, string.Join("\n", tight));
     }
@@ -105,12 +113,9 @@ public sealed class HudFitTests
     [Fact]
     public void On_every_modes_board_the_game_over_cover_holds_its_title_and_buttons()
     {
-        var (host, _) = ButtonLookTests.Open(Data.scene_play, null);
-        using var _h = host;
         var faults = new List<string>();
-        for (int i = 0; i < GameStarter.instance!.gamePresets.Length; i++)
+        EachMode((host, mode) =>
         {
-            var mode = Label(host, "ModeName").ShownText;
             host.Require("FieldBlocker").SetActive(true);
             host.Step();
             var cover = Bounds(host, "FieldBlocker");
@@ -127,9 +132,7 @@ public sealed class HudFitTests
                     faults.Add($"{mode}: {button} {face} touches the title {title}");
             }
             host.Require("FieldBlocker").SetActive(false);
-            host.Click("NextMode");
-            host.Step(2);
-        }
+        });
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 }
