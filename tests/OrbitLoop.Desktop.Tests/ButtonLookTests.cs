@@ -26,6 +26,9 @@ public sealed class ButtonLookTests
     static readonly FontMetrics? Regular = FontMetrics.Load(bold: false);
     static readonly FontMetrics? Bold = FontMetrics.Load(bold: true);
 
+    /// <summary>The continue popup of a tournament game: its own window in place of the offer.</summary>
+    const string TournamentContinue = "popup_gameContinue in a tournament";
+
     /// <summary>The tutorial popups, each over the board.</summary>
     static readonly string[] Tips =
         ["popup_tutorial_booster_0_initial", "popup_tutorial_booster_0", "popup_tutorial_booster_1", "popup_tutorial_booster_2", "popup_tutorial_booster_3", "popup_tutorial_piggybank"];
@@ -56,11 +59,12 @@ public sealed class ButtonLookTests
         { Data.scene_play, "popup_gamePause" },
         { Data.scene_play, "popup_gameRestart" },
         { Data.scene_play, "popup_gameContinue" },
+        { Data.scene_play, TournamentContinue },
         { Data.scene_result, null },
     });
 
     /// <summary>The scene as a run reaches it (the overlay already there), with the popup open on top.</summary>
-    static (GameHost host, GameObject top) Open(string scene, string? popup)
+    internal static (GameHost host, GameObject top) Open(string scene, string? popup)
     {
         var host = new GameHost(new HostOptions
         {
@@ -94,7 +98,9 @@ public sealed class ButtonLookTests
         {
             if (popup == PiggyBankPopupTemplate.Name)
                 UserProgress.Current.Piggy_Bank = 1700; // with its purchase
-            GamePopupManager.Instance!.Show(popup);
+            if (popup == TournamentContinue)
+                GameManager.Instance!.size_field = PlayMode.Tournament;
+            GamePopupManager.Instance!.Show(popup == TournamentContinue ? "popup_gameContinue" : popup);
         }
         host.StepSeconds(6f); // every button has grown in, the result has counted
         var top = popup == null ? null
@@ -165,7 +171,7 @@ public sealed class ButtonLookTests
     }
 
     /// <summary>The box the text fills on the screen, as the renderer lays it out in the label's rectangle (em boxes).</summary>
-    static RectF TextBox(Label label, FontMetrics metrics)
+    internal static RectF TextBox(Label label, FontMetrics metrics)
     {
         var local = label.Transform.Rect;
         var rect = label.Transform.WorldBounds;
@@ -215,6 +221,7 @@ public sealed class ButtonLookTests
         { Data.scene_play, "popup_gamePause" },
         { Data.scene_play, "popup_gameRestart" },
         { Data.scene_play, "popup_gameContinue" },
+        { Data.scene_play, TournamentContinue },
         { Data.scene_play, MadeNumbersPopupTemplate.Name },
         { Data.scene_play, QuickShopTemplate.Name },
     });

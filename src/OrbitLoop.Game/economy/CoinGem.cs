@@ -42,7 +42,7 @@ public sealed class CoinGem : Component
     public void Show()
     {
         GameObject.SetActive(true);
-        SetCoin();
+        Refresh();
     }
 
     public void Hide() => GameObject.SetActive(false);

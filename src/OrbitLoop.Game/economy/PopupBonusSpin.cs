@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Screens.Home;
 using OrbitLoop.Game.Screens.Popups;
@@ -36,7 +37,10 @@ public sealed class PopupBonusSpin : GamePopup
     public float velocity = -3000f;
     public float stoptime = 3f;
     public Label? priceButton;
+    float? priceX;
     public GameObject? button_Ads;
+    /// <summary>The price button's place: in the middle while alone, else mirroring the video's.</summary>
+    public GameObject? button_BuyPlay;
     public GameObject? shineyButton_BuyPlay;
     public GameObject? shineyButton_BuyPlay_Ads;
     public int[] spinPrice = [0];
@@ -71,9 +75,16 @@ public sealed class PopupBonusSpin : GamePopup
         if (!free && spincount < spinPrice.Length)
             spinPriceCurrent = spinPrice[spincount];
         if (priceButton != null)
+        {
             priceButton.Text = free ? FreeText : spinPriceCurrent.ToString(CultureInfo.InvariantCulture);
+            // beside the coin when there is a price, in the middle of the button when free
+            priceX ??= priceButton.Transform.AnchoredPosition.X;
+            priceButton.Transform.AnchoredPosition = new Vector2(free ? 0f : priceX.Value, priceButton.Transform.AnchoredPosition.Y);
+        }
         coins?.SetActive(!free);
         button_Ads?.SetActive(!free);
+        if (button_BuyPlay != null && button_Ads != null)
+            button_BuyPlay.Transform.AnchoredPosition = new Vector2(free ? 0f : -button_Ads.Transform.AnchoredPosition.X, button_BuyPlay.Transform.AnchoredPosition.Y);
     }
 
     protected override void OnDisable()

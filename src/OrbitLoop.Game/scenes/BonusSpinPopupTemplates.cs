@@ -97,6 +97,7 @@ public static class BonusSpinPopupTemplates
         popup.shineyButton_BuyPlay_Ads = Shine(ads);
         popup.adsButton = PopupFrame.Action("BuyPlay_Ads", ads, Ui.Center, Vector2.Zero, new Vector2(ButtonWidth, 150), Palette.Blue, "Spin", IconKind.Video, popup.Click_Get_Ads, 60);
         popup.button_Ads = ads;
+        popup.button_BuyPlay = buy;
         return root;
     }
 

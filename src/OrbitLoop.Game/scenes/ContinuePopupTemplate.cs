@@ -62,12 +62,13 @@ public static class ContinuePopupTemplate
         popup.btnNoThanks = noThanks.GameObject;
 
         // tournament mode
-        var tour = PopupFrame.Window("PopupBg_Tournament", root, new Vector2(0, 60), new Vector2(920, 1100), "Tournament", IconKind.Crown, Palette.Gold);
+        var (tourHeight, ty) = PopupFrame.Column(60, 195, 114, 150);
+        var tour = PopupFrame.Window("PopupBg_Tournament", root, new Vector2(0, 60), new Vector2(920, tourHeight), "Tournament", IconKind.Crown, Palette.Gold);
         popup.popupBg_Tournament = tour;
-        Ui.Text("ScoreCaption", tour, Ui.Center, new Vector2(0, 250), new Vector2(600, 60), "YOUR SCORE", 44, Palette.TextDim, bold: true);
-        var tourScore = PopupFrame.BigNumber("TextScore", tour, new Vector2(0, 130), 150, Palette.Gold, out _);
-        PopupFrame.Note("TournamentNote", tour, new Vector2(0, -60), 780, "Your best score of the round is kept for the tournament board.", 44);
-        PopupFrame.Action("TournamentOk", tour, Ui.Bottom, new Vector2(0, 130), new Vector2(560, 150), Palette.Green, "OK", IconKind.Check, popup.Click_Tournament_Ok);
+        Ui.Text("ScoreCaption", tour, Ui.Center, new Vector2(0, ty[0]), new Vector2(600, 60), "YOUR SCORE", 44, Palette.TextDim, bold: true);
+        var tourScore = PopupFrame.BigNumber("TextScore", tour, new Vector2(0, ty[1]), 150, Palette.Gold, out _);
+        PopupFrame.Note("TournamentNote", tour, new Vector2(0, ty[2]), 780, "Your best score of the round is kept for the tournament board.", 44);
+        PopupFrame.Action("TournamentOk", tour, Ui.Center, new Vector2(0, ty[3]), new Vector2(560, 150), Palette.Green, "OK", IconKind.Check, popup.Click_Tournament_Ok);
         // the count-up writes the main score text; the tournament copy follows it
         root.AddComponent<LabelMirror>().Set(popup.textScore, tourScore);
         return root;

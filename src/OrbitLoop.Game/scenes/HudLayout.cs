@@ -10,12 +10,12 @@ public static class HudLayout
 {
     public const float TopBarY = 1810f;
     public static readonly Vector2 CoinIcon = new(90f, TopBarY);
-    public static readonly Vector2 GemIcon = new(330f, TopBarY);
+    public static readonly Vector2 GemIcon = new(398f, TopBarY);
     public static readonly Vector2 StarIcon = new(715f, TopBarY);
     public static readonly Vector2 BestLine = new(790f, 1692f);
     /// <summary>The mode switch, left of the best score.</summary>
     public static readonly Vector2 ModeSwitch = new(280f, 1692f);
-    public static readonly Vector2 ModeSwitchSize = new(440f, 96f);
+    public static readonly Vector2 ModeSwitchSize = new(480f, 96f);
     public static readonly Vector2 Score = new(540f, 1565f);
     public static readonly Vector2 BoardCenter = new(540f, 1035f);
     public const float BoardFrame = 910f;

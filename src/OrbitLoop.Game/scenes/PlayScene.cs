@@ -49,7 +49,7 @@ public static class PlayScene
         ui._ComboEffectText = banners;
 
         var fieldBlocker = Ui.Panel("FieldBlocker", canvas, Vector2.Zero, HudLayout.BoardCenter, new Vector2(HudLayout.BoardFrame), Color.Hex("#050A1ECC"), 48, shadow: false);
-        Ui.Text("Text", fieldBlocker.GameObject, Ui.Center, new Vector2(0, 150), new Vector2(800, 140), "No room left!", 84, Palette.Text, bold: true);
+        Ui.Text("Text", fieldBlocker.GameObject, Ui.Center, new Vector2(0, 150), new Vector2(800, 140), "Out of moves!", 84, Palette.Text, bold: true);
         var gameOverButtons = Ui.Node("GameOverButtons", fieldBlocker.GameObject, Ui.Center, new Vector2(0, -60), new Vector2(800, 140));
         fieldBlocker.GameObject.SetActive(false);
 
@@ -101,7 +101,7 @@ public static class PlayScene
         Ui.Button("PrevMode", bar.GameObject, Ui.Center, new Vector2(-x, 0), new Vector2(side), Palette.PanelLight, starter.OnPreviousClick, IconKind.Back);
         var next = Ui.Button("NextMode", bar.GameObject, Ui.Center, new Vector2(x, 0), new Vector2(side), Palette.PanelLight, starter.OnNextClick, IconKind.Back);
         next.GameObject.Find("Icon")!.Transform.Rotation = 180f;
-        return Ui.Text("ModeName", bar.GameObject, Ui.Center, new Vector2(0, 1), new Vector2(HudLayout.ModeSwitchSize.X - 2 * side - 30, side), "", 44, Palette.Text, bold: true);
+        return Ui.Text("ModeName", bar.GameObject, Ui.Center, new Vector2(0, 1), new Vector2(HudLayout.ModeSwitchSize.X - 2 * side - 30, side), "", 40, Palette.Text, bold: true);
     }
 
     /// <summary>

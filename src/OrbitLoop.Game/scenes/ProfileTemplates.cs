@@ -122,7 +122,7 @@ public static class ProfileTemplates
         (string caption, Action<Label> bind)[] stats =
         [
             ("Best score", l => page.textBestScore = l),
-            ("Best stars", l => page.textTurn = l),
+            ("Best game", l => page.textTurn = l),
             ("Trophies", l => page.textTrophy = l),
             ("Games played", l => page.textCountPlay = l),
             ("Rings cleared", l => page.textCountBreakBricks = l),

@@ -92,6 +92,12 @@ public class BonusSpinTests
                 OpenWheel(host);
                 Assert.Equal(label, host.Text("Price"));
                 Assert.Equal(price > 0, host.Shown("BuyPlay_Ads"));
+                // alone the price button stands in the middle of the window, else beside the video
+                float middle = Open<PopupBonusSpin>()!.GameObject.Find("Image")!.Transform.WorldBounds.Center.X;
+                float buyX = host.Require("BuyPlay").Transform.WorldBounds.Center.X;
+                float videoX = host.Require("BuyPlay_Ads").Transform.WorldBounds.Center.X;
+                Assert.Equal(price > 0 ? 2 * middle - videoX : middle, buyX, 1f);
+                Assert.Equal(price == 0, MathF.Abs(host.Require("Price").Transform.WorldBounds.Center.X - buyX) < 1f); // "Free" has no coin beside it
                 var result = SpinToResult(host);
                 coins -= price; // charged when the spin started
                 var prize = new SpinPrize(result.rewardSpinWheel, result.countReward);

@@ -139,6 +139,19 @@ public class FlyerTests
     }
 
     [Fact]
+    public void Showing_the_counter_shows_both_balances()
+    {
+        // a scene that shows the counter first, as the play scene does when the game starts in it
+        var prefs = new MemoryPreferences();
+        prefs.SetInt("Gem", 1250);
+        using var host = Overlay(prefs);
+        UserProgress.Current.Coins = 4321;
+        var counter = CoinGem.Current!;
+        counter.Show();
+        Assert.Equal(("4,321", "1,250"), (counter.textCoin!.Text, counter.textGem!.Text));
+    }
+
+    [Fact]
     public void A_count_up_asked_of_a_hidden_counter_does_not_run()
     {
         using var host = Overlay(new MemoryPreferences());

@@ -47,6 +47,20 @@ public class ProfileTests
     static string Toast => PlayManager.Instance!.commonUI!.textToast!.Text;
 
     [Fact]
+    public void Each_statistic_reads_as_its_caption_then_a_value_that_does_not_say_it_again()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt("BestStars", 12);
+        using var rig = Profile(prefs: prefs);
+        var cells = rig.Host.Engine.FindObjectsOfType<Label>().Where(l => l.Name == "Caption" && l.GameObject.Parent!.Name.StartsWith("Stat_", StringComparison.Ordinal))
+            .Select(l => (caption: l.Text, value: l.GameObject.Parent!.Find("Value")!.GetComponent<Label>()!.Text)).ToList();
+        Assert.Equal(8, cells.Count);
+        Assert.Contains(cells, c => c.value == "STARS 12");
+        var repeated = cells.Where(c => c.caption.Split(' ').Any(w => c.value.Contains(w, StringComparison.OrdinalIgnoreCase) && w.Length > 3));
+        Assert.Empty(repeated);
+    }
+
+    [Fact]
     public void Swipes_move_one_icon_past_50_units_and_stop_at_the_ends()
     {
         using var rig = Profile();
