@@ -10,7 +10,11 @@ using OrbitLoop.Platform.UI;
 
 namespace OrbitLoop.Benchmarks;
 
-/// <summary>One steady frame of a screen of 500 UI objects: updates, routines, tweens, a hit test and the draw list.</summary>
+/// <summary>
+/// One frame of a screen of 500 UI objects: updates, routines, tweens, a hit test and the draw list, with a
+/// third of the cells turning and a fifth pulsing in scale, against the baseline of the same screen with
+/// nothing turning or scaling, so the ratio is what the motion costs.
+/// </summary>
 [MemoryDiagnoser]
 [SimpleJob(warmupCount: 5, iterationCount: 15)]
 public class UiFrameBenchmark
@@ -38,20 +42,28 @@ public class UiFrameBenchmark
         }
     }
 
-    [GlobalSetup]
-    public void Setup()
+    [GlobalSetup(Targets = [nameof(StillFrame)])]
+    public void SetupStill() => Start(moving: false);
+
+    [GlobalSetup(Targets = [nameof(Frame)])]
+    public void SetupMoving() => Start(moving: true);
+
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
+
+    void Start(bool moving)
     {
         host = new GameHost(new HostOptions
         {
             Services = TestServices.Create,
             Seed = 1,
-            Setup = h => h.Engine.Scenes.Register("Bench", Build),
+            Setup = h => h.Engine.Scenes.Register("Bench", () => Build(moving)),
         });
         host.Start("Bench");
         host.Step(120);
     }
 
-    static void Build()
+    static void Build(bool moving)
     {
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
@@ -68,11 +80,11 @@ public class UiFrameBenchmark
             img.Sprite = Sprite.Rounded(16);
             img.Color = Color.Hex("#2A3A7A");
             made++;
-            if (row % 3 == 0)
+            if (moving && row % 3 == 0)
                 cell.AddComponent<Spinner>();
             if (row % 4 == 0)
                 cell.AddComponent<Pulser>();
-            if (row % 5 == 0)
+            if (moving && row % 5 == 0)
                 cell.Transform.ScaleTo(1.1f, 0.5f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
 
             var ring = new GameObject("Ring", cell);
@@ -90,8 +102,13 @@ public class UiFrameBenchmark
         }
     }
 
+    [Benchmark(Baseline = true)]
+    public Graphic? StillFrame() => Step();
+
     [Benchmark]
-    public Graphic? Frame()
+    public Graphic? Frame() => Step();
+
+    Graphic? Step()
     {
         host.Frame(GameHost.FixedStep);
         return host.Engine.Events.Raycast(new Vector2(540, 960));

@@ -91,7 +91,7 @@ public sealed class Engine
     /// <summary>The preferences store of this run (memory until the host gives a durable one).</summary>
     public IPreferences Preferences { get; set; } = new MemoryPreferences();
 
-    /// <summary>Bumped by every change to any rectangle; cached world matrices compare against it.</summary>
+    /// <summary>Bumped by every change to any rectangle: while it stands still, every cached world matrix is current.</summary>
     internal int TransformEpoch;
 
     /// <summary>When true (tests), an exception inside a handler is rethrown instead of logged.</summary>
@@ -272,7 +272,6 @@ public sealed class Engine
             obj.Parent = parent;
         }
         obj.activeInHierarchy = parent == null || parent.activeInHierarchy;
-        TransformEpoch++;
     }
 
     internal void Attach(GameObject obj, Component c)
@@ -385,7 +384,6 @@ public sealed class Engine
         if (now == obj.activeInHierarchy)
             return;
         obj.activeInHierarchy = now;
-        TransformEpoch++;
         for (int i = 0; i < obj.components.Count; i++)
         {
             var c = obj.components[i];
@@ -422,7 +420,7 @@ public sealed class Engine
             parent.children.Add(obj);
             obj.persistent = false;
         }
-        TransformEpoch++;
+        obj.Transform.Touch();
         if (worldPositionStays)
             obj.Transform.Position = worldPos;
         RefreshActive(obj);
@@ -433,7 +431,6 @@ public sealed class Engine
         var list = obj.Parent?.children ?? roots;
         list.Remove(obj);
         list.Insert(Math.Clamp(index, 0, list.Count), obj);
-        TransformEpoch++;
     }
 
     internal void Destroy(GameObject obj)
@@ -495,7 +492,6 @@ public sealed class Engine
             }
             else
                 roots.Remove(obj);
-            TransformEpoch++;
         }
         destroyQueue.Clear();
         if (updatablesDirty)

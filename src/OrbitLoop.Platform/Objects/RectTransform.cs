@@ -19,27 +19,62 @@ public sealed class RectTransform
     Vector2 localScale = Vector2.One;
     float rotation;
 
-    int cacheEpoch = -1;
+    // The cache is checked against this rectangle's own version (its changes and a change of parent) and
+    // its parent's world version, so a change recomputes only its subtree (roots lie in the fixed reference
+    // canvas). The engine's epoch is the fast path: while no rectangle changed, a read is one comparison.
+    int version;
+    int worldVersion;
+    int cacheEpoch;
+    int cachedVersion = -1;
+    int cachedParentWorldVersion;
     Matrix3x2 world;
     Vector2 size;
 
-    internal RectTransform(GameObject owner) => GameObject = owner;
+    /// <summary>How often this rectangle's size and world matrix were recomputed.</summary>
+    internal int WorldVersion => worldVersion;
+
+    internal RectTransform(GameObject owner)
+    {
+        GameObject = owner;
+        cacheEpoch = owner.Engine.TransformEpoch - 1;
+    }
 
     public GameObject GameObject { get; }
     public RectTransform? Parent => GameObject.Parent?.Transform;
 
-    public Vector2 AnchorMin { get => anchorMin; set { anchorMin = value; Touch(); } }
-    public Vector2 AnchorMax { get => anchorMax; set { anchorMax = value; Touch(); } }
-    public Vector2 Pivot { get => pivot; set { pivot = value; Touch(); } }
-    public Vector2 AnchoredPosition { get => anchoredPosition; set { anchoredPosition = value; Touch(); } }
-    public Vector2 SizeDelta { get => sizeDelta; set { sizeDelta = value; Touch(); } }
-    public Vector2 LocalScale { get => localScale; set { localScale = value; Touch(); } }
+    // Setting a value a rectangle already has (a holder that re-applies its place every frame) is no change.
+    public Vector2 AnchorMin { get => anchorMin; set => Set(ref anchorMin, value); }
+    public Vector2 AnchorMax { get => anchorMax; set => Set(ref anchorMax, value); }
+    public Vector2 Pivot { get => pivot; set => Set(ref pivot, value); }
+    public Vector2 AnchoredPosition { get => anchoredPosition; set => Set(ref anchoredPosition, value); }
+    public Vector2 SizeDelta { get => sizeDelta; set => Set(ref sizeDelta, value); }
+    public Vector2 LocalScale { get => localScale; set => Set(ref localScale, value); }
 
     /// <summary>Rotation about z in degrees, counter-clockwise.</summary>
-    public float Rotation { get => rotation; set { rotation = value; Touch(); } }
+    public float Rotation
+    {
+        get => rotation;
+        set
+        {
+            if (Same(rotation, value))
+                return;
+            rotation = value;
+            Touch();
+        }
+    }
 
     /// <summary>Sets both anchors to one point.</summary>
-    public Vector2 Anchor { set { anchorMin = value; anchorMax = value; Touch(); } }
+    public Vector2 Anchor
+    {
+        set
+        {
+            if (Same(anchorMin, value) && Same(anchorMax, value))
+                return;
+            anchorMin = value;
+            anchorMax = value;
+            Touch();
+        }
+    }
 
     /// <summary>The rectangle's size; setting it keeps the anchors and changes <see cref="SizeDelta"/>.</summary>
     public Vector2 Size
@@ -62,29 +97,29 @@ public sealed class RectTransform
     }
 
     /// <summary>Local matrix from this rectangle's space to the parent's (scale, then rotation, then move).</summary>
-    public Matrix3x2 LocalMatrix
-    {
-        get
-        {
-            var m = Matrix3x2.CreateScale(localScale);
-            if (rotation != 0f)
-                m *= Matrix3x2.CreateRotation(rotation * (MathF.PI / 180f));
-            m.Translation += LocalPosition;
-            return m;
-        }
-    }
+    public Matrix3x2 LocalMatrix => LocalMatrixIn(Parent, ParentSize);
 
     /// <summary>The pivot's position in the parent's local space.</summary>
     public Vector2 LocalPosition
     {
-        get
-        {
-            var parentSize = ParentSize;
-            var parentMin = Parent == null ? Vector2.Zero : -Parent.pivot * parentSize;
-            var reference = parentMin + parentSize * (anchorMin + (anchorMax - anchorMin) * pivot);
-            return reference + anchoredPosition;
-        }
+        get => LocalPositionIn(Parent, ParentSize);
         set => AnchoredPosition = anchoredPosition + (value - LocalPosition);
+    }
+
+    Matrix3x2 LocalMatrixIn(RectTransform? parent, Vector2 parentSize)
+    {
+        var m = Matrix3x2.CreateScale(localScale);
+        if (rotation != 0f)
+            m *= Matrix3x2.CreateRotation(rotation * (MathF.PI / 180f));
+        m.Translation += LocalPositionIn(parent, parentSize);
+        return m;
+    }
+
+    Vector2 LocalPositionIn(RectTransform? parent, Vector2 parentSize)
+    {
+        var parentMin = parent == null ? Vector2.Zero : -parent.pivot * parentSize;
+        var reference = parentMin + parentSize * (anchorMin + (anchorMax - anchorMin) * pivot);
+        return reference + anchoredPosition;
     }
 
     /// <summary>From this rectangle's space to the world (the reference canvas).</summary>
@@ -185,16 +220,52 @@ public sealed class RectTransform
 
     internal Vector2 ParentSize => Parent?.Size ?? GameObject.Engine.ReferenceSize;
 
-    void Touch() => GameObject.Engine.TransformEpoch++;
+    /// <summary>Marks this rectangle changed: it and its subtree recompute on their next read.</summary>
+    internal void Touch()
+    {
+        version++;
+        GameObject.Engine.TransformEpoch++;
+    }
+
+    void Set(ref Vector2 field, Vector2 value)
+    {
+        if (Same(field, value))
+            return;
+        field = value;
+        Touch();
+    }
+
+    // bit for bit, so a change between 0 and -0 still counts and the results stay exactly those of a recomputation
+    static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+
+    static bool Same(Vector2 a, Vector2 b) => Same(a.X, b.X) && Same(a.Y, b.Y);
 
     void Refresh()
     {
-        var epoch = GameObject.Engine.TransformEpoch;
+        var engine = GameObject.Engine;
+        var epoch = engine.TransformEpoch;
         if (cacheEpoch == epoch)
             return;
-        size = ParentSize * (anchorMax - anchorMin) + sizeDelta;
-        var local = LocalMatrix;
-        world = Parent == null ? local : local * Parent.WorldMatrix;
+        var parent = Parent;
+        bool stale = cachedVersion != version;
+        if (parent != null)
+        {
+            parent.Refresh();
+            stale |= cachedParentWorldVersion != parent.worldVersion;
+        }
+        if (stale)
+            Recompute(parent, engine.ReferenceSize);
         cacheEpoch = epoch;
+    }
+
+    void Recompute(RectTransform? parent, Vector2 referenceSize)
+    {
+        var parentSize = parent?.size ?? referenceSize;
+        size = parentSize * (anchorMax - anchorMin) + sizeDelta;
+        var local = LocalMatrixIn(parent, parentSize);
+        world = parent == null ? local : local * parent.world;
+        cachedVersion = version;
+        cachedParentWorldVersion = parent?.worldVersion ?? 0;
+        worldVersion++;
     }
 }
