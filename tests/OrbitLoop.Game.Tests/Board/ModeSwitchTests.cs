@@ -105,4 +105,30 @@ public class ModeSwitchTests
             host.Step(2);
         }
     }
+
+    [Fact]
+    public void A_new_player_walking_every_mode_starts_each_afresh_without_a_warning()
+    {
+        var warnings = new List<string>();
+        void Keep(Platform.LogLevel level, string message)
+        {
+            if (level >= Platform.LogLevel.Warning && message.Contains("saved board", StringComparison.Ordinal))
+                warnings.Add(message);
+        }
+        Platform.Log.Written += Keep;
+        try
+        {
+            using var host = RingTable.Play(new MemoryPreferences());
+            foreach (var _ in GameStarter.instance!.gamePresets)
+            {
+                host.Click("NextMode");
+                host.Step(2);
+            }
+        }
+        finally
+        {
+            Platform.Log.Written -= Keep;
+        }
+        Assert.Empty(warnings);
+    }
 }
