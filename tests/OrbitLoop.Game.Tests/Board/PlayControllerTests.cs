@@ -76,6 +76,78 @@ public class PlayControllerTests
     }
 
     [Fact]
+    public void A_mode_with_a_price_not_bought_stands_locked_behind_its_blocker_until_bought()
+    {
+        using var host = ScreenHost.Start(Data.scene_play);
+        host.Step();
+        var starter = GameStarter.instance!;
+        var priced = Scenes.LinesPreset.Create();
+        priced.name = "LockedLines";
+        priced.price = new Price(PriceType.Coins, 500);
+        starter.gamePresets = [Scenes.RingsPreset.Create(), priced];
+        starter.currentGameIndex = 0;
+        starter.UpdateCurrentGame();
+        host.Step();
+        Assert.Equal(1f, Platform.Timing.Time.TimeScale);
+        Assert.False(starter.fieldBlocker!.ActiveSelf);
+
+        starter.OnNextClick();
+        host.Step();
+        Assert.Equal(0f, Platform.Timing.Time.TimeScale);
+        Assert.True(starter.fieldBlocker.ActiveSelf);
+        starter.MaximizeCurrentGame(); // a locked board is not maximised into play
+        Assert.Equal(0f, Platform.Timing.Time.TimeScale);
+        Assert.True(starter.fieldBlocker.ActiveSelf);
+
+        starter.OnGamePurchased();
+        host.Step();
+        Assert.True(UserProgress.Current.IsItemPurchased("LockedLines"));
+        Assert.Equal(1f, Platform.Timing.Time.TimeScale);
+        Assert.False(starter.fieldBlocker.ActiveSelf);
+    }
+
+    [Theory]
+    // a replay asked for, the stored last score and stars, the score and turn the play scene starts on
+    [InlineData(true, 700, 3, 700, 3)]
+    [InlineData(false, 700, 3, 0, 1)]
+    public void A_replay_starts_from_the_stored_last_score_and_stars_and_a_plain_start_from_nothing(bool replay, int saved, int stars, int score, int turn)
+    {
+        var prefs = new Platform.Storage.MemoryPreferences();
+        prefs.SetInt("Save_Score", saved);
+        prefs.SetInt("Save_Stars", stars);
+        // a mode whose board leaves the scene's score alone (the ring board sets its own from its record)
+        prefs.SetString(UserProgress.Key, Platform.Storage.RecordJson.Write(new UserProgress { currentGameId = "Lines" }));
+        using var host = ScreenHost.Start(Data.scene_home, prefs);
+        host.StepSeconds(0.5f);
+        var play = PlayManager.Instance!;
+        play.score = 1234;
+        play.isSaveGameStart = replay;
+        play.LoadScene(Data.scene_play);
+        host.WaitForScene(Data.scene_play);
+        Assert.Equal((score, turn, false), (play.score, CtrGame.instance!.turnCount, play.isSaveGameStart));
+    }
+
+    [Fact]
+    public void The_lucky_bonus_shows_and_counts_once_a_play_scene()
+    {
+        using var host = ScreenHost.Start(Data.scene_home);
+        host.StepSeconds(0.5f);
+        var play = PlayManager.Instance!;
+        for (int scene = 0; scene < 2; scene++)
+        {
+            play.LoadScene(Data.scene_play);
+            host.WaitForScene(Data.scene_play);
+            host.Step();
+            var ui = CtrUI.instance!;
+            ui.LuckyBonus();
+            ui.LuckyBonus();
+            host.Step();
+            ui.LuckyBonus();
+            Assert.Equal(1, play.countLuckyBonus);
+        }
+    }
+
+    [Fact]
     public void The_all_clear_banner_resets_to_nothing_grows_in_with_its_points_and_grows_the_points_on_hide()
     {
         using var host = GameTestHost.Create();

@@ -80,4 +80,26 @@ public class PlayManagerTests
         Assert.Null(PlayManager.Instance);
         Platform.Log.EchoToStderr = true;
     }
+
+    [Fact]
+    public void Of_two_managers_found_in_the_scene_the_first_is_kept_and_the_second_destroyed()
+    {
+        using var host = Host();
+        var (first, second) = host.Engine.Build(() =>
+            (new GameObject("SoundA").AddComponent<SoundManager>(), new GameObject("SoundB").AddComponent<SoundManager>()));
+        Platform.Log.EchoToStderr = false;
+        try
+        {
+            Assert.Same(first, SoundManager.Instance);
+        }
+        finally
+        {
+            Platform.Log.EchoToStderr = true;
+        }
+        host.Step();
+        Assert.True(second.IsDestroyed);
+        Assert.Same(first, Assert.Single(host.Engine.FindObjectsOfType<SoundManager>()));
+        Assert.False(first.GameObject.Persistent); // a manager found in the scene is not carried over
+        Assert.Same(first, SoundManager.Instance);
+    }
 }

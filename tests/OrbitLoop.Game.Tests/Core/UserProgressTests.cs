@@ -46,8 +46,12 @@ public class UserProgressTests
             Assert.Equal(0, p.GetItemPurchaseProgress("none"));
             p.OnItemPurchased("Rings");
             Assert.Equal(2, p.GetItemsPurchasedCount("Rings"));
+            int announced = 0;
+            p.ProgressUpdate += () => announced++;
             p.RemoveItemPurchase("Rings"); // not saved by itself
             Assert.Equal(1, p.GetItemsPurchasedCount("Rings"));
+            Assert.Equal(2, RecordJson.Read<UserProgress>(prefs.GetString(UserProgress.Key)).GetItemsPurchasedCount("Rings"));
+            Assert.Equal(0, announced);
             p.SetItemPurchaseProgress("Rings_booster", 0);
             p.SetItemPurchaseProgress("Other", 5);
             p.SetItemPurchaseProgress("Rings_booster", 7);

@@ -30,6 +30,16 @@ public class FlyerTests
     [InlineData("end", 50, 5)]
     [InlineData("trophy", 6, 8)]
     [InlineData("trophy", 101, 55)]
+    // the bands at their edges
+    [InlineData("coin", 11, 10)]
+    [InlineData("coin", 500, 20)]
+    [InlineData("coin", 501, 25)]
+    [InlineData("coin", 1000, 25)]
+    [InlineData("coin", 1001, 30)]
+    [InlineData("trophy", 10, 8)]
+    [InlineData("trophy", 11, 10)]
+    [InlineData("trophy", 20, 10)]
+    [InlineData("trophy", 21, 15)]
     public void A_value_turns_into_its_members_number_of_icons(string member, int value, int icons)
     {
         int count = member switch
@@ -136,6 +146,30 @@ public class FlyerTests
         Assert.InRange(shown, balance, UserProgress.Current.Coins); // never past the balance
         host.StepSeconds(0.5f);
         Assert.Equal(end, counter.textCoin.Text);
+    }
+
+    [Fact]
+    public void The_gem_count_up_runs_from_the_old_balance_to_the_new_one()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt("Gem", 10);
+        using var host = Overlay(prefs);
+        var counter = CoinGem.Current!;
+        counter.Show();
+        host.Step();
+        Assert.Equal("10", counter.textGem!.Text);
+        GameData.Gem += 3;
+        counter.SetGem(3);
+        var seen = new List<int>();
+        for (int i = 0; i < 90; i++)
+        {
+            host.Step();
+            seen.Add(int.Parse(counter.textGem.Text, System.Globalization.CultureInfo.InvariantCulture));
+        }
+        Assert.InRange(seen[0], 10, 11);
+        Assert.Equal(13, seen[^1]);
+        Assert.Equal(seen.Order(), seen); // it only counts up
+        Assert.Equal([10, 11, 12, 13], seen.Prepend(10).Distinct());
     }
 
     [Fact]

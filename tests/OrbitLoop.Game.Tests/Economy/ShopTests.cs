@@ -97,7 +97,11 @@ public class ShopTests
     [InlineData("Buy_Booster_1_1", 100, 1, 1, 100)]
     [InlineData("Buy_Booster_1_2", 450, 1, 5, 450)]
     [InlineData("Buy_Booster_1_3", 800, 1, 10, 800)]
+    [InlineData("Buy_Booster_2_1", 50, 2, 1, 50)]
     [InlineData("Buy_Booster_2_2", 225, 2, 5, 225)]
+    [InlineData("Buy_Booster_2_3", 400, 2, 10, 400)]
+    [InlineData("Buy_Booster_3_1", 50, 3, 1, 50)]
+    [InlineData("Buy_Booster_3_2", 225, 3, 5, 225)]
     [InlineData("Buy_Booster_3_3", 1000, 3, 10, 400)]
     public void A_booster_pack_paid_exactly_charges_at_once_and_lands_at_one_second_not_before(string button, int coins, int booster, int count, int price)
     {
@@ -308,16 +312,22 @@ public class ShopTests
 
     // ---- which shop pays what ----
 
-    [Fact]
-    public void The_avatar_shop_pays_its_own_smaller_coin_amounts_for_the_same_products()
+    [Theory]
+    [InlineData(1, 650)]
+    [InlineData(2, 1500)]
+    [InlineData(3, 3000)]
+    [InlineData(4, 6000)]
+    [InlineData(5, 15000)]
+    [InlineData(6, 24000)]
+    public void The_avatar_shop_pays_its_own_smaller_coin_amounts_for_the_same_products(int pack, int coins)
     {
         var prefs = Store();
         using var host = Home(prefs);
         OpenShop<ShopGameAvatarsPopup>(host, "popup_avatars_shop");
-        Tap(host, "Coin_2");
+        Tap(host, "Coin_" + pack);
         host.Step(2);
-        Assert.Equal(1500, Saved(prefs).coins);
-        Assert.Contains("purchase:glimmerfen.coin_2:" + GrantService.AvatarShopPayload, host.Services().RecordingStore.Calls);
+        Assert.Equal(coins, Saved(prefs).coins);
+        Assert.Contains($"purchase:glimmerfen.coin_{pack}:" + GrantService.AvatarShopPayload, host.Services().RecordingStore.Calls);
     }
 
     [Fact]

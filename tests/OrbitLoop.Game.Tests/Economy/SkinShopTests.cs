@@ -7,6 +7,7 @@ using OrbitLoop.Game.Screens.Shop;
 using OrbitLoop.Platform.Audio;
 using OrbitLoop.Platform.Hosting;
 using OrbitLoop.Platform.Input;
+using OrbitLoop.Platform.Rendering;
 using OrbitLoop.Platform.Storage;
 using OrbitLoop.Platform.UI;
 using static OrbitLoop.Game.Tests.Screens.ScreenHost;
@@ -37,6 +38,25 @@ public class SkinShopTests
         Assert.Equal(result, Rules(prefs).Buy(skin, balance, price => balance -= price));
         Assert.Equal(after, balance);
         Assert.Equal(result is SkinBuy.Bought or SkinBuy.AlreadyOwned || skin == 0, Rules(prefs).Bought(skin));
+    }
+
+    public static TheoryData<int, int> SkinPrices => new()
+    {
+        { 1, 500 }, { 2, 1000 }, { 3, 2000 }, { 4, 5000 }, { 5, 10_000 },
+        { 6, 20_000 }, { 7, 50_000 }, { 8, 100_000 }, { 9, 200_000 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SkinPrices))]
+    public void Each_skin_costs_its_own_price_to_the_coin(int skin, int price)
+    {
+        var prefs = new MemoryPreferences();
+        int balance = price - 1;
+        Assert.Equal(SkinBuy.TooFewCoins, Rules(prefs).Buy(skin, balance, p => balance -= p));
+        balance = price;
+        Assert.Equal(SkinBuy.Bought, Rules(prefs).Buy(skin, balance, p => balance -= p));
+        Assert.Equal(0, balance);
+        Assert.Equal(SkinBuy.NotForSale, Rules(prefs).Buy(0, price, _ => Assert.Fail("Classic is free")));
     }
 
     [Theory]
@@ -135,6 +155,30 @@ public class SkinShopTests
         Assert.Equal((9, 9), (prefs.GetInt(SkinShop.KeySelected, 0), GameManager.Instance!.skin_theme));
         host.Require(SkinShopTemplate.Name).GetComponent<PanelSkin>()!.ButtonSelectSkinPurchased(4); // locked: no button shows, and the handler refuses
         Assert.Equal(9, prefs.GetInt(SkinShop.KeySelected, 0));
+    }
+
+    static (Color frame, Color face) Tints(GameHost host, int skin)
+    {
+        var shop = host.Require(SkinShopTemplate.Name).GetComponent<PanelSkin>()!;
+        return (shop.ImageUnLockSkinFrame[skin]!.Color, shop.ImageUnLockSkinBg[skin]!.Color);
+    }
+
+    static readonly (Color, Color) InUse = (new Color(0.3f, 0.65f, 0.95f, 1f), new Color(0.05931826f, 0.1012991f, 0.4056604f, 1f));
+
+    [Fact]
+    public void Each_card_shows_its_price_and_the_skin_in_use_wears_the_in_use_tint()
+    {
+        var prefs = Store(500);
+        using var host = OpenShop(prefs);
+        foreach (var (skin, price) in SkinPrices.Select(r => ((int)r[0], (int)r[1])))
+            Assert.Equal(price.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), host.Require($"BuySkin_{skin}").Find("Caption")!.GetComponent<Label>()!.Text);
+        Assert.Equal(InUse, Tints(host, 0));
+        Assert.NotEqual(InUse, Tints(host, 1));
+
+        host.Click("BuySkin_1");
+        host.Click("SelectSkin_1");
+        Assert.Equal(InUse, Tints(host, 1));
+        Assert.NotEqual(InUse, Tints(host, 0));
     }
 
     [Fact]

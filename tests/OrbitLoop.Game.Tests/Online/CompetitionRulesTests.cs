@@ -22,6 +22,30 @@ public class CompetitionRulesTests
     public void Avatar_texts_read_tolerantly(string? text, int level, int icon) => Assert.Equal((level, icon), AvatarText.Read(text));
 
     [Theory]
+    // board, last pushed season (null: none), its reward still to come, current season, reward due
+    [InlineData(CompetitionBoard.Tournament, 41, 1, 42, true)]
+    [InlineData(CompetitionBoard.Tournament, 41, 1, 41, false)] // the season still runs
+    [InlineData(CompetitionBoard.Tournament, 41, 1, 43, false)] // a season was skipped: its board is gone
+    [InlineData(CompetitionBoard.Tournament, 41, 0, 42, false)] // taken already
+    [InlineData(CompetitionBoard.Tournament, null, 1, 42, false)]
+    [InlineData(CompetitionBoard.Tournament, 41, 1, 0, false)]  // no answer yet
+    [InlineData(CompetitionBoard.Challenge, 41, 1, 42, true)]
+    [InlineData(CompetitionBoard.Challenge, 41, 1, 43, false)]
+    public void A_season_reward_is_due_only_in_the_season_right_after_the_one_pushed(CompetitionBoard board, int? pushed, int pending, int current, bool due)
+    {
+        var prefs = new Platform.Storage.MemoryPreferences();
+        var key = board == CompetitionBoard.Tournament ? "version_tournament" : "version_challenge";
+        if (pushed is int v)
+            prefs.SetInt(key, v);
+        prefs.SetInt(key + "_rewards", pending);
+        using var host = GameTestHost.Create(prefs);
+        var client = LeaderboardClient.Of(host.Engine);
+        client[board].Version = current;
+        Assert.Equal(due, client.CheckReward(board));
+        Assert.Equal(due ? current - 1 : 0, client[board].RewardSeason);
+    }
+
+    [Theory]
     [InlineData(5, 2, "0005_002")]
     [InlineData(12345, 6, "12345_006")]
     public void Avatar_texts_are_written_as_level_and_icon(int level, int icon, string text) => Assert.Equal(text, AvatarText.Write(level, icon));

@@ -261,7 +261,7 @@ public class BlockFiguresSceneTests
         using var host = Play(prefs);
         var saved = Saved<GameStateBlockFigures>(prefs, Id);
         Assert.True(saved.score == 0, fault);
-        Assert.Equal(GameControllerBlockFigures.StartingBricks, saved.field.Count(v => v > 0));
+        Assert.Equal(9, saved.field.Count(v => v > 0)); // a new game starts with nine bricks
         Assert.Empty(saved.fieldSaves);
         Assert.All(saved.figures, f => Assert.InRange(f, 0, 10));
     }

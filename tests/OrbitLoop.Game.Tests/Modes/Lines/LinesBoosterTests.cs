@@ -19,6 +19,23 @@ public class LinesBoosterTests
     static int BrickObjects(Platform.Hosting.GameHost host) =>
         host.Engine.FindObjectsOfType<NumberedBrick>().Count(b => b.Name == "Brick" && b.GameObject.Parent?.Name == "Field" && b.GetComponent<Image>()!.RaycastTarget);
 
+    /// <summary>
+    /// A point of the blocker above the board: the raised targets are the board's bricks, so nothing but the
+    /// blocker is there, wherever the dealt bricks landed.
+    /// </summary>
+    static System.Numerics.Vector2 BlockerAboveBoard(Platform.Hosting.GameHost host)
+    {
+        var blocker = host.Require("BoostersBlocker");
+        Span<System.Numerics.Vector2> outer = stackalloc System.Numerics.Vector2[4];
+        Span<System.Numerics.Vector2> board = stackalloc System.Numerics.Vector2[4];
+        blocker.Transform.GetWorldCorners(outer);
+        Current.fieldTransform!.GetWorldCorners(board);
+        Assert.True(outer[2].Y > board[2].Y + 20, "the blocker does not reach above the board");
+        var world = new System.Numerics.Vector2((board[0].X + board[2].X) / 2, (board[2].Y + outer[2].Y) / 2);
+        var camera = blocker.GetComponentInParent<Canvas>()?.WorldCamera;
+        return camera?.WorldToScreen(world) ?? world;
+    }
+
     static void Undo(Platform.Hosting.GameHost host)
     {
         host.Click("Undo");
@@ -106,11 +123,15 @@ public class LinesBoosterTests
         Assert.Equal(Next(Current), Saved(prefs).nextBricks);
     }
 
-    [Fact]
-    public void No_booster_can_be_chosen_while_a_move_runs_and_the_blocker_cancels_without_spending()
+    [Theory]
+    // the dealt row lands elsewhere with each seed
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void No_booster_can_be_chosen_while_a_move_runs_and_the_blocker_cancels_without_spending(int seed)
     {
         var prefs = Store("Lines", Record("2 . . . . . . . ."), clearBrick: 1, undo: 1);
-        using var host = Play(prefs);
+        using var host = Play(prefs, seed);
         Tap(host, 0, 0);
         Tap(host, 8, 0);
         Assert.True(Current.IsAnimating);
@@ -124,7 +145,8 @@ public class LinesBoosterTests
         var text = prefs.GetString("Lines", "");
         host.Click("ClearBrick");
         Assert.True(host.Require("BoostersBlocker").ActiveSelf);
-        host.Click("BoostersBlocker");
+        host.ClickAt(BlockerAboveBoard(host));
+        Assert.False(host.Require("BoostersBlocker").ActiveSelf);
         Assert.Equal(1, UserProgress.Current.Booster_2);
         Assert.Equal(text, prefs.GetString("Lines", ""));
         Assert.Equal(1f, Time.TimeScale);

@@ -209,6 +209,23 @@ public class LinesMoveTests
         Assert.Equal(2, Shown(Current)[4 * Size + 4]);
     }
 
+    [Theory]
+    [InlineData("Lines", "DestroyVFX", "DestroyVFX_Hex")]
+    [InlineData("LinesHex", "DestroyVFX_Hex", "DestroyVFX")]
+    public void An_explosion_shows_the_burst_of_its_board_shape(string id, string burst, string other)
+    {
+        var prefs = Store(id, Record("2 4 8 | 16 2 4 | 8 16 2"));
+        using var host = Play(prefs);
+        Current.LastChance(new LastChance { LastChanceType = LastChanceType.Explosion });
+        host.Step();
+        var effect = host.Find(burst);
+        Assert.NotNull(effect);
+        Assert.Same(Current.fieldTransform!.GameObject, effect.Parent);
+        Assert.Null(host.Find(other));
+        host.StepSeconds(1.1f);
+        Assert.Null(host.Find(burst)); // the burst lasts a second
+    }
+
     [Fact]
     public void A_last_chance_that_leaves_the_board_full_ends_the_game_again()
     {

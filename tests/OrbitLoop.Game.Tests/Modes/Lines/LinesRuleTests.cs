@@ -34,6 +34,15 @@ public class LinesRuleTests
     }
 
     [Fact]
+    public void The_next_row_draws_1_2_4_and_8_each_about_a_quarter_of_the_time()
+    {
+        var draws = LinesTable.Draws(7);
+        var counts = Enumerable.Range(0, 400).SelectMany(_ => Rules(false).NextRow(draws)).CountBy(n => n).OrderBy(p => p.Key).ToList();
+        Assert.Equal([1, 2, 4, 8], counts.Select(p => p.Key));
+        Assert.All(counts, p => Assert.InRange(p.Value, 200, 400)); // 300 expected of 1,200
+    }
+
+    [Fact]
     public void Every_empty_cell_can_take_a_dealt_brick_down_to_the_last_one()
     {
         var numbers = new int[9, 9];
