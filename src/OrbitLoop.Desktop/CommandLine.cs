@@ -11,7 +11,7 @@ public static class CommandLine
           --seed N           seed the game's random numbers with the integer N
           --fixed-step       advance every frame by exactly 1/60 s
           --scene NAME       start in scene NAME
-          --script FILE      play the commands of FILE (wait, press, move, release, click, drag, key, screenshot, dump, quit)
+          --script FILE      play the commands of FILE (wait, press, move, release, click, drag, key, type, screenshot, dump, resize, quit)
           --screenshot FILE  write the last frame drawn before quitting to FILE (PNG)
           --quit-after S     quit after S seconds of game time
           --help             show this text

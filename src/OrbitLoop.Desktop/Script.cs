@@ -119,6 +119,16 @@ public sealed class Script
                 }
                 command = new ScriptCommand(line, ScriptOp.Key) { Key = key };
                 return true;
+            case "type":
+                if (!Expect(word, args, 1, "TEXT", out error))
+                    return false;
+                if (t[1].Length == 0)
+                {
+                    error = "type needs TEXT, not an empty text";
+                    return false;
+                }
+                command = new ScriptCommand(line, ScriptOp.Type) { Target = t[1] };
+                return true;
             case "screenshot":
             case "dump":
                 if (!Expect(word, args, 1, "FILE", out error))

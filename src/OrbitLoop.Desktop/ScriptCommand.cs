@@ -12,7 +12,7 @@ public sealed record ScriptCommand(int Line, ScriptOp Op)
     /// <summary>press, move: reference-canvas point; resize: the window's width and height in pixels.</summary>
     public Vector2 Point { get; init; }
 
-    /// <summary>click, drag: the object; screenshot, dump: the file.</summary>
+    /// <summary>click, drag: the object; screenshot, dump: the file; type: the text.</summary>
     public string Target { get; init; } = "";
 
     /// <summary>drag: the object dropped on.</summary>

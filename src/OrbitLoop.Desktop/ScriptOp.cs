@@ -14,5 +14,6 @@ public enum ScriptOp
     Screenshot,
     Dump,
     Resize,
+    Type,
     Quit,
 }

@@ -1,6 +1,7 @@
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Hosting;
 using OrbitLoop.Platform.Objects;
+using OrbitLoop.Platform.UI;
 
 namespace OrbitLoop.Desktop;
 
@@ -134,6 +135,14 @@ public sealed class ScriptRunner
                     Log.Warning($"{script.Source}:{c.Line}: no window to resize");
                 else
                     resize((int)c.Point.X, (int)c.Point.Y);
+                break;
+            case ScriptOp.Type:
+                // the focused field takes the text with the next frame, as typed keys would reach it
+                if (host.Engine.FindObjectsOfType<InputField>().Any(f => f.IsFocused))
+                    foreach (var ch in c.Target)
+                        host.Engine.Input.TypeChar(ch);
+                else
+                    Fail(c.Line, $"no text field has the focus in scene \"{host.Engine.Scenes.ActiveSceneName}\" (click one first)");
                 break;
             case ScriptOp.Quit:
                 QuitRequested = true;

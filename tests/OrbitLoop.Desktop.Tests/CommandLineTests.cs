@@ -69,4 +69,12 @@ public class CommandLineTests
         Assert.False(CommandLine.TryCheckScene("C", ["A", "B"], out var error));
         Assert.Equal("unknown scene 'C'; the scenes are: A, B", error);
     }
+
+    [Fact]
+    public void TheHelpNamesEveryScriptCommand()
+    {
+        var line = CommandLine.Usage.Split('\n').Single(l => l.Contains("--script", StringComparison.Ordinal));
+        var listed = line[(line.IndexOf('(') + 1)..line.IndexOf(')')].Split(", ");
+        Assert.Equal(Enum.GetNames<ScriptOp>().Select(n => n.ToLowerInvariant()).Order(), listed.Order());
+    }
 }

@@ -86,6 +86,39 @@ public sealed class ScriptRunnerTests : IDisposable
         Assert.Null(host.FindComponent<DropRecorder>()!.DroppedAt);
     }
 
+    static Platform.UI.InputField AddField(GameHost host) => host.Engine.Build(() =>
+    {
+        var field = new Platform.Objects.GameObject("Field", host.Require("Canvas"));
+        field.Transform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 300), new Vector2(600, 100));
+        field.AddComponent<Platform.UI.Image>();
+        return field.AddComponent<Platform.UI.InputField>();
+    });
+
+    [Fact]
+    public void TypeWritesIntoTheFocusedFieldAndKeysStillEdit()
+    {
+        var host = TestScene.CreateHost();
+        var field = AddField(host);
+        string? ended = null;
+        field.EndEdit += text => ended = text;
+        Assert.True(Runner(host, "click Field\ntype \"Mira 7\"\nkey backspace\ntype 9\nkey enter\n").RunHeadless());
+        Assert.Equal(("Mira 9", "Mira 9"), (field.Text, ended));
+        Assert.False(field.IsFocused);
+    }
+
+    [Fact]
+    public void TypeWithNoFocusedFieldFailsNamingItsLine()
+    {
+        var host = TestScene.CreateHost();
+        var field = AddField(host);
+        var runner = Runner(host, "click Button\ntype Mira\nclick Button\n");
+        Assert.False(runner.RunHeadless());
+        var error = Assert.Single(runner.Errors);
+        Assert.Equal(2, error.Line);
+        Assert.Contains("no text field has the focus", error.Message);
+        Assert.Equal(("", 1), (field.Text, host.FindComponent<ClickCounter>()!.Clicks));
+    }
+
     [Fact]
     public void AScriptThatNeverEndsFails()
     {

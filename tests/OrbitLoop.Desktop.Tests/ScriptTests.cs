@@ -23,6 +23,7 @@ public class ScriptTests
             screenshot out/a.png
             dump "out/tree 1.json"
             resize 900 700
+            type "Mira 7 # kept"
             quit
             """);
         Assert.Empty(script.Errors);
@@ -40,7 +41,8 @@ public class ScriptTests
             new ScriptCommand(12, ScriptOp.Screenshot) { Target = "out/a.png" },
             new ScriptCommand(13, ScriptOp.Dump) { Target = "out/tree 1.json" },
             new ScriptCommand(14, ScriptOp.Resize) { Point = new Vector2(900, 700) },
-            new ScriptCommand(15, ScriptOp.Quit),
+            new ScriptCommand(15, ScriptOp.Type) { Target = "Mira 7 # kept" },
+            new ScriptCommand(16, ScriptOp.Quit),
         ], script.Commands);
     }
 
@@ -64,6 +66,9 @@ public class ScriptTests
     [InlineData("resize 900 70.5", "resize needs a width and a height in whole pixels")]
     [InlineData("resize 0 700", "resize needs a width and a height in whole pixels")]
     [InlineData("quit now", "quit takes no arguments")]
+    [InlineData("type", "type needs TEXT")]
+    [InlineData("type Mira 7", "type needs TEXT")]
+    [InlineData("type \"\"", "type needs TEXT, not an empty text")]
     [InlineData("click \"Play", "unterminated quote")]
     public void ABadLineIsReported(string line, string message)
     {
