@@ -31,6 +31,31 @@ public class ResultTests
     static CtrResult Screen => Platform.Objects.Engine.Current!.FindObjectOfType<CtrResult>()!;
 
     [Theory]
+    // best before, signed in to the game services, the best-score board opened with the new best
+    [InlineData(500, true, true)]
+    [InlineData(500, false, false)]
+    [InlineData(900, true, false)] // equal to the best is no new best
+    public void A_new_best_is_submitted_and_its_board_opened_when_signed_in(int best, bool signedIn, bool opened)
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt("BestScore", best);
+        using var host = GameTestHost.Create(prefs, setup: h => GameContent.Register(h));
+        var board = host.Services().RecordingGameServices;
+        host.SendEvents();
+        board.IsSignedIn = signedIn;
+        board.SignInSucceeds = false;
+        host.Step();
+        board.Calls.Clear();
+        PlayManager.Instance!.score = 900;
+        PlayManager.Instance.LoadScene(Data.scene_result);
+        host.WaitForScene(Data.scene_result);
+        host.StepSeconds(2.8f);
+        Assert.Equal(opened, board.Calls.Contains("show"));
+        Assert.Equal(opened, board.Calls.Contains("submit:HighScores:900"));
+        Assert.Equal(Math.Max(best, 900), GameData.BestScore);
+    }
+
+    [Theory]
     // mode, stars, four-fold offered, claimed by: "claim" or a video that completes or is skipped, coins after
     [InlineData(PlayMode.Basic, 0, false, "", 0)]
     [InlineData(PlayMode.Basic, 4, false, "claim", 40)]
