@@ -124,10 +124,10 @@ public class LinesBoosterTests
     }
 
     [Theory]
-    // the dealt row lands elsewhere with each seed
+    // the dealt row lands elsewhere with each seed; with 31 and 44 a brick lies under the blocker's centre
     [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
+    [InlineData(31)]
+    [InlineData(44)]
     public void No_booster_can_be_chosen_while_a_move_runs_and_the_blocker_cancels_without_spending(int seed)
     {
         var prefs = Store("Lines", Record("2 . . . . . . . ."), clearBrick: 1, undo: 1);
