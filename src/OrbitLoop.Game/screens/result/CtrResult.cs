@@ -406,6 +406,8 @@ public sealed class CtrResult : Component, IBackHandler
             return;
         if (completed && switch_coinObject_Ads == 1 && GrantBonus(bonusCoins * 4, fly: true))
         {
+            if (textBonusCoin != null)
+                textBonusCoin.Text = Utility.ChangeThousandsSeparator(bonusCoins * 4); // the label says what was paid
             Manager?.Record_Timed_item_earn_ad("coin", bonusCoins, UserProgress.Current.Coins, PlacementBonus);
             StartRoutine(ButtonRoutine());
             HideClaims();
