@@ -4,6 +4,7 @@ using System.Numerics;
 using OrbitLoop.Game.Board;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
+using OrbitLoop.Game.Screens.Home;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Input;
 using OrbitLoop.Platform.Objects;
@@ -91,6 +92,7 @@ public sealed class CtrResult : Component, IBackHandler
             Prefs.Save();
         }
         GameData.SaveData(play);
+        CompleteTutorial();
         // counted once: from here on a restart starts a new board instead of the continue offer
         UserProgress.Current.MarkResultShown();
 
@@ -115,6 +117,15 @@ public sealed class CtrResult : Component, IBackHandler
         // known from the first frame, so a window closed at once still pays it
         bonusCoins = stars * (Mode == PlayMode.Tournament ? starBonusTournament : starBonus);
         FillLabels();
+    }
+
+    /// <summary>The first basic game that reaches its result is the tutorial: from then on Challenge and Tournament start their own modes.</summary>
+    void CompleteTutorial()
+    {
+        if (Mode != PlayMode.Basic || Prefs.GetInt(CtrHome.KeyCompleteTutorial, 0) == 1)
+            return;
+        Prefs.SetInt(CtrHome.KeyCompleteTutorial, 1);
+        Prefs.Save();
     }
 
     protected override void OnEnable() => GameObject.Engine.BackKey.Register(this);
