@@ -230,9 +230,12 @@ public sealed class GameController_2048Bricks : MergeBoardController
         }
     }
 
-    /// <summary>Whether steering is refused now: paused, a booster waiting, a move resolving, or no brick.</summary>
-    bool Steady => built && Time.TimeScale > 0f && !isBoosterSelected && !isAnimating && !frozen && !exploding
+    /// <summary>Whether steering is taken now: not paused (a stopped clock or a popup over the board), no booster waiting, no move resolving, a brick.</summary>
+    bool Steady => built && Time.TimeScale > 0f && !PopupOver && !isBoosterSelected && !isAnimating && !frozen && !exploding
         && currentBrick != null && !gameState.isGameOver;
+
+    // the pause popup leaves the clock running, so a popup standing open is what pauses the keys
+    bool PopupOver => GameSignals.Of(GameObject.Engine).PopupOpen?.Invoke() == true;
 
     void OnLeft()
     {
