@@ -150,6 +150,14 @@ public sealed class GameController_2048Bricks : MergeBoardController
                 if (gameState.field[x * Y + y] is > 0 and var n)
                     Put(new Coords(x, y), SpawnBrick(new Coords(x, y), n));
         SetNext(gameState.nextBrick);
+        if (gameState.isGameOver)
+        {
+            // closed at its end: it opens there again, its last chance still to take
+            currentBrickCoords = rules.SpawnCell;
+            isAnimating = true;
+            OnGameOver();
+            return true;
+        }
         var at = new Coords(gameState.currentBrickCoordsCoords.x, gameState.currentBrickCoordsCoords.y);
         if (gameState.currentBrick != 0)
         {
@@ -326,7 +334,7 @@ public sealed class GameController_2048Bricks : MergeBoardController
     void EndGame()
     {
         isAnimating = true;
-        gameState.isGameOver = true;
+        gameState.End();
         SaveGame();
         OnGameOver();
     }
@@ -363,7 +371,7 @@ public sealed class GameController_2048Bricks : MergeBoardController
         bool ok = SpendUndo(gameState.UndoField);
         currentBrickCoords = rules.SpawnCell;
         gameState.currentBrickCoordsCoords = new CellPoint { x = currentBrickCoords.X, y = currentBrickCoords.Y };
-        gameState.isGameOver = false;
+        gameState.PlayOn();
         gameState.ClearSave();
         StartGame();
         UserProgress.Current.SaveGameState(Name);
@@ -419,7 +427,7 @@ public sealed class GameController_2048Bricks : MergeBoardController
     {
         Normalize(fell => Merge(fell, true, () =>
         {
-            gameState.isGameOver = false;
+            gameState.PlayOn();
             gameState.ClearSave();
             AfterCascade();
         }));
