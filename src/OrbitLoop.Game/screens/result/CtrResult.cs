@@ -63,6 +63,7 @@ public sealed class CtrResult : Component, IBackHandler
 
     bool leaving;
     bool buttonsShown;
+    float? bonusFontSize;
 
     public int BackPriority => BackKeyOrder.Scene;
 
@@ -155,9 +156,21 @@ public sealed class CtrResult : Component, IBackHandler
             LevelPlayEvents(manager);
             Interstitial(manager);
         }
-        if (textBonusCoin != null)
-            textBonusCoin.Text = Utility.ChangeThousandsSeparator(bonusCoins);
+        ShowBonusCoins(bonusCoins);
         EndSkinTrial();
+    }
+
+    /// <summary>The bonus label shows <paramref name="amount"/>, its size brought down so a long number stays in its place beside the coin.</summary>
+    void ShowBonusCoins(int amount)
+    {
+        if (textBonusCoin == null)
+            return;
+        bonusFontSize ??= textBonusCoin.FontSize;
+        var text = Utility.ChangeThousandsSeparator(amount);
+        textBonusCoin.Text = text;
+        float width = GameObject.Engine.Renderer.MeasureText(text, bonusFontSize.Value).X;
+        float room = textBonusCoin.Transform.Rect.Width;
+        textBonusCoin.FontSize = width > room && width > 0f ? bonusFontSize.Value * room / width : bonusFontSize.Value;
     }
 
     void FillLabels()
@@ -417,8 +430,7 @@ public sealed class CtrResult : Component, IBackHandler
             return;
         if (completed && switch_coinObject_Ads == 1 && GrantBonus(bonusCoins * 4, fly: true))
         {
-            if (textBonusCoin != null)
-                textBonusCoin.Text = Utility.ChangeThousandsSeparator(bonusCoins * 4); // the label says what was paid
+            ShowBonusCoins(bonusCoins * 4); // the label says what was paid
             Manager?.Record_Timed_item_earn_ad("coin", bonusCoins, UserProgress.Current.Coins, PlacementBonus);
             StartRoutine(ButtonRoutine());
             HideClaims();
