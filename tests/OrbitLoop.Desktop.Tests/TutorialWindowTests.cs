@@ -30,15 +30,18 @@ public sealed class TutorialWindowTests : IDisposable
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
 
         var open = DumpFile.Read(first);
-        foreach (var text in new[] { "Boosters", "Swap the waiting piece", "Try now", "Restart", "Home" })
+        foreach (var text in new[] { "Boosters", "Swap the waiting piece", "Got it" })
             Assert.Contains(text, open.texts);
+        // from home a tip has no game to act on
+        foreach (var text in new[] { "Try now", "Restart" })
+            Assert.DoesNotContain(text, open.texts);
         Assert.Contains("Take back a move", DumpFile.Read(later).texts);
         Assert.DoesNotContain("Swap the waiting piece", DumpFile.Read(later).texts);
 
         var image = PngImage.Load(shot);
         Assert.True(image.DistinctColours() > 40, "a blank frame?");
-        // the orange badge and the green Try now
+        // the orange badge and the green Got it
         Assert.True(image.Count(0xFF, 0x8A, 0x3D) > 540 * 960 / 400, "no orange badge");
-        Assert.True(image.Count(0x2F, 0xCB, 0x84) > 540 * 960 / 100, "no Try now button");
+        Assert.True(image.Count(0x2F, 0xCB, 0x84) > 540 * 960 / 100, "no Got it button");
     }
 }

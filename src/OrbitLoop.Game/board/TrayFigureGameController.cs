@@ -129,6 +129,9 @@ public abstract class TrayFigureGameController : BaseGameController
                 SaveGame();
             }
             AfterLoad();
+            // closed at its end: it opens there again, its last chance still to take
+            if (Record.isGameOver)
+                OnGameOver();
             return;
         }
         Record.StartNew();
@@ -322,7 +325,7 @@ public abstract class TrayFigureGameController : BaseGameController
     {
         if (Record.isGameOver || !TrayFigureFit.IsOver(field, Shapes, figures, figureRotations))
             return;
-        Record.isGameOver = true;
+        Record.End();
         UserProgress.Current.SaveGameState(Name);
         OnGameOver();
     }
@@ -396,7 +399,7 @@ public abstract class TrayFigureGameController : BaseGameController
 
     protected override void OnLastChanceCompleted()
     {
-        Record.isGameOver = false;
+        Record.PlayOn();
         Record.ClearSave();
         AfterLastChance(() =>
         {

@@ -20,6 +20,9 @@ public sealed class GameSignals
     /// <summary>Closes a popup of the scene's popup manager by its field name (bound by the popup manager).</summary>
     public Action<string>? HidePopup { get; set; }
 
+    /// <summary>Whether a popup of the scene's popup manager stands open (bound by the popup manager); the board's keys wait meanwhile.</summary>
+    public Func<bool>? PopupOpen { get; set; }
+
     /// <summary>Starts the launch's login to the competition boards (bound by the game's content).</summary>
     public Action? LogInToBoards { get; set; }
 

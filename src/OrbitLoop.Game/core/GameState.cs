@@ -82,8 +82,25 @@ public class GameState
 
     public virtual void ClearSave() => fieldSaves.Clear();
 
-    /// <summary>Whether the record holds a game to resume: saved at least once and not finished.</summary>
-    public bool HoldsGame => !isGameOver && this.field is { Length: > 0 };
+    /// <summary>
+    /// Whether the record holds a game to resume: saved at least once, and not finished or finished with
+    /// its end not answered yet (it then opens again at its end).
+    /// </summary>
+    public bool HoldsGame => (!isGameOver || resultPending) && this.field is { Length: > 0 };
+
+    /// <summary>The game ended and waits for its answer (the last chance or a new game), also across a restart of the app.</summary>
+    public void End()
+    {
+        isGameOver = true;
+        resultPending = true;
+    }
+
+    /// <summary>The game plays on after its end (the last chance or an undo).</summary>
+    public void PlayOn()
+    {
+        isGameOver = false;
+        resultPending = false;
+    }
 
     /// <summary>Whether the score, the top score or the score of an undo snapshot is below zero.</summary>
     public bool HasNegativeScore => score < 0 || topScore < 0 || fieldSaves?.Any(s => s?.score < 0) == true;
@@ -138,7 +155,7 @@ public class GameState
     public void StartNew()
     {
         Score = 0;
-        isGameOver = false;
+        PlayOn();
         ClearSave();
     }
 

@@ -88,7 +88,14 @@ public sealed partial class PanelRanking : PanelBase
             row.SetActive(false);
             rows.Add(row.GetComponent<RankingList>()!);
         }
-        parent.SizeDelta = new System.Numerics.Vector2(parent.SizeDelta.X, RowCount * rowHeight);
+        FitContent(parent, 0);
+    }
+
+    // the list is as tall as its shown rows, so a swipe never scrolls into empty space
+    void FitContent(RectTransform? parent, int shown)
+    {
+        if (parent != null)
+            parent.SizeDelta = new System.Numerics.Vector2(parent.SizeDelta.X, shown * rowHeight);
     }
 
     public override void Open()
@@ -223,8 +230,8 @@ public sealed partial class PanelRanking : PanelBase
             yield break;
         }
 
-        FillRows(CompetitionBoard.Tournament, rankingLists_Tournament);
-        FillRows(CompetitionBoard.Challenge, rankingLists);
+        FitContent(content_Tournament, FillRows(CompetitionBoard.Tournament, rankingLists_Tournament));
+        FitContent(content, FillRows(CompetitionBoard.Challenge, rankingLists));
         Update_myRankingList();
         answered?.Invoke();
         yield return null;
@@ -253,7 +260,8 @@ public sealed partial class PanelRanking : PanelBase
         OpeningEnded = true;
     }
 
-    void FillRows(CompetitionBoard board, List<RankingList> rows)
+    /// <summary>Fills the rows from the board's entries and hides the rest; gives back how many show.</summary>
+    int FillRows(CompetitionBoard board, List<RankingList> rows)
     {
         var entries = Client[board].Entries;
         for (int i = 0; i < rows.Count; i++)
@@ -267,6 +275,7 @@ public sealed partial class PanelRanking : PanelBase
             var (coins, trophies) = prizes.Of(board, e.Rank);
             rows[i].SetList(e.Rank, e.Country, e.Avatar, e.Name, e.Score, e.Level, coins, trophies);
         }
+        return Math.Min(entries.Count, rows.Count);
     }
 
     /// <summary>Redraws both own rows with the player's chosen icon, nickname and the tournament entry's country.</summary>

@@ -47,6 +47,9 @@ public sealed class PopupInputName : PopupBase
         Close_Popup();
     }
 
+    /// <summary>The back key answers as Cancel does, so the home screen stepped back for the popup comes back.</summary>
+    public override void Close() => ButtonClose();
+
     /// <summary>Closes without saving; a home screen stepped back for the popup comes back.</summary>
     public void ButtonClose()
     {

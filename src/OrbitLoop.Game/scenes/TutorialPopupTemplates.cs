@@ -1,5 +1,6 @@
 using System.Numerics;
 using OrbitLoop.Game.Content;
+using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Screens.Play;
 using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Platform.Objects;
@@ -9,8 +10,9 @@ using OrbitLoop.Platform.UI;
 namespace OrbitLoop.Game.Scenes;
 
 /// <summary>
-/// The six tutorial popups: a stage of looping pictures with the tap area marked, then Try now (the
-/// booster ones), Restart and Home. The pictures themselves are in <see cref="TutorialPictures"/>.
+/// The six tutorial popups: a stage of looping pictures with the tap area marked, then, in the play
+/// scene, Try now (the booster ones), Restart and Home, and elsewhere only Got it. The pictures
+/// themselves are in <see cref="TutorialPictures"/>.
 /// </summary>
 public static class TutorialPopupTemplates
 {
@@ -40,7 +42,9 @@ public static class TutorialPopupTemplates
         root.GetComponent<Image>()!.Color = Palette.Dimmer.WithAlpha(0.6f);
         var popup = root.AddComponent<TPopup>();
         popup.canvasGroup = group;
-        bool booster = popup is BoosterTutorialPopup;
+        // Try now, Restart and Home act on a running game; anywhere else the tip only shows and closes
+        bool inPlay = parent?.Engine.Scenes.ActiveSceneName == Data.scene_play;
+        bool booster = inPlay && popup is BoosterTutorialPopup;
         var (height, y) = booster ? PopupFrame.Column(StageHeight, 140, 130) : PopupFrame.Column(StageHeight, 130);
         var window = PopupFrame.Window("Window", root, new Vector2(0, -20), new Vector2(920, height), title, badge, badgeColor);
         popup.backButton = PopupFrame.CloseButton("Close", window, popup.Hide);
@@ -52,6 +56,11 @@ public static class TutorialPopupTemplates
         var steps = stage.AddComponent<TSteps>();
         steps.Step_Tutorial = set.Steps;
 
+        if (!inPlay)
+        {
+            PopupFrame.Action("TipOk", window, Ui.Center, new Vector2(0, y[1]), new Vector2(760, 130), Palette.Green, "Got it", IconKind.Check, popup.Hide, 50);
+            return root;
+        }
         int row = 1;
         if (popup is BoosterTutorialPopup tryable)
             PopupFrame.Action("TryNow", window, Ui.Center, new Vector2(0, y[row++]), new Vector2(760, 140), Palette.Green, "Try now", IconKind.Play, tryable.TryNow, 56);

@@ -30,7 +30,7 @@ public sealed class GameObject
     public int ChildCount => children.Count;
     public GameObject GetChild(int index) => children[index];
 
-    /// <summary>An optional label for lookups (Unity-style tag).</summary>
+    /// <summary>A free text label beside the name, for callers that group objects by kind; empty unless set.</summary>
     public string Tag { get; set; } = "";
 
     public bool ActiveSelf => activeSelf;

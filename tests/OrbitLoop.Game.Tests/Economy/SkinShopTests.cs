@@ -100,6 +100,8 @@ public class SkinShopTests
     {
         var prefs = new MemoryPreferences();
         prefs.SetString(UserProgress.Key, RecordJson.Write(new UserProgress { coins = coins, currentGameId = GameId }));
+        // claimed today: a result that completes the tutorial does not bring the daily reward over the shop
+        prefs.SetString(DailyReward.KeyDateReward, DailyReward.WriteDate(GameTestHost.Now));
         return prefs;
     }
 

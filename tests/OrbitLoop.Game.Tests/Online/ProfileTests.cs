@@ -325,6 +325,7 @@ public class ProfileTests
     [Theory]
     [InlineData("Button_Close", "Tester")]
     [InlineData("Button_Ok", "Nova7")]
+    [InlineData("escape", "Tester")] // the back key answers as Cancel does
     public void The_player_card_asks_for_a_new_nickname_and_the_home_screen_comes_back_either_way(string button, string name)
     {
         using var rig = new OnlineRig();
@@ -333,10 +334,30 @@ public class ProfileTests
         rig.StepSeconds(0.3f);
         Assert.False(host.Require("Canvas/Home").ActiveSelf); // the home screen steps back for the popup
         host.FindComponent<PopupInputName>()!.textNickInput!.Text = "Nova7";
-        host.Click(host.Require("Popup_InputName").Find("Window/" + button)!);
+        if (button == "escape")
+            host.PressKey(Key.Escape);
+        else
+            host.Click(host.Require("Popup_InputName").Find("Window/" + button)!);
         rig.StepSeconds(0.5f);
         Assert.Equal(name, GameData.NickName);
-        Assert.True(host.Require("Canvas/Home").ActiveSelf);
+        var home = host.Require("Canvas/Home");
+        Assert.True(home.ActiveSelf);
+        Assert.Equal(1f, home.GetComponent<CanvasGroup>()!.Alpha, 0.01f);
+        Assert.Equal(1f, home.Transform.LocalScale.X, 0.01f);
         Assert.Null(host.Find("Popup_InputName"));
+    }
+
+    [Fact]
+    public void The_Home_entry_brings_back_a_home_screen_that_stepped_back_with_no_panel_open()
+    {
+        using var rig = new OnlineRig();
+        var host = rig.Host;
+        OrbitLoop.Game.Screens.Home.CtrHome.Current!.SetHomeUI(false, null, 0f);
+        rig.StepSeconds(0.3f);
+        Assert.False(host.Require("Canvas/Home").ActiveSelf);
+        host.Click("Menu3");
+        rig.StepSeconds(0.3f);
+        Assert.True(host.Require("Canvas/Home").ActiveSelf);
+        Assert.Equal(1f, host.Require("Canvas/Home").GetComponent<CanvasGroup>()!.Alpha, 0.01f);
     }
 }

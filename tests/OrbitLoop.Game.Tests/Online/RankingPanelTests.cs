@@ -79,6 +79,18 @@ public class RankingPanelTests
         Assert.Equal("* KR Mira 60,000 Lv.1 1000 80", Row(host, "MyRow_Tournament"));
         Assert.Equal("- KR Mira - - - -", Row(host, "MyRow_Challenge")); // no challenge value; the tournament's country
         Assert.False(host.Require("RankingLoading").ActiveSelf);
+        // each list is as tall as its shown rows: a swipe to its end still shows the last of them
+        var panel = Panel(host);
+        foreach (var (list, rows) in new[] { (panel.content_Tournament!, panel.rankingLists_Tournament), (panel.content!, panel.rankingLists) })
+            Assert.Equal(rows.Count(r => r.GameObject.ActiveSelf) * panel.rowHeight, list.SizeDelta.Y, 0.01f);
+        Assert.Equal(15 * panel.rowHeight, panel.content_Tournament!.SizeDelta.Y, 0.01f);
+        var view = At(host, "Group_Tournament/List");
+        var viewCentre = Platform.Hosting.InputDriver.ScreenCenterOf(view);
+        for (int swipe = 0; swipe < 4; swipe++)
+            host.Drag(viewCentre - new System.Numerics.Vector2(0, 300), viewCentre + new System.Numerics.Vector2(0, 300));
+        rig.StepSeconds(2f);
+        float lastRow = Platform.Hosting.InputDriver.ScreenCenterOf(host.Require("TournamentRow_15")).Y;
+        Assert.InRange(lastRow, viewCentre.Y - view.Transform.SizeDelta.Y / 2, viewCentre.Y + view.Transform.SizeDelta.Y / 2);
 
         host.Click("Tab_Challenge");
         host.Step();

@@ -47,6 +47,47 @@ public class HomeTests
     }
 
     [Theory]
+    [InlineData("Challenge", PlayMode.Challenge)]
+    [InlineData("Tournament", PlayMode.Tournament)]
+    public void The_first_basic_game_to_reach_its_result_is_the_tutorial_and_then_the_mode_buttons_start_their_modes(string button, PlayMode mode)
+    {
+        var prefs = NearlyOver();
+        prefs.SetString(DailyReward.KeyDateReward, DailyReward.WriteDate(GameTestHost.Now));
+        using var host = Home(prefs);
+        host.Click(button); // the tutorial's basic game
+        host.WaitForScene(Data.scene_play);
+        host.StepSeconds(0.6f);
+        Assert.Equal(PlayMode.Basic, GameManager.Instance!.size_field);
+        Assert.False(prefs.HasKey(CtrHome.KeyCompleteTutorial)); // started is not done
+        host.FillTheBoard();
+        host.StepSeconds(1.5f);
+        host.Click("NoThanks");
+        host.WaitForScene(Data.scene_result);
+        Assert.Equal(1, prefs.GetInt(CtrHome.KeyCompleteTutorial, 0));
+
+        host.StepSeconds(2.8f);
+        host.Click("ResultHome");
+        host.WaitForScene(Data.scene_home);
+        host.StepSeconds(0.3f);
+        host.Click(button);
+        Assert.Equal((mode, mode), (GameManager.Instance!.size_field, GameManager.Instance!.size_field_old));
+        host.WaitForScene(Data.scene_play);
+    }
+
+    [Theory]
+    [InlineData(PlayMode.Challenge)]
+    [InlineData(PlayMode.Tournament)]
+    public void A_challenge_or_tournament_result_is_no_tutorial(PlayMode mode)
+    {
+        var prefs = new MemoryPreferences();
+        using var host = Start(Data.scene_home, prefs);
+        GameManager.Instance!.size_field = mode;
+        PlayManager.Instance!.LoadScene(Data.scene_result);
+        host.WaitForScene(Data.scene_result);
+        Assert.False(prefs.HasKey(CtrHome.KeyCompleteTutorial));
+    }
+
+    [Theory]
     [InlineData(0, "-")]
     [InlineData(1, "#1st")]
     [InlineData(2, "#2nd")]

@@ -61,6 +61,8 @@ public class ResultTests
     [InlineData(PlayMode.Basic, 4, false, "claim", 40)]
     [InlineData(PlayMode.Tournament, 3, true, "claim", 60)]
     [InlineData(PlayMode.Basic, 5, true, "video", 200)]
+    [InlineData(PlayMode.Basic, 14, true, "video", 560)]
+    [InlineData(PlayMode.Basic, 250, true, "video", 10000)]
     [InlineData(PlayMode.Basic, 5, true, "skipped", 0)]
     [InlineData(PlayMode.Challenge, 5, true, "skipped+claim", 50)]
     public void The_bonus_is_stars_times_10_or_20_and_four_times_for_a_watched_video(PlayMode mode, int stars, bool fourFold, string how, int coins)
@@ -88,6 +90,9 @@ public class ResultTests
         }
         host.StepSeconds(1.5f);
         Assert.Equal(coins, UserProgress.Current.Coins);
+        Assert.Equal(Utility.ChangeThousandsSeparator(how == "skipped" ? Screen.bonusCoins : coins), host.Text("TextBonusCoin")); // what was paid
+        var label = host.Require("TextBonusCoin").GetComponent<Platform.UI.Label>()!;
+        Assert.InRange(host.Engine.Renderer.MeasureText(label.ShownText, label.FontSize).X, 0f, label.Transform.SizeDelta.X + 0.5f); // in its place beside the coin
         if (how == "skipped")
         {
             Assert.True(host.Shown("Claim")); // the bonus stays claimable

@@ -226,9 +226,12 @@ public class TutorialTests
         Assert.Equal((popup, type), (tip.Name, tip.GetType()));
         Assert.NotNull(Open<PopupGamePause>());
         Assert.Equal(1f, ((TutorialPopup)tip).canvasGroup!.Alpha);
+        var pauseWindow = Open<PopupGamePause>()!.GameObject.Find("Window")!;
+        Assert.False(pauseWindow.ActiveInHierarchy); // the tip stands alone over it
         host.Click("Close");
         host.StepSeconds(0.6f);
         Assert.IsType<PopupGamePause>(Popups.Top);
+        Assert.True(pauseWindow.ActiveInHierarchy);
         Assert.Equal(GamePopupManager.DimAlpha, Popups.FadeTarget);
     }
 
@@ -263,12 +266,49 @@ public class TutorialTests
     [Fact]
     public void The_piggy_tip_opens_by_its_field_name_and_has_no_try_now()
     {
-        using var host = Home();
+        using var host = PlayNearlyOver(WithBoard());
         Popups.Show("popup_tutorial_piggybank");
         host.StepSeconds(0.3f);
         Assert.IsType<PopupTutorial_PiggyBank>(Popups.Top);
         Assert.Null(host.Find("TryNow"));
         Assert.True(host.Shown("TipRestart") && host.Shown("TipHome"));
+    }
+
+    static int ShownNamed(GameObject root, string name) =>
+        (root.Name == name && root.ActiveInHierarchy ? 1 : 0) + root.Children.Sum(c => ShownNamed(c, name));
+
+    [Theory]
+    // the home door, its tip button, the tip
+    [InlineData("popup_piggyBank", "Tip_PiggyBank", typeof(PopupTutorial_PiggyBank))]
+    [InlineData("popup_setting", "Tip_Boosters", typeof(PopupTutorial_Booster_0_initial))]
+    public void A_tip_from_home_stands_alone_and_offers_only_to_close(string door, string button, Type type)
+    {
+        var prefs = WithBoard();
+        using var host = Start(Data.scene_home, prefs);
+        host.StepSeconds(0.3f);
+        Popups.Show(door);
+        host.StepSeconds(0.3f);
+        var under = Popups.Top!;
+        host.Click(button);
+        host.StepSeconds(0.3f);
+        var tip = (TutorialPopup)Popups.Top!;
+        Assert.IsType(type, tip);
+        Assert.Equal((false, false, false, true), (host.Shown("TryNow"), host.Shown("TipRestart"), host.Shown("TipHome"), host.Shown("TipOk")));
+        Assert.False(under.GameObject.Find("Window")!.ActiveInHierarchy); // one window: one × and one badge
+        Assert.Equal(1, ShownNamed(Popups.GameObject, "Badge"));
+
+        // a game's actions do nothing here, even when called: the saved game stays as it is
+        tip.OnClick_Restart();
+        tip.Show_Popup_Restart();
+        tip.Click_Home_For_Pause();
+        host.StepSeconds(1.5f);
+        Assert.Same(tip, Popups.Top);
+        Assert.False(RecordJson.Read<Game.Board.Rings.GameStateRings>(prefs.GetString(GameId, "{}")).isGameOver);
+
+        host.Click("TipOk");
+        host.StepSeconds(0.6f);
+        Assert.Same(under, Popups.Top); // the door comes back as it was
+        Assert.True(under.GameObject.Find("Window")!.ActiveInHierarchy);
     }
 
     [Fact]

@@ -339,6 +339,7 @@ public sealed class GameController_Rings : BaseGameController
     void OnColorMerge(RingsController merged, int c)
     {
         var cleared = RingMoves.ColourClear(grid, c, starRing);
+        CountCleared(RingMoves.RingsOf(grid, c));
         currentRing = merged;
         foreach (var at in cleared)
             rings[at.X, at.Y].Clear(c);
@@ -371,6 +372,7 @@ public sealed class GameController_Rings : BaseGameController
     void CountScore()
     {
         int points = moves.Score(grid, lines);
+        CountCleared(RingMoves.RingsIn(grid, lines));
         foreach (var line in lines)
             foreach (var colour in line.colors)
                 foreach (var at in line.cells)
@@ -491,6 +493,16 @@ public sealed class GameController_Rings : BaseGameController
                 Combo = RingCombo.Raise(Combo);
                 UpdateCombo(star);
             }
+        // the move's combo is its stars: the game keeps its best for the profile
+        if (PlayManager.Instance is { } play && index > play.countHighestCombo)
+            play.countHighestCombo = index;
+    }
+
+    /// <summary>Rings the game cleared, for the profile's lifetime count.</summary>
+    static void CountCleared(int rings)
+    {
+        if (PlayManager.Instance is { } play && rings > 0)
+            play.countBreakeBrick = Counts.Settle(play.countBreakeBrick, unchecked(play.countBreakeBrick + rings));
     }
 
     public void GetStars(int getStars, Vector2 startPosition, int index)

@@ -132,7 +132,10 @@ public sealed class RingMoves(int linePoints)
     /// Rings × lines × the line points. Each line clears its colours in order, so a cell shared with a
     /// later line no longer counts a colour an earlier line took.
     /// </summary>
-    public int Score(RingGrid grid, IReadOnlyList<RingsLine> lines)
+    public int Score(RingGrid grid, IReadOnlyList<RingsLine> lines) => RingsIn(grid, lines) * lines.Count * linePoints;
+
+    /// <summary>The rings the lines take from the board, each ring once however many of the lines cross it.</summary>
+    public static int RingsIn(RingGrid grid, IReadOnlyList<RingsLine> lines)
     {
         var cleared = new HashSet<(Coords, int)>();
         int rings = 0;
@@ -141,6 +144,9 @@ public sealed class RingMoves(int linePoints)
                 foreach (var c in line.cells)
                     if (cleared.Add((c, colour)))
                         rings += RingSlots.CountOf(grid[c], colour);
-        return rings * lines.Count * linePoints;
+        return rings;
     }
+
+    /// <summary>The rings a one-colour clear takes: every slot of <paramref name="colour"/> on the board.</summary>
+    public static int RingsOf(RingGrid grid, int colour) => grid.Cells.Sum(cell => RingSlots.CountOf(cell, colour));
 }

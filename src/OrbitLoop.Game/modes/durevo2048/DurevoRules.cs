@@ -57,8 +57,8 @@ public sealed class DurevoRules(int width, int height)
     /// <summary>Why a record cannot be resumed on this board, or null when it can.</summary>
     public string? Refusal(GameState2048Bricks record)
     {
-        // a finished game, or one never saved: a new game, with nothing to say
-        if (record.isGameOver || record.field is not { Length: > 0 })
+        // a finished and answered game, or one never saved: a new game, with nothing to say
+        if (!record.HoldsGame)
             return "";
         int cells = Width * Height;
         if (!Board(record.field, cells))

@@ -150,6 +150,14 @@ public sealed class GameController_2048Bricks : MergeBoardController
                 if (gameState.field[x * Y + y] is > 0 and var n)
                     Put(new Coords(x, y), SpawnBrick(new Coords(x, y), n));
         SetNext(gameState.nextBrick);
+        if (gameState.isGameOver)
+        {
+            // closed at its end: it opens there again, its last chance still to take
+            currentBrickCoords = rules.SpawnCell;
+            isAnimating = true;
+            OnGameOver();
+            return true;
+        }
         var at = new Coords(gameState.currentBrickCoordsCoords.x, gameState.currentBrickCoordsCoords.y);
         if (gameState.currentBrick != 0)
         {
@@ -230,9 +238,12 @@ public sealed class GameController_2048Bricks : MergeBoardController
         }
     }
 
-    /// <summary>Whether steering is refused now: paused, a booster waiting, a move resolving, or no brick.</summary>
-    bool Steady => built && Time.TimeScale > 0f && !isBoosterSelected && !isAnimating && !frozen && !exploding
+    /// <summary>Whether steering is taken now: not paused (a stopped clock or a popup over the board), no booster waiting, no move resolving, a brick.</summary>
+    bool Steady => built && Time.TimeScale > 0f && !PopupOver && !isBoosterSelected && !isAnimating && !frozen && !exploding
         && currentBrick != null && !gameState.isGameOver;
+
+    // the pause popup leaves the clock running, so a popup standing open is what pauses the keys
+    bool PopupOver => GameSignals.Of(GameObject.Engine).PopupOpen?.Invoke() == true;
 
     void OnLeft()
     {
@@ -323,7 +334,7 @@ public sealed class GameController_2048Bricks : MergeBoardController
     void EndGame()
     {
         isAnimating = true;
-        gameState.isGameOver = true;
+        gameState.End();
         SaveGame();
         OnGameOver();
     }
@@ -360,7 +371,7 @@ public sealed class GameController_2048Bricks : MergeBoardController
         bool ok = SpendUndo(gameState.UndoField);
         currentBrickCoords = rules.SpawnCell;
         gameState.currentBrickCoordsCoords = new CellPoint { x = currentBrickCoords.X, y = currentBrickCoords.Y };
-        gameState.isGameOver = false;
+        gameState.PlayOn();
         gameState.ClearSave();
         StartGame();
         UserProgress.Current.SaveGameState(Name);
@@ -416,7 +427,7 @@ public sealed class GameController_2048Bricks : MergeBoardController
     {
         Normalize(fell => Merge(fell, true, () =>
         {
-            gameState.isGameOver = false;
+            gameState.PlayOn();
             gameState.ClearSave();
             AfterCascade();
         }));

@@ -121,6 +121,12 @@ public class GameController_Lines : BaseGameController, IMergeBoard
         SpawnNextBricks(gameState.nextBricks);
         // the score labels follow the record's score as it now stands
         gameState.Score = gameState.score;
+        // closed at its end: it opens there again, its last chance still to take
+        if (gameState.isGameOver)
+        {
+            isAnimating = true;
+            OnGameOver();
+        }
         return true;
     }
 
@@ -294,7 +300,7 @@ public class GameController_Lines : BaseGameController, IMergeBoard
         if (!LinesRules.IsFull(Numbers()))
             return;
         isAnimating = true;
-        gameState.isGameOver = true;
+        gameState.End();
         UserProgress.Current.SaveGameState(Name);
         OnGameOver();
     }
@@ -369,7 +375,7 @@ public class GameController_Lines : BaseGameController, IMergeBoard
         if (!built)
             return;
         isAnimating = false;
-        gameState.isGameOver = false;
+        gameState.PlayOn();
         gameState.ClearSave();
         SaveGame();
         Deselect();

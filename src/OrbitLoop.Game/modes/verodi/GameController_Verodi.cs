@@ -138,8 +138,11 @@ public class GameController_Verodi : BaseGameController, IMergeBoard
         // saved between two pieces (an explosion's save), the fresh piece is stored at once
         if (piece.Length == 0)
             SaveGame();
-        // a resumed piece that fits nowhere ends the game instead of leaving it stuck
-        CheckGameOver();
+        // a game saved at its end, or a resumed piece that fits nowhere, ends as it did
+        if (gameState.isGameOver)
+            OnGameOver();
+        else
+            CheckGameOver();
         return true;
     }
 
@@ -309,7 +312,7 @@ public class GameController_Verodi : BaseGameController, IMergeBoard
     {
         if (rules.CanPlace(Numbers(), nextBrickController!.bricks.Count))
             return;
-        gameState.isGameOver = true;
+        gameState.End();
         UserProgress.Current.SaveGameState(Name);
         OnGameOver();
     }
@@ -416,7 +419,7 @@ public class GameController_Verodi : BaseGameController, IMergeBoard
     {
         if (!built)
             return;
-        gameState.isGameOver = false;
+        gameState.PlayOn();
         gameState.ClearSave();
         SaveGame();
         CheckGameOver();

@@ -69,8 +69,14 @@ public sealed class GameController_Get11 : MergeBoardController
         for (int x = 0; x < X; x++)
             for (int y = 0; y < Y; y++)
                 Put(new Coords(x, y), SpawnBrick(new Coords(x, y), gameState.field[x * Y + y]));
-        // a board saved with no pair left ends as it did
-        CheckGameOver();
+        // a game saved at its end, or a board saved with no pair left, ends as it did
+        if (gameState.isGameOver)
+        {
+            isAnimating = true;
+            OnGameOver();
+        }
+        else
+            CheckGameOver();
         return true;
     }
 
@@ -152,7 +158,7 @@ public sealed class GameController_Get11 : MergeBoardController
         if (!grid.IsFull() || grid.HasPair())
             return;
         isAnimating = true;
-        gameState.isGameOver = true;
+        gameState.End();
         SaveGame();
         OnGameOver();
     }
@@ -193,7 +199,7 @@ public sealed class GameController_Get11 : MergeBoardController
 
     protected override void OnLastChanceCompleted()
     {
-        gameState.isGameOver = false;
+        gameState.PlayOn();
         gameState.ClearSave();
         OnBoostersComplete();
     }

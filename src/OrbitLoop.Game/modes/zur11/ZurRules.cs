@@ -41,8 +41,8 @@ public sealed class ZurRules(int width, int height)
     /// <summary>Why a record cannot be resumed on this board, or null when it can; "" for a finished game.</summary>
     public string? Refusal(GameState record)
     {
-        // a finished game, or one never saved: a new game, with nothing to say
-        if (record.isGameOver || record.field is not { Length: > 0 })
+        // a finished and answered game, or one never saved: a new game, with nothing to say
+        if (!record.HoldsGame)
             return "";
         if (!Board(record.field))
             return "a board of another size or with numbers outside 1 … " + MaxNumber;

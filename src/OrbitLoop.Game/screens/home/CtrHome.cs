@@ -216,7 +216,14 @@ public sealed class CtrHome : CtrBase, IBackHandler
                 break;
             case 3:
                 var open = PanelBase.panelBase;
-                open?.Close();
+                if (open == null)
+                {
+                    // no panel to close: a home screen that stepped back (for a question closed some other way) comes back
+                    if (canvasGroupHome is { } home && !(home.GameObject.ActiveSelf && home.Alpha > 0.99f))
+                        SetHomeUI(true, null, 0.02f);
+                    break;
+                }
+                open.Close();
                 // a panel whose close only steps back (the profile's open icon list) closes fully for Home
                 if (open is { isOpen: true })
                     open.Close();

@@ -74,6 +74,7 @@ public sealed class GamePopupManager : Component, IBackHandler
     Tween? fade;
     Action<string>? showHook;
     Action<string>? hideHook;
+    Func<bool>? openHook;
 
     /// <summary>Raised after a popup is shown, with its name.</summary>
     public event Action<string>? PopupShown;
@@ -105,6 +106,8 @@ public sealed class GamePopupManager : Component, IBackHandler
         var signals = GameSignals.Of(GameObject.Engine);
         signals.ShowPopup = showHook;
         signals.HidePopup = hideHook;
+        openHook ??= IsAnyPopupOpen;
+        signals.PopupOpen = openHook;
         GameObject.Engine.BackKey.Register(this);
     }
 
@@ -117,6 +120,8 @@ public sealed class GamePopupManager : Component, IBackHandler
             signals.ShowPopup = null;
         if (signals.HidePopup == hideHook)
             signals.HidePopup = null;
+        if (signals.PopupOpen == openHook)
+            signals.PopupOpen = null;
         GameObject.Engine.BackKey.Unregister(this);
     }
 

@@ -88,7 +88,11 @@ public sealed class PopupGamePause : PopupPauseActions
         var id = progress.CurrentGameId;
         var state = progress.GetGameState<GameState>(id);
         if (state != null)
+        {
+            // given up: the next start deals a new board, not the end of this one
             state.IsGameOver = true;
+            state.resultPending = false;
+        }
         progress.SaveGameState(id);
         progress.Save();
         var manager = GameManager.Instance;

@@ -4,6 +4,7 @@ using System.Numerics;
 using OrbitLoop.Game.Board;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
+using OrbitLoop.Game.Screens.Home;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Input;
 using OrbitLoop.Platform.Objects;
@@ -62,6 +63,7 @@ public sealed class CtrResult : Component, IBackHandler
 
     bool leaving;
     bool buttonsShown;
+    float? bonusFontSize;
 
     public int BackPriority => BackKeyOrder.Scene;
 
@@ -91,6 +93,7 @@ public sealed class CtrResult : Component, IBackHandler
             Prefs.Save();
         }
         GameData.SaveData(play);
+        CompleteTutorial();
         // counted once: from here on a restart starts a new board instead of the continue offer
         UserProgress.Current.MarkResultShown();
 
@@ -115,6 +118,15 @@ public sealed class CtrResult : Component, IBackHandler
         // known from the first frame, so a window closed at once still pays it
         bonusCoins = stars * (Mode == PlayMode.Tournament ? starBonusTournament : starBonus);
         FillLabels();
+    }
+
+    /// <summary>The first basic game that reaches its result is the tutorial: from then on Challenge and Tournament start their own modes.</summary>
+    void CompleteTutorial()
+    {
+        if (Mode != PlayMode.Basic || Prefs.GetInt(CtrHome.KeyCompleteTutorial, 0) == 1)
+            return;
+        Prefs.SetInt(CtrHome.KeyCompleteTutorial, 1);
+        Prefs.Save();
     }
 
     protected override void OnEnable() => GameObject.Engine.BackKey.Register(this);
@@ -144,9 +156,21 @@ public sealed class CtrResult : Component, IBackHandler
             LevelPlayEvents(manager);
             Interstitial(manager);
         }
-        if (textBonusCoin != null)
-            textBonusCoin.Text = Utility.ChangeThousandsSeparator(bonusCoins);
+        ShowBonusCoins(bonusCoins);
         EndSkinTrial();
+    }
+
+    /// <summary>The bonus label shows <paramref name="amount"/>, its size brought down so a long number stays in its place beside the coin.</summary>
+    void ShowBonusCoins(int amount)
+    {
+        if (textBonusCoin == null)
+            return;
+        bonusFontSize ??= textBonusCoin.FontSize;
+        var text = Utility.ChangeThousandsSeparator(amount);
+        textBonusCoin.Text = text;
+        float width = GameObject.Engine.Renderer.MeasureText(text, bonusFontSize.Value).X;
+        float room = textBonusCoin.Transform.Rect.Width;
+        textBonusCoin.FontSize = width > room && width > 0f ? bonusFontSize.Value * room / width : bonusFontSize.Value;
     }
 
     void FillLabels()
@@ -406,6 +430,7 @@ public sealed class CtrResult : Component, IBackHandler
             return;
         if (completed && switch_coinObject_Ads == 1 && GrantBonus(bonusCoins * 4, fly: true))
         {
+            ShowBonusCoins(bonusCoins * 4); // the label says what was paid
             Manager?.Record_Timed_item_earn_ad("coin", bonusCoins, UserProgress.Current.Coins, PlacementBonus);
             StartRoutine(ButtonRoutine());
             HideClaims();

@@ -14,14 +14,14 @@ public class RingMoveTests
 {
     [Theory]
     // a row and a column of colour 2 cross at the dropped cell: the column counts 3, the row only 2
-    [InlineData("... ... 2.. | ... ... 2.. | 2.. 2.. ...", "2..", 2, 0, 1000, 0, "... ... ... | ... ... ... | ... ... ...")]
+    [InlineData("... ... 2.. | ... ... 2.. | 2.. 2.. ...", "2..", 2, 0, 1000, 0, 5, "... ... ... | ... ... ... | ... ... ...")]
     // two complete colours in one line, the middle rings of one of them give three stars: 600 + 100 + 300 + 500
-    [InlineData("... ... ... | ... ... ... | 24. 24. 2..", ".4.", 2, 0, 1500, 3, "... ... ... | ... ... ... | ... ... ...")]
+    [InlineData("... ... ... | ... ... ... | 24. 24. 2..", ".4.", 2, 0, 1500, 3, 6, "... ... ... | ... ... ... | ... ... ...")]
     // a one-colour cell clears its colour from the whole board, without score; stars only on middle rings
-    [InlineData("..5 ... 5.. | ... 55. ... | .5. 1.3 35.", "..5", 1, 1, 900, 3, "... ... ... | ... ... ... | ... 1.3 3..")]
+    [InlineData("..5 ... 5.. | ... 55. ... | .5. 1.3 35.", "..5", 1, 1, 900, 3, 7, "... ... ... | ... ... ... | ... 1.3 3..")]
     // a ring that completes nothing only lands
-    [InlineData("... ... ... | ... ... ... | 2.. 1.. ...", "2..", 2, 0, 0, 0, "... ... ... | ... ... ... | 2.. 1.. 2..")]
-    public void A_drop_scores_its_lines_and_stars(string board, string piece, int x, int y, int score, int stars, string after)
+    [InlineData("... ... ... | ... ... ... | 2.. 1.. ...", "2..", 2, 0, 0, 0, 0, "... ... ... | ... ... ... | 2.. 1.. 2..")]
+    public void A_drop_scores_its_lines_and_stars(string board, string piece, int x, int y, int score, int stars, int rings, string after)
     {
         var prefs = Store(Record(board, piece, colors: 6));
         using var host = Play(prefs);
@@ -34,6 +34,8 @@ public class RingMoveTests
         Assert.Equal(score, PlayManager.Instance!.score);
         Assert.Equal(score.ToString(System.Globalization.CultureInfo.InvariantCulture), host.Require("Canvas/Score").GetComponent<Platform.UI.Label>()!.Text);
         Assert.Equal(stars, UserProgress.Current.Stars);
+        // the game's figures for the profile: each ring cleared once, and the move's stars as its combo
+        Assert.Equal((rings, stars), (PlayManager.Instance.countBreakeBrick, PlayManager.Instance.countHighestCombo));
         var saved = Saved(prefs);
         Assert.Equal(after, Of(saved));
         Assert.Equal(score, saved.score);

@@ -145,6 +145,7 @@ public class BlockFiguresSceneTests
         Drop(host, 0, 0, 0);
         var saved = Saved<GameStateBlockFigures>(prefs, Id);
         Assert.True(saved.isGameOver);
+        Assert.True(saved.resultPending); // closed now, it opens at its cover
         Assert.Equal(1, over);
         Assert.True(host.Require("FieldBlocker").ActiveSelf);
         Assert.False(Game.CanUseBooster);

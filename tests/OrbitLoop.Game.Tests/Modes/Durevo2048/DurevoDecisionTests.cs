@@ -42,6 +42,30 @@ public class DurevoDecisionTests
     }
 
     [Fact]
+    public void Behind_the_pause_popup_the_arrows_move_nothing_and_the_clock_runs_on()
+    {
+        var prefs = Store(Id, Record(". . . . .", 2, 2, 6));
+        using var host = Play(prefs);
+        var game = Controller(host);
+        host.PressKey(Key.Escape);
+        host.StepSeconds(0.3f);
+        Assert.NotNull(Game.Screens.Popups.GamePopupManager.Instance!.FindOpen("popup_gamePause"));
+        int row = game.FallingCell.Y;
+        host.PressKey(Key.Left);
+        host.PressKey(Key.Right);
+        host.PressKey(Key.Right);
+        host.PressKey(Key.Down);
+        host.StepSeconds(0.2f);
+        Assert.Equal(2, game.FallingCell.X);
+        Assert.InRange(game.FallingCell.Y, row - 1, row); // sinking at its pace, not dropped
+
+        host.PressKey(Key.Escape); // back to the board: the arrows steer again
+        host.StepSeconds(0.6f);
+        host.PressKey(Key.Left);
+        Assert.Equal(1, game.FallingCell.X);
+    }
+
+    [Fact]
     public void An_undo_leaves_no_brick_behind_that_the_board_does_not_hold()
     {
         var prefs = Store(Id, Record("2 . . . . | 8 2 . . .", 2, 1, 1, next: 4), undo: 1);

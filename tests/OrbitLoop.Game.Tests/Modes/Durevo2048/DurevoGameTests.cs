@@ -29,6 +29,7 @@ public class DurevoGameTests
         host.StepSeconds(2f);
         Assert.Equal(1, ended);
         Assert.True(Saved(prefs).isGameOver);
+        Assert.True(Saved(prefs).resultPending); // closed now, it opens at its cover
         Assert.True(host.Require("FieldBlocker").ActiveSelf);
         Assert.Null(game.FallingBrick);
         Assert.False(game.CanUseBooster);

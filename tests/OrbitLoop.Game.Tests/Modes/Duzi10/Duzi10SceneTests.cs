@@ -131,6 +131,7 @@ public class Duzi10SceneTests
         Settle(host);
         Assert.Equal(1, over);
         Assert.True(Saved<GameStateDuzi10>(prefs, Id).isGameOver);
+        Assert.True(Saved<GameStateDuzi10>(prefs, Id).resultPending); // closed now, it opens at its cover
 
         host.Click("LastChance");
         Settle(host);

@@ -182,6 +182,7 @@ public class LinesMoveTests
         // the first 1 takes the last cell; the other two find none and are dropped
         Assert.Equal(1, over);
         Assert.True(Saved(prefs).isGameOver);
+        Assert.True(Saved(prefs).resultPending); // closed now, it opens at its cover
         Assert.DoesNotContain(0, Saved(prefs).field);
         Assert.Equal(1, Saved(prefs).field.Count(n => n == 1));
         Assert.True(host.Require("FieldBlocker").ActiveSelf);

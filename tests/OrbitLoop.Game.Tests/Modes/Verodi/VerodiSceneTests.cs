@@ -140,6 +140,7 @@ public class VerodiSceneTests
         Assert.Equal(1, overs);
         var saved = Saved(prefs);
         Assert.True(saved.isGameOver);
+        Assert.True(saved.resultPending); // closed now, it opens at its cover
         Assert.Equal(Piece(game), saved.nextBricks);
         Assert.Single(Piece(game));
         Assert.True(host.Require("FieldBlocker").ActiveSelf);

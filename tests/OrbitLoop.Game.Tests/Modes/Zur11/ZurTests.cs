@@ -91,6 +91,7 @@ public class ZurTests
         Assert.Equal(1, ended);
         Assert.True(game.GameState.isGameOver);
         Assert.True(Saved(prefs).isGameOver);
+        Assert.True(Saved(prefs).resultPending); // closed now, it opens at its cover
         Assert.True(host.Require("FieldBlocker").ActiveSelf);
         host.Click("Cell_2_2"); // under the blocker
         Assert.Equal(1, ended);
