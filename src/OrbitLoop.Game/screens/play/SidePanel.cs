@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using OrbitLoop.Game.Board;
+using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
 using OrbitLoop.Platform;
@@ -143,6 +144,12 @@ public sealed class SidePanel : Component
         GameSignals.Of(GameObject.Engine).ShowPopup?.Invoke("popup_piggyBank");
         CheckPiggyBank();
     }
+
+    // booster buttons a layout may bind here: the ring board's hooks, which its own booster buttons make unneeded
+    public void PressOnBooster_0() => GameController_Rings.instance?.UseBooster_0();
+    public void PressOnBooster_1() => GameController_Rings.instance?.UseBooster_1();
+    public void PressOnBooster_2() => GameController_Rings.instance?.UseBooster_2();
+    public void PressOnBooster_3() => GameController_Rings.instance?.UseBooster_3();
 
     /// <summary>The cart: the quick shop.</summary>
     public void PressOnQuickShopButton() => quickShop?.SetActive(true);
