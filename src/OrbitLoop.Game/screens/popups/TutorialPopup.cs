@@ -7,27 +7,4 @@ namespace OrbitLoop.Game.Screens.Popups;
 /// </summary>
 public abstract class TutorialPopup : PopupPauseActions
 {
-    public void Show_Popup_Restart()
-    {
-        if (leaving)
-            return;
-        GamePopupManager.Instance?.Show("popup_gameRestart");
-        Hide();
-    }
-
-    public void OnClick_Restart()
-    {
-        if (leaving)
-            return;
-        leaving = true;
-        PopupGamePause.RestartGame();
-    }
-
-    public void Click_Home_For_Pause()
-    {
-        if (leaving)
-            return;
-        leaving = true;
-        PopupGamePause.LeaveForHome(this, canvasGroup, hideCounters: false);
-    }
 }
