@@ -16,7 +16,7 @@ namespace OrbitLoop.Game.Screens.Play;
 /// booster counts, the door to the piggy bank and the quick shop, and after a continue a coin offer for a
 /// video. The offer counts down; run out unwatched, its coins go into the piggy bank instead.
 /// </summary>
-public sealed class SidePanel : Component
+public sealed class GamePanelController : Component
 {
     public const string Placement = "play_scene_piggybank";
 
@@ -60,7 +60,7 @@ public sealed class SidePanel : Component
     readonly PendingCredits credits = new();
 
     /// <summary>The play scene's side panel, as its builder registered it.</summary>
-    public static SidePanel? instance => Engine.Current?.Scene.Find<SidePanel>();
+    public static GamePanelController? instance => Engine.Current?.Scene.Find<GamePanelController>();
 
     /// <summary>An offer is out: prepared and neither watched nor run out.</summary>
     public bool OfferOut => switchTimer_PiggyBank_ads;
