@@ -258,6 +258,7 @@ public static class Program
             runner?.BeforeFrame();
             if (runner is { Finished: true } && (runner.QuitRequested || runner.Failed))
                 return;
+            host.Engine.ScreenPixels = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             host.Frame(options.FixedStep ? GameHost.FixedStep : delta);
             systemCursorHidden = FollowCursor(host.Engine.Cursor.IsSet, systemCursorHidden);
             if (host.QuitRequested)

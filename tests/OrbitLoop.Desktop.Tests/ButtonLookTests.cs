@@ -93,7 +93,7 @@ public sealed class ButtonLookTests
             CtrUI.instance!.popupMadeNumbers!.SetActive(true);
         }
         else if (popup == QuickShopTemplate.Name)
-            SidePanel.instance!.quickShop!.SetActive(true);
+            GamePanelController.instance!.quickShop!.SetActive(true);
         else if (popup != null)
         {
             if (popup == PiggyBankPopupTemplate.Name)

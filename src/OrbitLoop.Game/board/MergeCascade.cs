@@ -86,12 +86,12 @@ public sealed class MergeCascade
             var area = WaveAlgorithm.GetArea(numbers, target, adjacent, Same);
             if (area.Count < minimumGroup)
                 continue;
-            var paths = new List<MergePath>(area.Count - 1);
+            var paths = new List<BrickPath>(area.Count - 1);
             for (int i = 1; i < area.Count; i++)
             {
                 var route = WaveAlgorithm.GetPath(numbers, area[i], target, adjacent, Same);
                 route.RemoveAt(0);
-                paths.Add(new MergePath(area[i], route));
+                paths.Add(new BrickPath(area[i], route));
             }
             for (int i = 1; i < area.Count; i++)
                 numbers[area[i].X, area[i].Y] = 0;

@@ -1,3 +1,4 @@
+using OrbitLoop.Game.Core;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.UI;
 
@@ -12,7 +13,7 @@ public sealed class ThemePanel : Panel
     public Template? themePreviewPrefab;
     public RectTransform? themePreviewParent;
     public Button? playButton;
-    public Button? monetizeButton;
+    public MonetizeButton? monetizeButton;
     public readonly List<ThemePreview> previews = new();
     public ThemePreset? lastAvailableTheme;
     public int maxPresetsCount = 8;

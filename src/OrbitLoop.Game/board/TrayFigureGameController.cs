@@ -24,7 +24,7 @@ public abstract class TrayFigureGameController : BaseGameController
     public const float PreviewAlpha = 0.55f;
 
     public Template? emptyBrickPrefab;
-    public TrayFigureController[] figureControllers = [];
+    public FigureController[] figureControllers = [];
 
     protected int[] figures = [];
     protected float[] figureRotations = [];
@@ -153,7 +153,7 @@ public abstract class TrayFigureGameController : BaseGameController
         if (!built)
             return;
         previewNext.Clear();
-        TrayFigureController? held = null;
+        FigureController? held = null;
         foreach (var holder in figureControllers)
             if (holder.IsHeld && !holder.IsEmpty)
                 held = holder;
@@ -254,7 +254,7 @@ public abstract class TrayFigureGameController : BaseGameController
         figureRotations[slot] = rotation;
     }
 
-    static void ClearHolder(TrayFigureController holder)
+    static void ClearHolder(FigureController holder)
     {
         foreach (var brick in holder.bricks)
             GameObject.Destroy(brick.GameObject);
@@ -273,7 +273,7 @@ public abstract class TrayFigureGameController : BaseGameController
     /// A released figure lands when every brick maps to a free cell; otherwise, and whenever a move is
     /// still resolving, a booster waits for its target or the game is over, it glides home.
     /// </summary>
-    void FigureOnPointerUp(TrayFigureController holder)
+    void FigureOnPointerUp(FigureController holder)
     {
         if (!built || resolving || isBoosterSelected || Record.isGameOver || holder.IsEmpty)
             return;
@@ -365,7 +365,7 @@ public abstract class TrayFigureGameController : BaseGameController
     protected override void RemoveFigureBooster(Component figure)
     {
         var progress = UserProgress.Current;
-        if (figure is not TrayFigureController holder || holder.IsEmpty || progress.Booster_1 <= 0)
+        if (figure is not FigureController holder || holder.IsEmpty || progress.Booster_1 <= 0)
             return;
         progress.Booster_1 -= 1;
         SaveGameState();

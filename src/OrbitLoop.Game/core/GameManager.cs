@@ -22,6 +22,10 @@ public sealed partial class GameManager : Singleton<GameManager>
     public int ads_free;
     public int skin_theme;
     public int myRank;
+
+    /// <summary>The tournament's round counter; starting a tournament from home sets it back to 1. Nothing reads it yet.</summary>
+    public int roundTournament = 1;
+
     public int playtime;
     public int playtime_begin;
     public int playtime_end;

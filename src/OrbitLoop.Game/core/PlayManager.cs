@@ -24,6 +24,9 @@ public sealed class PlayManager : Singleton<PlayManager>
     public int countAllStars;
     public int countLuckyBonus;
     public int countHighestCombo;
+
+    /// <summary>A minimal popup (one made straight from a resource) is open.</summary>
+    public bool isPopupOn;
     public CommonUI? commonUI;
     public string scene = "";
 

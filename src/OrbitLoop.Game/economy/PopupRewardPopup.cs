@@ -14,6 +14,9 @@ namespace OrbitLoop.Game.Economy;
 /// </summary>
 public sealed class PopupRewardPopup : GamePopup
 {
+    /// <summary>Icons by kind of prize, shown one at a time by <see cref="SetReward(PopupRewardTypes)"/>.</summary>
+    public PopupRewardDescription[] rewardIcons = [];
+
     public RectTransform? iconPivot;
     public Image? icon;
     public Label? description;
@@ -32,6 +35,18 @@ public sealed class PopupRewardPopup : GamePopup
         if (description != null)
             description.Text = text.Length > 0 ? text : prize.Describe();
     }
+
+    /// <summary>Shows only the first icon of kind <paramref name="type"/>.</summary>
+    public void SetReward(PopupRewardTypes type)
+    {
+        foreach (var entry in rewardIcons)
+            entry.gameObject?.SetActive(false);
+        var shown = Array.Find(rewardIcons, e => e.rewardType == type);
+        shown?.gameObject?.SetActive(true);
+    }
+
+    /// <summary>Names the kind of prize shown; what is paid is the spin's stored prize.</summary>
+    public void SetRewardType(GameBoostType kind) => rewardSpinWheel = kind;
 
     /// <summary>The claim button: pays, flies the prize and closes.</summary>
     public void ClaimSpinReward()

@@ -61,13 +61,14 @@ public sealed class PanelMyPageScroll : Component, IPointerDownHandler, IDragHan
             contents[i].Deactive(0f);
             contents[i].lockMark?.SetActive(!IsUnlocked(i));
         }
-        MoveRowAtOnce();
+        SetMoveX();
         Middle.Active(0f);
         SetButtons();
         Select(Middle);
     }
 
-    void MoveRowAtOnce()
+    /// <summary>Puts the row at the middle icon at once.</summary>
+    public void SetMoveX()
     {
         if (contentTransform == null)
             return;
@@ -98,7 +99,7 @@ public sealed class PanelMyPageScroll : Component, IPointerDownHandler, IDragHan
         selectIcon?.OffSelectFrame();
         page?.SetInfoGroup(true);
         Middle.Active(MoveSeconds);
-        MoveRowAtOnce();
+        SetMoveX();
     }
 
     public void OnPointerDown(PointerEvent e)
@@ -191,6 +192,20 @@ public sealed class PanelMyPageScroll : Component, IPointerDownHandler, IDragHan
             WatchFor(item);
         else
             item.BuyItem();
+    }
+
+    /// <summary>
+    /// The list's own buy button: the middle icon's purchase question; a coin price sounds when asked, and
+    /// once it is paid the list closes.
+    /// </summary>
+    public void BuyItem()
+    {
+        if (contents.Count == 0)
+            return;
+        var item = Middle;
+        bool coin = item.costType == CostType.Coin;
+        if (item.Ask(coin ? OffScroll : null) && coin)
+            SoundManager.Instance?.PlayEffect(SoundList.sound_common_sfx_gem);
     }
 
     // a video-priced icon: a video watched to the end unlocks it, once per request

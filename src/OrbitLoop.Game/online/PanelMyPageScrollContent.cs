@@ -52,24 +52,32 @@ public sealed class PanelMyPageScrollContent : Component
     /// Too few coins or gems is refused with a toast (for coins the coin shop opens); otherwise the home
     /// screen's purchase question asks first, and nothing is taken before its OK.
     /// </summary>
-    public void BuyItem()
+    public void BuyItem() => Ask(null);
+
+    /// <summary>The purchase question for this icon; <paramref name="afterSuccess"/> runs once it is paid. False when nothing was asked.</summary>
+    internal bool Ask(Action? afterSuccess)
     {
         if (GameObject.Engine.Scenes.ActiveSceneName != Data.scene_home || !Affordable())
-            return;
+            return false;
         var ask = CtrHome.Current?._PopupBuy;
         if (ask == null)
-            return;
-        ask.OnConfirm(BuySuccess);
+            return false;
+        ask.OnConfirm(() =>
+        {
+            if (BuySuccess())
+                afterSuccess?.Invoke();
+        });
         ask.SetIcon(id);
         if (ask.imageIcon != null)
             ask.imageIcon.Color = AvatarIcons.ColorOf(id);
+        return true;
     }
 
     // OK checks the lock and the balance again: either may have changed while the question was open
-    void BuySuccess()
+    bool BuySuccess()
     {
         if (!Affordable())
-            return;
+            return false;
         if (costType == CostType.Coin)
         {
             var progress = UserProgress.Current;
@@ -86,6 +94,7 @@ public sealed class PanelMyPageScrollContent : Component
             CoinGem.Current?.SetGem();
         }
         panelMyPageScroll?.Unlocked(this);
+        return true;
     }
 
     bool Affordable()

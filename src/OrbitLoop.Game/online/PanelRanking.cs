@@ -24,7 +24,14 @@ public sealed partial class PanelRanking : PanelBase
     public GameObject? Group_Challenge;
     public GameObject? Tab_Tournament_On;
     public GameObject? Tab_Challenge_On;
+
+    /// <summary>The challenge's own heading, shown with the challenge page.</summary>
+    public GameObject? MadeNumber_Challenge;
+
     public Label? textTitleTopScore;
+
+    /// <summary>The second heading: empty, and "Total Score" once the tournament tab is chosen.</summary>
+    public Label? textTitleTotalScore;
     public RankingList? myRankingList;
     public RectTransform? content;
     public RankingList? myRankingList_Tournament;
@@ -141,8 +148,8 @@ public sealed partial class PanelRanking : PanelBase
         if (manager != null)
             manager.size_field = board == CompetitionBoard.Tournament ? PlayMode.Tournament : PlayMode.Challenge;
         ShowPage(board);
-        if (textTitleTopScore != null && board == CompetitionBoard.Tournament)
-            textTitleTopScore.Text = "Total Score";
+        if (textTitleTotalScore != null && board == CompetitionBoard.Tournament)
+            textTitleTotalScore.Text = "Total Score";
         if (OpeningEnded)
             SeasonCheck(board);
     }
@@ -158,10 +165,13 @@ public sealed partial class PanelRanking : PanelBase
         Group_Challenge?.SetActive(!tournament);
         Tab_Tournament_On?.SetActive(tournament);
         Tab_Challenge_On?.SetActive(!tournament);
+        MadeNumber_Challenge?.SetActive(!tournament);
         if (textTitleRanking != null)
             textTitleRanking.Text = "RANKING";
         if (textTitleTopScore != null)
             textTitleTopScore.Text = tournament ? "Top Score" : "# Made 4096";
+        if (textTitleTotalScore != null)
+            textTitleTotalScore.Text = "";
     }
 
     public void ShowPopupPrizeTable_Tournament() => ShowPrizeTable();

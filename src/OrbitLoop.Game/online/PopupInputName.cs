@@ -13,6 +13,8 @@ public sealed class PopupInputName : PopupBase
     public InputField? textNickInput;
     public Button? Button_Ok;
 
+    Action<string>? startEditing;
+
     protected override void OnEnable()
     {
         base.OnEnable();
@@ -22,6 +24,8 @@ public sealed class PopupInputName : PopupBase
             textNickInput.SetTextWithoutNotify(Nickname.Filter(GameData.NickName));
             textNickInput.ValueChanged += Filter;
             textNickInput.EndEdit += Filter;
+            startEditing ??= _ => StartEditing();
+            textNickInput.EditStarted += startEditing;
         }
         Button_Ok?.GameObject.SetActive(true);
     }
@@ -33,10 +37,21 @@ public sealed class PopupInputName : PopupBase
         {
             textNickInput.ValueChanged -= Filter;
             textNickInput.EndEdit -= Filter;
+            textNickInput.EditStarted -= startEditing;
         }
     }
 
     void Filter(string text) => NicknameEntry.Filter(textNickInput);
+
+    /// <summary>While typing, the hint lies under the typed text.</summary>
+    public void StartEditing() => textNickInput?.Placeholder.GameObject.SetAsFirstSibling();
+
+    /// <summary>Leaves for the home screen (loaded afresh).</summary>
+    public void GoHome()
+    {
+        SoundManager.Instance?.PlayEffect(SoundList.sound_common_btn_in);
+        PlayManager.Instance?.LoadScene(Data.scene_home);
+    }
 
     public void ClickOK()
     {

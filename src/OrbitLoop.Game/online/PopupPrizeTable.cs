@@ -4,8 +4,11 @@ using OrbitLoop.Platform.Objects;
 
 namespace OrbitLoop.Game.Online;
 
-/// <summary>The prize table of the board being looked at: the coins and trophies of each band of ranks.</summary>
-public sealed class PopupPrizeTable : GamePopup
+/// <summary>
+/// The prize table of the board being looked at: the coins and trophies of each band of ranks. It carries
+/// the pause popup's actions too, for a layout that offers them.
+/// </summary>
+public class PopupPrizeTable : PopupPauseActions
 {
     public GameObject? TableChallenge;
     public GameObject? TableTournament;

@@ -118,17 +118,17 @@ public static class BlockFiguresTemplates
     public static readonly Vector2 TraySize = new(700f, 200f);
 
     /// <summary>Three holders side by side in a tray panel on a stage; each rests at <paramref name="restScale"/>.</summary>
-    public static TrayFigureController[] Tray(GameObject stage, float stageScale, float holderSize, float restScale, float verticalOffset)
+    public static FigureController[] Tray(GameObject stage, float stageScale, float holderSize, float restScale, float verticalOffset)
     {
         var area = Ui.Panel("Tray", stage, Vector2.Zero, OnStage(TrayCenter, stageScale), TraySize / stageScale, Palette.Panel.WithAlpha(0.7f), 48);
         area.RaycastTarget = false;
-        var holders = new TrayFigureController[3];
+        var holders = new FigureController[3];
         for (int i = 0; i < holders.Length; i++)
         {
             var slot = Ui.Node($"Figure_{i}", area.GameObject, new Vector2((i + 0.5f) / holders.Length, 0.5f), Vector2.Zero, new Vector2(holderSize));
             slot.Transform.LocalScale = new Vector2(restScale);
             PlayUi.Picture(slot, Sprite.Rectangle, Color.Clear, hit: true);
-            var holder = slot.AddComponent<TrayFigureController>();
+            var holder = slot.AddComponent<FigureController>();
             holder.verticalOffset = verticalOffset;
             holders[i] = holder;
         }

@@ -13,12 +13,16 @@ public static class PrizeTablePopupTemplate
 {
     const float LineHeight = 84f;
 
-    public static Template Create() => new("popup_prizeTable", Build);
+    public static Template Create() => new("popup_prizeTable", p => Build<PopupPrizeTable>("popup_prizeTable", p));
 
-    static GameObject Build(GameObject? parent)
+    /// <summary>The same table under the manager's "popup_prizeReward".</summary>
+    public static Template CreateReward() => new("popup_prizeReward", p => Build<PopupPrizeReward>("popup_prizeReward", p));
+
+    static GameObject Build<T>(string name, GameObject? parent) where T : PopupPrizeTable, new()
     {
-        var root = PopupFrame.Root("popup_prizeTable", parent, out _);
-        var popup = root.AddComponent<PopupPrizeTable>();
+        var root = PopupFrame.Root(name, parent, out var group);
+        var popup = root.AddComponent<T>();
+        popup.canvasGroup = group;
         var prizes = new PrizeTable();
         float height = 480 + prizes.Bands.Count * LineHeight;
         var window = PopupFrame.Window("Window", root, new Vector2(0, 20), new Vector2(900, height), "Prizes", IconKind.Gift, Palette.Orange);

@@ -53,6 +53,10 @@ public static class RankingPanelTemplate
         Ui.Text("RankCaption", header, new Vector2(0f, 0.5f), new Vector2(55, 0), new Vector2(110, 50), "RANK", 30, Palette.TextDim, bold: true);
         Ui.Text("PlayerCaption", header, new Vector2(0f, 0.5f), new Vector2(360, 0), new Vector2(300, 50), "PLAYER", 30, Palette.TextDim, TextAlign.Left, bold: true);
         panel.textTitleTopScore = Ui.Text("TextTitleTopScore", header, new Vector2(0f, 0.5f), new Vector2(640, 0), new Vector2(200, 50), "Top Score", 30, Palette.TextDim, TextAlign.Right, bold: true);
+        // over the player's own row: the challenge's heading on the left, the second score heading over the score
+        var ownHeader = Ui.Node("OwnHeader", root, Ui.Bottom, new Vector2(0, ListBottom - 28), new Vector2(1000, 48));
+        panel.MadeNumber_Challenge = Ui.Text("MadeNumber_Challenge", ownHeader, new Vector2(0f, 0.5f), new Vector2(250, 0), new Vector2(460, 44), "YOU THIS WEEK", 28, Palette.TextDim, TextAlign.Left, bold: true).GameObject;
+        panel.textTitleTotalScore = Ui.Text("TextTitleTotalScore", ownHeader, new Vector2(0f, 0.5f), new Vector2(640, 0), new Vector2(260, 44), "", 28, Palette.TextDim, TextAlign.Right, bold: true);
         Ui.Text("PrizeCaption", header, new Vector2(0f, 0.5f), new Vector2(870, 0), new Vector2(240, 50), "PRIZE", 30, Palette.TextDim, bold: true);
 
         Ui.Button("Button_NickName", root, Ui.Top, new Vector2(-440, -300), new Vector2(110, 110), Palette.PanelLight, panel.ChangeNickName, IconKind.User);

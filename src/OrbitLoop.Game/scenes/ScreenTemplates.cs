@@ -25,5 +25,6 @@ public static class ScreenTemplates
         resources.Register(RankingPanelTemplate.Path, RankingPanelTemplate.Create());
         ProfileTemplates.Register(resources);
         resources.Register(GamePopupManager.ResourcePrefix + "popup_prizeTable", PrizeTablePopupTemplate.Create());
+        resources.Register(GamePopupManager.ResourcePrefix + "popup_prizeReward", PrizeTablePopupTemplate.CreateReward());
     }
 }

@@ -85,12 +85,14 @@ public static class ShopTemplates
         var content = Ui.Node("Content", view, Ui.Top, Vector2.Zero, new Vector2(RowWidth + 20, viewHeight), pivot: new Vector2(0.5f, 1f));
         scroll.Content = content.Transform;
         popup.scroll = scroll;
+        popup.scrollContent_coin = content.Transform;
+        var sections = new List<float>();
         popup.shopCategory_Coin = content;
 
         float y = -10f;
         if (kind == Kind.Coins)
         {
-            Header(content, "Free Coins", ref y);
+            Header(content, "Free Coins", ref y, sections);
             var free = Ui.Button("FreeCoins", content, Ui.Top, new Vector2(0, y - 70), new Vector2(RowWidth, 140), Palette.Blue, popup.Click_Get_Ads, IconKind.Video,
                 "Watch a video: +" + ShopGamePopup.VideoCoins.ToString(CultureInfo.InvariantCulture) + " coins", 50);
             popup.shopCoinPoistion = new RectTransform?[7];
@@ -99,7 +101,7 @@ public static class ShopTemplates
         }
         if (kind != Kind.Boosters)
         {
-            Header(content, "Coins", ref y);
+            Header(content, "Coins", ref y, sections);
             popup.coinSection = content.Find("Header_Coins")?.Transform;
             if (popup.shopCoinPoistion.Length == 0)
                 popup.shopCoinPoistion = new RectTransform?[7];
@@ -115,13 +117,13 @@ public static class ShopTemplates
         }
         if (kind != Kind.Avatars)
         {
-            Header(content, "Boosters", ref y);
+            Header(content, "Boosters", ref y, sections);
             popup.textBooster = new Label?[3];
             popup.shopBooster_Poistion = new RectTransform?[3][];
             for (int b = 1; b <= 3; b++)
                 BoosterRow(popup, content, b, ref y);
         }
-        Header(content, kind == Kind.Boosters ? "Bundle" : "Bundles", ref y);
+        Header(content, kind == Kind.Boosters ? "Bundle" : "Bundles", ref y, sections);
         popup.shopBundle_Poistion = new RectTransform?[popup.bundleProducts.Length][];
         var items = new List<GameObject?>();
         for (int i = 0; i < popup.bundleProducts.Length; i++)
@@ -141,11 +143,18 @@ public static class ShopTemplates
             y -= 200 + SectionGap;
         }
         content.Transform.SizeDelta = new Vector2(RowWidth + 20, MathF.Max(viewHeight, -y));
+        if (kind == Kind.Coins)
+        {
+            // the section buttons' targets: each section's heading at the top, as far as the list goes
+            float end = MathF.Max(0f, -y - viewHeight);
+            popup.scrollTargets = [0f, .. sections.Select(top => MathF.Min(top, end))];
+        }
         return root;
     }
 
-    static void Header(GameObject content, string text, ref float y)
+    static void Header(GameObject content, string text, ref float y, List<float>? sections = null)
     {
+        sections?.Add(-y - 10f);
         Ui.Text("Header_" + text.Replace(' ', '_'), content, Ui.Top, new Vector2(0, y - 40), new Vector2(RowWidth, 70), text, 48, Palette.Gold, TextAlign.Left, bold: true);
         y -= 90;
     }
@@ -168,14 +177,13 @@ public static class ShopTemplates
 
         const float buttonWidth = 156f, gap = 12f;
         float left = 190f;
-        var free = Ui.Button($"Buy_Booster_{booster}_free", row, new Vector2(0f, 0.5f), new Vector2(left + buttonWidth / 2, 0), new Vector2(buttonWidth, 160), Palette.Blue, () => popup.BuyBoosterFree(booster));
+        var free = Ui.Button($"Buy_Booster_{booster}_free", row, new Vector2(0f, 0.5f), new Vector2(left + buttonWidth / 2, 0), new Vector2(buttonWidth, 160), Palette.Blue, FreeBuy(popup, booster));
         Ui.Icon("Icon", free.GameObject, Ui.Center, new Vector2(0, 26), 60, IconKind.Video, Palette.On(Palette.Blue));
         Ui.Text("Caption", free.GameObject, Ui.Center, new Vector2(0, -34), new Vector2(buttonWidth - 10, 46), "Free", 36, Palette.On(Palette.Blue), bold: true);
         for (int pack = 1; pack <= 3; pack++)
         {
-            int p = pack;
             float x = left + pack * (buttonWidth + gap) + buttonWidth / 2;
-            var b = Ui.Button($"Buy_Booster_{booster}_{pack}", row, new Vector2(0f, 0.5f), new Vector2(x, 0), new Vector2(buttonWidth, 160), Palette.Green, () => popup.BuyBooster(booster, p));
+            var b = Ui.Button($"Buy_Booster_{booster}_{pack}", row, new Vector2(0f, 0.5f), new Vector2(x, 0), new Vector2(buttonWidth, 160), Palette.Green, PackBuy(popup, booster, pack));
             var ink = Palette.On(Palette.Green);
             Ui.Text("Count", b.GameObject, Ui.Center, new Vector2(0, 32), new Vector2(buttonWidth - 10, 60), "x" + BoosterPacks[pack - 1].ToString(CultureInfo.InvariantCulture), 46, ink, bold: true);
             Ui.Icon("Coin", b.GameObject, Ui.Center, new Vector2(-44, -36), 40, IconKind.Coin, Palette.Ink);
@@ -186,9 +194,32 @@ public static class ShopTemplates
         y -= 200 + 20;
     }
 
+    /// <summary>The real-money index of bundle 1 is this plus 1 (the coin packs are 1 … 6).</summary>
+    const int CoinPurchaseOfBundle = 10;
+
+    static Action FreeBuy(ShopGamePopup popup, int booster) => booster switch
+    {
+        1 => popup.Buy_Booster_1_free,
+        2 => popup.Buy_Booster_2_free,
+        _ => popup.Buy_Booster_3_free,
+    };
+
+    static Action PackBuy(ShopGamePopup popup, int booster, int pack) => (booster, pack) switch
+    {
+        (1, 1) => popup.Buy_Booster_1_1,
+        (1, 2) => popup.Buy_Booster_1_2,
+        (1, 3) => popup.Buy_Booster_1_3,
+        (2, 1) => popup.Buy_Booster_2_1,
+        (2, 2) => popup.Buy_Booster_2_2,
+        (2, 3) => popup.Buy_Booster_2_3,
+        (3, 1) => popup.Buy_Booster_3_1,
+        (3, 2) => popup.Buy_Booster_3_2,
+        _ => popup.Buy_Booster_3_3,
+    };
+
     static Button CoinCard(ShopGamePopup popup, GameObject content, int pack, Vector2 at, int coins, string price)
     {
-        var card = Ui.Button("Coin_" + pack, content, Ui.Top, at, new Vector2(290, 300), Palette.PanelLight, () => popup.BuyCoinPack(pack));
+        var card = Ui.Button("Coin_" + pack, content, Ui.Top, at, new Vector2(290, 300), Palette.PanelLight, () => popup.ButtonBuyCoinPurchase(pack));
         // more coins, a bigger heap
         float size = 80 + pack * 8;
         Ui.Icon("Coin", card.GameObject, Ui.Center, new Vector2(0, 78), size, IconKind.Coin, Palette.Gold);
@@ -209,7 +240,7 @@ public static class ShopTemplates
 
     static GameObject BundleRow(ShopGamePopup popup, GameObject content, int bundle, float y, ShopProduct product)
     {
-        var row = Ui.Button("Bundle_" + bundle, content, Ui.Top, new Vector2(0, y - BundleHeight / 2), new Vector2(RowWidth, BundleHeight), Palette.Purple, () => popup.BuyBundle(bundle));
+        var row = Ui.Button("Bundle_" + bundle, content, Ui.Top, new Vector2(0, y - BundleHeight / 2), new Vector2(RowWidth, BundleHeight), Palette.Purple, () => popup.ButtonBuyCoinPurchase(CoinPurchaseOfBundle + bundle));
         var ink = Palette.On(Palette.Purple);
         Ui.Text("Title", row.GameObject, Ui.TopLeft, new Vector2(40 + 250, -46), new Vector2(500, 56), product.Title, 44, ink, TextAlign.Left, bold: true);
         var lane = new RectTransform?[4];

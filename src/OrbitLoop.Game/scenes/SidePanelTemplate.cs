@@ -28,12 +28,12 @@ public static class SidePanelTemplate
     /// Builds the panel on the play canvas and registers it with the scene, and the made-number reward
     /// beside it for the play screen's glue to close.
     /// </summary>
-    public static SidePanel Build(GameObject canvas, CtrUI ui)
+    public static GamePanelController Build(GameObject canvas, CtrUI ui)
     {
         ui.popupMadeNumbers = MadeNumbersPopupTemplate.Build(canvas);
         var root = Ui.Node("SidePanel", canvas, Vector2.Zero, Vector2.Zero, Vector2.Zero);
         root.Transform.Stretch();
-        var panel = canvas.Engine.Scene.Register(root.AddComponent<SidePanel>());
+        var panel = canvas.Engine.Scene.Register(root.AddComponent<GamePanelController>());
         panel.offerSeconds = OfferSeconds;
         Meter(root, panel);
         Offer(root, panel);
@@ -44,7 +44,7 @@ public static class SidePanelTemplate
         return panel;
     }
 
-    static void Meter(GameObject root, SidePanel panel)
+    static void Meter(GameObject root, GamePanelController panel)
     {
         // the glow sits behind the button: turning rays and a gold rim, once the bank can be bought out
         var glow = Ui.Node("PiggyBankEffect", root, Vector2.Zero, new Vector2(RightX, TopY), BlockSize + new Vector2(28));
@@ -73,7 +73,7 @@ public static class SidePanelTemplate
         panel.PiggyBankProgress = fill;
     }
 
-    static void Offer(GameObject root, SidePanel panel)
+    static void Offer(GameObject root, GamePanelController panel)
     {
         var button = Ui.Button("PiggyOfferVideo", root, Vector2.Zero, new Vector2(LeftX, TopY), BlockSize, Palette.Purple, panel.Click_Button_PiggyBank_Preparing_Ads);
         var b = button.GameObject;
@@ -88,7 +88,7 @@ public static class SidePanelTemplate
         panel.TimerPiggyBank_Ads = b;
     }
 
-    static void BoosterCounts(GameObject root, SidePanel panel)
+    static void BoosterCounts(GameObject root, GamePanelController panel)
     {
         var well = Ui.Panel("BoosterCounts", root, Vector2.Zero, new Vector2(LeftX, LowY), LowSize, Palette.Panel, 40);
         well.RaycastTarget = false;

@@ -32,7 +32,7 @@ public static class SkinShopTemplate
     {
         var root = new GameObject(Name, parent);
         root.Transform.Stretch();
-        var shop = root.AddComponent<PanelSkin>();
+        var shop = root.AddComponent<ShopGameSkinHome>();
         shop.canvasGroup = root.AddComponent<CanvasGroup>();
         shop.prices = [.. Prices];
         var back = Ui.Fill("Background", root, Palette.Background);
@@ -55,7 +55,7 @@ public static class SkinShopTemplate
         return root;
     }
 
-    static void Card(GameObject root, PanelSkin shop, int i, ThemePreset theme)
+    static void Card(GameObject root, ShopGameSkinHome shop, int i, ThemePreset theme)
     {
         var at = new Vector2(Columns[i % 2], TopRow - i / 2 * RowPitch);
         var card = Ui.Node("Skin_" + i, root, Vector2.Zero, at, CardSize);

@@ -28,6 +28,11 @@ public sealed class Animator : Component
     /// <summary>Raised with the trigger name when a clip plays to its end.</summary>
     public event Action<string>? ClipEnded;
 
+    /// <summary>Raised with the trigger name when its clip starts: the animator has entered that state.</summary>
+    public event Action<string>? StateEntered;
+
+    readonly Dictionary<int, float> layerWeights = new();
+
     public AnimationClip? CurrentClip { get; private set; }
 
     /// <summary>The trigger that started <see cref="CurrentClip"/>.</summary>
@@ -47,6 +52,19 @@ public sealed class Animator : Component
     }
 
     public bool HasTrigger(string trigger) => clips.ContainsKey(trigger);
+
+    /// <summary>How much a layer counts, 0..1: the base layer 0 counts fully until told otherwise, every other layer not at all.</summary>
+    public float GetLayerWeight(int layer) => layerWeights.TryGetValue(layer, out var w) ? w : layer == 0 ? 1f : 0f;
+
+    public void SetLayerWeight(int layer, float weight)
+    {
+        if (layer < 0)
+        {
+            Log.Warning($"{this}: no layer {layer}.");
+            return;
+        }
+        layerWeights[layer] = Math.Clamp(weight, 0f, 1f);
+    }
 
     public void SetTrigger(string trigger) => SetTrigger(trigger, null);
 
@@ -143,6 +161,7 @@ public sealed class Animator : Component
         var routine = StartRoutine(Run(clip));
         if (CurrentClip == clip && !endDue)
             running = routine;
+        StateEntered?.Invoke(trigger);
     }
 
     IEnumerator Run(AnimationClip clip)

@@ -55,6 +55,9 @@ public sealed class Engine
     /// <summary>The portrait reference canvas every layout is made for.</summary>
     public Vector2 ReferenceSize { get; } = new(1080f, 1920f);
 
+    /// <summary>The window's size in pixels as the host last told it; the reference size where there is no window.</summary>
+    public Vector2 ScreenPixels { get; set; } = new(1080f, 1920f);
+
     public IRenderer Renderer { get; }
     public IAudioDevice Audio { get; }
     public FrameClock Clock { get; }

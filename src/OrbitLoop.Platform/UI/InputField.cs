@@ -26,6 +26,9 @@ public sealed class InputField : Component, IPointerDownHandler, IPointerClickHa
     /// <summary>Raised with the new text after each edit (typing or code, not <see cref="SetTextWithoutNotify"/>).</summary>
     public event Action<string>? ValueChanged;
 
+    /// <summary>Raised with the text when editing starts (the field takes the focus).</summary>
+    public event Action<string>? EditStarted;
+
     /// <summary>Raised with the text when editing ends by Enter, a press elsewhere or <see cref="EndEditing"/>.</summary>
     public event Action<string>? EndEdit;
 
@@ -99,6 +102,7 @@ public sealed class InputField : Component, IPointerDownHandler, IPointerClickHa
         caret = text.Length;
         RestartBlink();
         Refresh();
+        EditStarted?.Invoke(text);
     }
 
     public void EndEditing()

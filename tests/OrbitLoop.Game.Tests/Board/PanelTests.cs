@@ -177,7 +177,7 @@ public class PanelTests
             panel.themePreviewPrefab = Card();
             panel.themePreviewParent = Ui.Node("Cards", content, Ui.Center, Vector2.Zero, new Vector2(900, 900)).Transform;
             panel.playButton = PlainButton("Play", content, new Vector2(-200, -500));
-            panel.monetizeButton = PlainButton("Monetize", content, new Vector2(200, -500));
+            panel.monetizeButton = PlainButton("Monetize", content, new Vector2(200, -500)).GameObject.AddComponent<OrbitLoop.Game.Core.MonetizeButton>();
             panel.maxPresetsCount = 4;
             return (panel, toggle);
         });

@@ -260,4 +260,60 @@ public class BonusSpinTests
         ClickOnWheel(host, Video);
         Assert.Equal(watched ? 1 : 2, ads.Calls.Count(c => c == "rewarded:daily_spin"));
     }
+
+    [Theory]
+    // what is shown: a wheel segment of a kind, or picture i; the two lines after
+    [InlineData("segment", GameBoostType.None, 0, "You got coins", "Heap")]
+    [InlineData("segment", GameBoostType.Booster_2, 0, "You got the boost", "Heap")]
+    [InlineData("picture", GameBoostType.None, 0, "You got coins", "Coins")]
+    [InlineData("picture", GameBoostType.None, 1, "You got life", "Life")]
+    [InlineData("picture", GameBoostType.None, 2, "-", "-")] // only the picture changes
+    [InlineData("picture", GameBoostType.None, 7, "-", "-")] // no such picture: nothing at all
+    public void The_reward_icon_names_the_prize_by_its_kind(string shown, GameBoostType kind, int picture, string line, string name)
+    {
+        using var host = GameTestHost.Create();
+        var sprites = new[] { Platform.Rendering.Sprite.Circle, Platform.Rendering.Sprite.Rounded(8), Platform.Rendering.Sprite.Rounded(16) };
+        var (view, segment) = host.Engine.Build(() =>
+        {
+            var view = new GameObject("RewardIcon").AddComponent<PopupRewardIcon>();
+            view.icon = new GameObject("Icon", view.GameObject).AddComponent<Platform.UI.Image>();
+            view.text = new GameObject("Text", view.GameObject).AddComponent<Platform.UI.Label>();
+            view.rewardName = new GameObject("Name", view.GameObject).AddComponent<Platform.UI.Label>();
+            (view.text.Text, view.rewardName.Text) = ("-", "-");
+            view.sprites = sprites;
+            var segment = new GameObject("Segment").AddComponent<PopupRewardWheel>();
+            segment.type = kind;
+            segment.description = "Heap";
+            segment.AddComponent<Platform.UI.Image>().Sprite = sprites[2];
+            return (view, segment);
+        });
+        var before = view.icon!.Sprite;
+        if (shown == "segment")
+            view.SetWheelReward(segment);
+        else
+            view.SetIconSprite(picture);
+        Assert.Equal((line, name), (view.text!.Text, view.rewardName!.Text));
+        var expected = shown == "segment" ? sprites[2] : picture < sprites.Length ? sprites[picture] : before;
+        Assert.Equal(expected, view.icon!.Sprite);
+    }
+
+    [Theory]
+    [InlineData(PopupRewardTypes.Booster_1, "B1a")]
+    [InlineData(PopupRewardTypes.None, "Coins")]
+    [InlineData(PopupRewardTypes.Booster_0, "")]
+    public void The_result_shows_only_the_first_icon_of_the_prizes_kind(PopupRewardTypes type, string shown)
+    {
+        using var host = GameTestHost.Create();
+        var popup = host.Engine.Build(() =>
+        {
+            var popup = new GameObject("popup_rewardPopup").AddComponent<PopupRewardPopup>();
+            PopupRewardDescription Icon(string name, PopupRewardTypes t) => new() { rewardType = t, gameObject = new GameObject(name, popup.GameObject), description = name };
+            popup.rewardIcons = [Icon("Coins", PopupRewardTypes.None), Icon("B1a", PopupRewardTypes.Booster_1), Icon("B1b", PopupRewardTypes.Booster_1)];
+            return popup;
+        });
+        popup.SetReward(type);
+        Assert.Equal(shown, string.Join(',', popup.rewardIcons.Where(i => i.gameObject!.ActiveSelf).Select(i => i.description)));
+        popup.SetRewardType(GameBoostType.Booster_3);
+        Assert.Equal(GameBoostType.Booster_3, popup.rewardSpinWheel);
+    }
 }

@@ -13,7 +13,7 @@ namespace OrbitLoop.Game.Tests.Economy;
 /// <summary>The play screen's quick shop opened from the side panel's cart: one booster for coins or a video.</summary>
 public class QuickShopTests
 {
-    static PopupShopItems Shop => SidePanel.instance!.quickShop!.GetComponent<PopupShopItems>()!;
+    static PopupShopItems Shop => GamePanelController.instance!.quickShop!.GetComponent<PopupShopItems>()!;
 
     static GameHost OpenQuickShop(MemoryPreferences prefs, int offer = 0)
     {

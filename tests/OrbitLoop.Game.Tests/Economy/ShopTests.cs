@@ -355,6 +355,87 @@ public class ShopTests
         Assert.Equal((true, false), (host.Shown("Bundle_1"), host.Shown("Bundle_2")));
     }
 
+    [Theory]
+    // real-money index, what it asks of the store or the ads ("" for nothing)
+    [InlineData(0, "rewarded:" + ShopGamePopup.VideoPlacement)]
+    [InlineData(1, "purchase:glimmerfen.coin_1")]
+    [InlineData(6, "purchase:glimmerfen.coin_6")]
+    [InlineData(11, "purchase:glimmerfen.bundle_starter")]
+    [InlineData(14, "purchase:glimmerfen.bundle_expert")]
+    [InlineData(7, "")]
+    [InlineData(10, "")]
+    [InlineData(15, "")]
+    [InlineData(-1, "")]
+    public void The_real_money_handler_sells_the_product_of_its_index_and_any_other_index_only_redraws_the_labels(int index, string asked)
+    {
+        var prefs = Store(coins: 5, booster1: 3);
+        using var host = Home(prefs);
+        var shop = OpenShop<ShopGamePopup>(host);
+        var services = host.Services();
+        var before = services.RecordingStore.Calls.Count + services.RecordingAds.Calls.Count;
+        shop.textBooster[0]!.Text = "?";
+        shop.ButtonBuyCoinPurchase(index);
+        host.Step(2);
+        var calls = services.RecordingStore.Calls.Concat(services.RecordingAds.Calls).Where(c => c.StartsWith("purchase:", StringComparison.Ordinal) || c.StartsWith("rewarded:", StringComparison.Ordinal)).ToList();
+        Assert.Equal(asked, string.Join(',', calls));
+        if (asked.Length == 0)
+        {
+            Assert.Equal((5, 3), (Saved(prefs).coins, Saved(prefs).booster_1));
+            Assert.Equal("3", host.Text("TextBooster_1"));
+        }
+    }
+
+    [Theory]
+    [InlineData("popup_coins_shop", true)]
+    [InlineData("popup_boosters_shop", false)]
+    public void Recording_the_starter_bundle_swaps_the_offer_in_the_booster_shop_and_adding_coins_adds_them_at_once(string field, bool starterStays)
+    {
+        var prefs = Store(coins: 40);
+        using var host = Home(prefs);
+        var shop = OpenShop<ShopGamePopup>(host, field);
+        shop.ButtonBuyStarterBundle_1time();
+        Assert.Equal(1, prefs.GetInt(ShopKeys.StarterBundle, 0));
+        Assert.Equal(starterStays, host.Shown("Bundle_1"));
+        shop.UpdateGetCoins(60);
+        Assert.Equal(100, Saved(prefs).coins);
+    }
+
+    [Fact]
+    public void A_section_button_glides_the_coin_list_a_tenth_of_the_way_ten_times_then_lands_on_its_section()
+    {
+        using var host = Home(Store());
+        var shop = OpenShop<ShopGamePopup>(host);
+        var content = shop.scrollContent_coin!;
+        float target = ShopGamePopup.SectionTarget(shop.scrollTargets, 3);
+        Assert.True(target > 0f);
+        // the boosters' heading is what comes into view
+        shop.Button_ScrollMenuVertical(3);
+        host.StepSeconds(0.1f);
+        Assert.Equal(0f, content.AnchoredPosition.Y);
+        Assert.True(host.StepUntil(() => content.AnchoredPosition.Y != 0f, 0.1f));
+        Assert.Equal(target / 10f, content.AnchoredPosition.Y, 1);
+        host.Step();
+        Assert.Equal(target * 0.19f, content.AnchoredPosition.Y, 1); // a tenth of what was left
+        host.StepSeconds(0.5f);
+        Assert.Equal(target, content.AnchoredPosition.Y);
+        var heading = shop.GameObject.FindDeep("Header_Boosters")!.Transform.Rect;
+        var view = shop.scroll!.Transform.Rect;
+        Assert.True(view.Contains(heading.Center), "the boosters' heading is not in view");
+        shop.Button_ScrollMenuVertical(9); // any other number: the top
+        host.StepSeconds(0.8f);
+        Assert.Equal(0f, content.AnchoredPosition.Y);
+    }
+
+    [Theory]
+    [InlineData(1, -2382f)]
+    [InlineData(2, -1161f)]
+    [InlineData(3, 100f)]
+    [InlineData(4, 1171f)]
+    [InlineData(0, 0f)]
+    [InlineData(5, 0f)]
+    public void The_home_lists_sections_are_where_its_table_says(int section, float target) =>
+        Assert.Equal(target, ShopGamePopup.SectionTarget(new ShopGamePopup().scrollTargets_Home, section));
+
     [Fact]
     public void Coins_stop_at_the_largest_balance()
     {

@@ -12,7 +12,7 @@ namespace OrbitLoop.Game.Tests.Economy;
 /// <summary>The play screen's side panel: the piggy meter and counts, and the coin offer after a continue, on fixed frames.</summary>
 public class SidePanelTests
 {
-    static SidePanel Panel => SidePanel.instance!;
+    static GamePanelController Panel => GamePanelController.instance!;
 
     static MemoryPreferences Store(int piggy = 0, int coins = 1000, int games = 6, int b1 = 0, int b2 = 0, int b3 = 0)
     {
@@ -102,7 +102,7 @@ public class SidePanelTests
         (ads.RewardedCompletes, ads.AnswerTwice, ads.HoldAnswers) = (answer != "skipped", answer == "twice", true);
         host.Click("PiggyOfferVideo");
         host.Click("PiggyOfferVideo"); // while the first is unanswered: no second video
-        Assert.Single(ads.Calls, c => c == "rewarded:" + SidePanel.Placement);
+        Assert.Single(ads.Calls, c => c == "rewarded:" + GamePanelController.Placement);
         host.StepSeconds(40f);
         Assert.True(Panel.OfferOut, "the count-down ran while the video was on screen");
         if (answer != "held")

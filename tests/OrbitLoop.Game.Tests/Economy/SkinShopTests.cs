@@ -138,7 +138,7 @@ public class SkinShopTests
         Assert.Equal((199_999, "USLLLLLLLL"), (Coins, Cards(host)));  // bought, not selected
         host.Click("BuySkin_9");
         Assert.Equal((199_999, "USLLLLLLLL"), (Coins, Cards(host)));
-        Assert.Equal(PanelSkin.NotEnoughCoins, Toast);
+        Assert.Equal(ShopGameSkinHome.NotEnoughCoins, Toast);
         Assert.Contains(SoundList.sound_common_sfx_error, Sounds(host));
         // the coin shop opens over the skins; closed, the skins are as they were
         host.StepSeconds(0.5f);
@@ -155,13 +155,13 @@ public class SkinShopTests
         host.Click("SelectSkin_9");
         Assert.Equal("SSLLLLLLLU", Cards(host));
         Assert.Equal((9, 9), (prefs.GetInt(SkinShop.KeySelected, 0), GameManager.Instance!.skin_theme));
-        host.Require(SkinShopTemplate.Name).GetComponent<PanelSkin>()!.ButtonSelectSkinPurchased(4); // locked: no button shows, and the handler refuses
+        host.Require(SkinShopTemplate.Name).GetComponent<ShopGameSkinHome>()!.ButtonSelectSkinPurchased(4); // locked: no button shows, and the handler refuses
         Assert.Equal(9, prefs.GetInt(SkinShop.KeySelected, 0));
     }
 
     static (Color frame, Color face) Tints(GameHost host, int skin)
     {
-        var shop = host.Require(SkinShopTemplate.Name).GetComponent<PanelSkin>()!;
+        var shop = host.Require(SkinShopTemplate.Name).GetComponent<ShopGameSkinHome>()!;
         return (shop.ImageUnLockSkinFrame[skin]!.Color, shop.ImageUnLockSkinBg[skin]!.Color);
     }
 

@@ -78,9 +78,9 @@ internal static class TrayTable
 
     /// <summary>
     /// The finger point that lands a held figure with its lowest, leftmost corner on cell (x, y): the holder
-    /// lifts its lowest brick <see cref="TrayFigureController.verticalOffset"/> above the finger.
+    /// lifts its lowest brick <see cref="FigureController.verticalOffset"/> above the finger.
     /// </summary>
-    public static Vector2 FingerFor(GameHost host, TrayFigureController holder, int x, int y)
+    public static Vector2 FingerFor(GameHost host, FigureController holder, int x, int y)
     {
         var turn = Matrix3x2.CreateRotation(holder.Transform.Rotation * (MathF.PI / 180f));
         float minX = holder.bricks.Min(b => Vector2.Transform(b.Transform.AnchoredPosition, turn).X);
@@ -89,14 +89,14 @@ internal static class TrayTable
     }
 
     /// <summary>How much the tray's parent scales its units on the screen (a held figure is at scale 1 in it).</summary>
-    public static float StageScale(TrayFigureController holder)
+    public static float StageScale(FigureController holder)
     {
         var parent = holder.Transform.Parent!;
         return (parent.LocalToWorld(Vector2.UnitY) - parent.LocalToWorld(Vector2.Zero)).Length();
     }
 
-    public static TrayFigureController Holder(GameHost host, int slot) =>
-        host.Require($"Figure_{slot}").GetComponent<TrayFigureController>()!;
+    public static FigureController Holder(GameHost host, int slot) =>
+        host.Require($"Figure_{slot}").GetComponent<FigureController>()!;
 
     /// <summary>Drags tray figure <paramref name="slot"/> so its corner lands on cell (x, y), and lets go.</summary>
     public static void Drop(GameHost host, int slot, int x, int y)

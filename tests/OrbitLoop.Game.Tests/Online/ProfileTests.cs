@@ -127,6 +127,50 @@ public class ProfileTests
     }
 
     [Theory]
+    // coins, gems, icon swiped to, unlocked after, coins after, gems after, the list open after
+    [InlineData(600, 0, 2, true, 100, 0, false)] // a coin price: paid, the list closes
+    [InlineData(400, 0, 2, false, 400, 0, true)]
+    [InlineData(0, 25, 5, true, 0, 5, true)] // a gem price: paid, the list stays
+    public void The_lists_own_buy_button_buys_the_middle_icon_after_the_question(int coins, int gems, int icon, bool unlocked, int coinsAfter, int gemsAfter, bool open)
+    {
+        using var rig = Profile(coins, gems);
+        var host = rig.Host;
+        OpenList(host, icon);
+        var list = List(host);
+        list.BuyItem();
+        host.StepSeconds(0.3f);
+        if (Shown(host, "Canvas/PopupBuy"))
+        {
+            Assert.Equal((coins, gems), (UserProgress.Current.coins, GameData.Gem));
+            host.Click("BuyOk");
+            host.StepSeconds(0.3f);
+        }
+        Assert.Equal((unlocked, coinsAfter, gemsAfter, open), (PanelMyPageScroll.IsUnlocked(icon), UserProgress.Current.coins, GameData.Gem, list.isOn));
+        // closed or not, the row stands at the middle icon
+        list.contentTransform!.AnchoredPosition = new Vector2(5, 0);
+        list.SetMoveX();
+        Assert.Equal(-list.contentSizeWidth * list.selectNum, list.contentTransform.AnchoredPosition.X);
+    }
+
+    [Fact]
+    public void The_nickname_popups_hint_lies_under_the_text_while_typing_and_its_home_button_goes_home()
+    {
+        using var rig = new OnlineRig();
+        var host = rig.Host;
+        host.Click("Button_EditName");
+        rig.StepSeconds(0.3f);
+        var popup = host.FindComponent<PopupInputName>()!;
+        var field = popup.textNickInput!;
+        field.Placeholder.GameObject.SetAsLastSibling();
+        field.Focus();
+        Assert.Equal(0, field.Placeholder.GameObject.SiblingIndex);
+        popup.GoHome();
+        Assert.True(PlayManager.Instance!.isLoadScene);
+        Assert.True(rig.StepUntil(() => host.Find("Popup_InputName") == null && !PlayManager.Instance.isLoadScene, 5f), "home did not load again");
+        Assert.Equal(Data.scene_home, host.Engine.Scenes.ActiveSceneName);
+    }
+
+    [Theory]
     // what changes while the question is open: OK takes nothing, and cancel drops the purchase
     [InlineData("spent", "BuyOk")]
     [InlineData("unlocked", "BuyOk")]

@@ -99,6 +99,25 @@ public class RankingPanelTests
         Assert.Equal("# Made 4096", Text(host, "TextTitleTopScore"));
     }
 
+    [Fact]
+    public void The_tabs_keep_the_column_heading_and_name_the_own_rows_score_on_the_tournament_page()
+    {
+        using var rig = new OnlineRig();
+        var host = rig.Host;
+        Open(rig);
+        string Headings() => string.Join(" | ", Text(host, "TextTitleTopScore"), Text(host, "TextTitleTotalScore"), host.Require("MadeNumber_Challenge").ActiveInHierarchy ? "made" : "-");
+        Assert.Equal("Top Score |  | -", Headings());
+        host.Click("Tab_Tournament");
+        host.Step();
+        Assert.Equal("Top Score | Total Score | -", Headings());
+        host.Click("Tab_Challenge");
+        host.Step();
+        Assert.Equal("# Made 4096 |  | made", Headings());
+        host.Click("Tab_Tournament");
+        host.Step();
+        Assert.Equal("Top Score | Total Score | -", Headings());
+    }
+
     [Theory]
     [InlineData("Button_PrizeTable_Tournament", "TableTournament", "500")]
     [InlineData("Button_PrizeTable_Challenge", "TableChallenge", "1,000")]

@@ -46,6 +46,18 @@ public class HomeTests
         host.WaitForScene(Data.scene_play);
     }
 
+    [Fact]
+    public void Starting_a_tournament_from_home_clears_its_kept_score_and_its_round()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt("score_round_1", 4200);
+        using var host = Home(prefs);
+        var manager = GameManager.Instance!;
+        manager.roundTournament = 3;
+        CtrHome.Current!.ClickTournament_Play();
+        Assert.Equal((0, 1, PlayMode.Tournament), (prefs.GetInt("score_round_1", -1), manager.roundTournament, manager.size_field));
+    }
+
     [Theory]
     [InlineData("Challenge", PlayMode.Challenge)]
     [InlineData("Tournament", PlayMode.Tournament)]
@@ -198,6 +210,22 @@ public class HomeTests
         host.StepSeconds(0.3f);
         host.Click("ExitQuit");
         Assert.True(host.QuitRequested);
+    }
+
+    [Fact]
+    public void The_scene_loader_knows_while_the_exit_popup_is_open()
+    {
+        using var host = Home();
+        var play = PlayManager.Instance!;
+        Assert.False(play.isPopupOn);
+        host.PressKey(Key.Escape);
+        host.Step(2);
+        Assert.NotNull(host.Find("Popup_Exit"));
+        Assert.True(play.isPopupOn);
+        host.PressKey(Key.Escape);
+        host.StepSeconds(0.2f);
+        Assert.Null(host.Find("Popup_Exit"));
+        Assert.False(play.isPopupOn);
     }
 
     [Fact]

@@ -119,4 +119,48 @@ public class PauseTests
         Assert.Equal(PlayMode.Basic, GameManager.Instance.size_field);
         Assert.Equal(GameManager.GameState.Home_Button_Play, GameManager.Instance.gameStatus);
     }
+
+    [Theory]
+    // the prize table over the board carries the pause popup's actions: the handler, what follows
+    [InlineData("popup_prizeTable", "Show_Popup_Restart", "asks")]
+    [InlineData("popup_prizeReward", "Show_Popup_Restart", "asks")]
+    [InlineData("popup_prizeTable", "OnClick_Restart", "ends the game")]
+    [InlineData("popup_prizeReward", "Click_Home_For_Pause", "home")]
+    [InlineData("popup_prizeTable", "Click_Review", "link 0")]
+    [InlineData("popup_prizeTable", "Click_OtherGames", "link 1")]
+    [InlineData("popup_prizeReward", "Click_Facebook", "link 2")]
+    public void The_prize_tables_carry_the_pause_popups_actions(string field, string handler, string effect)
+    {
+        var prefs = Store();
+        using var host = PlayNearlyOver(prefs);
+        Popups.Show(field);
+        host.StepSeconds(0.3f);
+        var table = Open<Game.Online.PopupPrizeTable>()!;
+        Assert.Equal(field == "popup_prizeReward", table is Game.Online.PopupPrizeReward);
+        typeof(Game.Online.PopupPrizeTable).GetMethod(handler)!.Invoke(table, null);
+        var settings = GameServices.Current.Settings;
+        string[] links = [settings.StorePage, settings.DeveloperPage, settings.SocialPage];
+        switch (effect)
+        {
+            case "asks":
+                host.StepSeconds(0.3f);
+                Assert.IsType<PopupGameRestart>(Popups.Top);
+                Assert.Null(Open<Game.Online.PopupPrizeTable>());
+                break;
+            case "ends the game":
+                Assert.True(RecordJson.Read<Game.Board.Rings.GameStateRings>(prefs.GetString(GameId, "{}")).isGameOver);
+                host.WaitForScene(Data.scene_play);
+                break;
+            case "home":
+                Assert.Equal(0f, table.canvasGroup!.Transform.LocalScale.X);
+                host.StepSeconds(1.3f);
+                Assert.Equal(Data.scene_play, host.Engine.Scenes.ActiveSceneName);
+                host.WaitForScene(Data.scene_home, 1f);
+                Assert.False(RecordJson.Read<Game.Board.Rings.GameStateRings>(prefs.GetString(GameId, "{}")).isGameOver);
+                break;
+            default:
+                Assert.Equal([links[effect[^1] - '0']], host.Services().RecordingLinks.Opened);
+                break;
+        }
+    }
 }

@@ -26,6 +26,38 @@ public class PopupFrameworkTests
         return Popups.Show(template, createNewAnyway, onHide)!;
     }
 
+    [Theory]
+    [InlineData(GamePopupManager.MainMenuScene, true)]
+    [InlineData("MainMenu", false)]
+    public void Only_in_the_main_menu_scene_the_main_menu_shows_whenever_nothing_else_does(string scene, bool managed)
+    {
+        using var host = GameTestHost.Create(setup: h =>
+        {
+            GameContent.Register(h);
+            h.AddPopup("popup_mainMenu");
+            h.AddPopup("popup_win");
+            h.Engine.Scenes.Register(scene, () => Scenes.ScenePopups.Build());
+        }, start: scene);
+        host.Step(2);
+        GamePopup? Menu() => Popups.FindOpen("popup_mainMenu");
+        Assert.Equal(managed, Menu() != null);
+        if (!managed)
+            return;
+        var first = Menu();
+        Show("popup_win");
+        host.Step();
+        Assert.Null(Menu()); // it gives way to the other popup
+        Assert.True(Popups.OpenPopups.Single().Name == "popup_win");
+        host.StepSeconds(1f);
+        Assert.Null(Menu());
+        Popups.OpenPopups.Single().Hide();
+        host.Step();
+        Assert.NotNull(Menu());
+        Assert.NotSame(first, Menu());
+        host.StepSeconds(1f);
+        Assert.Single(Popups.OpenPopups);
+    }
+
     [Fact]
     public void A_template_shows_once_by_name_unless_a_new_copy_is_asked_for()
     {

@@ -139,4 +139,27 @@ public class ScreenUtilitiesTests
         host.Step();
         Assert.False(PopupCanvasExtensions.IsPointerOverUIObject());
     }
+
+    [Theory]
+    // window pixels, the scene's match value, the match after the canvas is made
+    [InlineData(1080, 1920, 0.3f, 0.3f)] // a phone keeps the scene's value
+    [InlineData(1299, 2000, 0.3f, 0.3f)]
+    [InlineData(1300, 2000, 0.3f, 1f)] // exactly 0.65 is wide
+    [InlineData(1768, 2208, 0f, 1f)]
+    [InlineData(2000, 1000, 0f, 1f)]
+    [InlineData(0, 0, 0.5f, 0.5f)] // no window size known: nothing changes
+    public void A_wide_screen_scales_the_canvas_by_its_height(int width, int height, float sceneValue, float match)
+    {
+        using var host = GameTestHost.Create();
+        host.Engine.ScreenPixels = new Vector2(width, height);
+        var scaler = host.Engine.Build(() =>
+        {
+            var obj = new GameObject("Canvas");
+            var scaler = obj.AddComponent<CanvasScaler>();
+            scaler.MatchWidthOrHeight = sceneValue;
+            obj.AddComponent<AdjustCanvasToResolution>();
+            return scaler;
+        });
+        Assert.Equal(match, scaler.MatchWidthOrHeight);
+    }
 }

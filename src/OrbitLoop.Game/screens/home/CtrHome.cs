@@ -310,6 +310,8 @@ public sealed class CtrHome : CtrBase, IBackHandler
     {
         Prefs.SetInt("score_round_1", 0);
         Prefs.Save();
+        if (Manager is { } manager)
+            manager.roundTournament = 1;
     }
 
     /// <summary>The challenge and tournament buttons: the chosen mode, or the tutorial's basic game until the tutorial is done.</summary>

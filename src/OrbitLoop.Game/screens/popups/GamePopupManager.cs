@@ -58,8 +58,14 @@ public sealed class GamePopupManager : Component, IBackHandler
     public Template? popup_tutorial_booster_3;
     public Template? popup_tutorial_piggybank;
 
+    /// <summary>The scene in which the manager keeps the main menu up by itself; the game's own scenes have other names.</summary>
+    public const string MainMenuScene = "main";
+
     /// <summary>When set, no dimmer fade of any kind runs.</summary>
     public bool noFade;
+
+    /// <summary>Scene data only: the popups' own flag of this name decides whether they dim.</summary>
+    public bool halfFade;
 
     public Image? fader;
     public RectTransform? unmask;
@@ -123,6 +129,23 @@ public sealed class GamePopupManager : Component, IBackHandler
         if (signals.PopupOpen == openHook)
             signals.PopupOpen = null;
         GameObject.Engine.BackKey.Unregister(this);
+    }
+
+    protected override void Update() => CheckMainMenu();
+
+    /// <summary>In the main-menu scene: the main menu shows whenever nothing else does, and gives way to any other popup.</summary>
+    void CheckMainMenu()
+    {
+        if (popup_mainMenu == null || GameObject.Engine.Scenes.ActiveSceneName != MainMenuScene)
+            return;
+        var menu = FindOpen(popup_mainMenu.Name);
+        if (menu == null)
+        {
+            if (open.Count == 0)
+                Show(popup_mainMenu);
+        }
+        else if (open.Count > 1)
+            menu.Hide();
     }
 
     protected override void LateUpdate()

@@ -27,12 +27,21 @@ public class PopupBase : Component, IBackHandler
 
     public void Open()
     {
+        if (PlayManager.Instance is { } play)
+            play.isPopupOn = true;
         canvasGroup?.FadeTo(1f, 0.15f).SetEase(Ease.OutCubic).SetUpdate(true);
         popup?.ScaleTo(1f, 0.15f).SetEase(Ease.OutCubic).SetUpdate(true);
     }
 
-    public virtual void Close() => Close_Popup();
+    /// <summary>Closes the popup and tells the scene loader no minimal popup is open.</summary>
+    public virtual void Close()
+    {
+        if (PlayManager.Instance is { } play)
+            play.isPopupOn = false;
+        Close_Popup();
+    }
 
+    /// <summary>Closes the popup and leaves the scene loader's flag as it is.</summary>
     public virtual void Close_Popup()
     {
         closing = true;

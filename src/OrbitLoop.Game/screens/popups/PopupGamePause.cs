@@ -63,7 +63,7 @@ public sealed class PopupGamePause : PopupPauseActions
         RingBoard.Current?.Check_Right_Position_Boosters();
     }
 
-    public void Show_Popup_Restart()
+    public override void Show_Popup_Restart()
     {
         if (leaving)
             return;
@@ -72,7 +72,7 @@ public sealed class PopupGamePause : PopupPauseActions
         Hide();
     }
 
-    public void OnClick_Restart()
+    public override void OnClick_Restart()
     {
         if (leaving)
             return;
@@ -101,7 +101,7 @@ public sealed class PopupGamePause : PopupPauseActions
         PlayManager.Instance?.LoadScene(Data.scene_play);
     }
 
-    public void Click_Home_For_Pause()
+    public override void Click_Home_For_Pause()
     {
         if (leaving)
             return;

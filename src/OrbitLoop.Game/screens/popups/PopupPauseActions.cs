@@ -6,8 +6,9 @@ using OrbitLoop.Platform.UI;
 namespace OrbitLoop.Game.Screens.Popups;
 
 /// <summary>
-/// What the pause popup and the tutorial popups share: the content's fade in and out, the tutorial
-/// route, the three links, and a back key that waits once the way home or a restart has started.
+/// What the pause, tutorial and prize-table popups share: the content's fade in and out, restart after
+/// its confirmation, the way home, the tutorial route, the three links, and a back key that waits once
+/// the way home or a restart has started.
 /// </summary>
 public abstract class PopupPauseActions : GamePopup
 {
@@ -37,6 +38,32 @@ public abstract class PopupPauseActions : GamePopup
             return;
         canvasGroup.KillTweens();
         canvasGroup.FadeTo(1f, 0.15f).SetEase(Ease.OutCubic).SetUpdate(true);
+    }
+
+    /// <summary>Asks first: the restart confirmation opens in this popup's place.</summary>
+    public virtual void Show_Popup_Restart()
+    {
+        if (leaving)
+            return;
+        GamePopupManager.Instance?.Show("popup_gameRestart");
+        Hide();
+    }
+
+    public virtual void OnClick_Restart()
+    {
+        if (leaving)
+            return;
+        leaving = true;
+        PopupGamePause.RestartGame();
+    }
+
+    /// <summary>Saves the game and goes home on real time; the coin and gem counter stays where it is.</summary>
+    public virtual void Click_Home_For_Pause()
+    {
+        if (leaving)
+            return;
+        leaving = true;
+        PopupGamePause.LeaveForHome(this, canvasGroup, hideCounters: false);
     }
 
     public void Click_Tutorial_For_Setting()

@@ -50,27 +50,22 @@ public abstract class TutorialPopup : PopupPauseActions
         coveredWindow = null;
     }
 
-    public void Show_Popup_Restart()
+    // away from a game there is no game to restart or leave: a tip there offers only what applies
+    public override void Show_Popup_Restart()
     {
-        if (leaving || !InPlay)
-            return;
-        GamePopupManager.Instance?.Show("popup_gameRestart");
-        Hide();
+        if (InPlay)
+            base.Show_Popup_Restart();
     }
 
-    public void OnClick_Restart()
+    public override void OnClick_Restart()
     {
-        if (leaving || !InPlay)
-            return;
-        leaving = true;
-        PopupGamePause.RestartGame();
+        if (InPlay)
+            base.OnClick_Restart();
     }
 
-    public void Click_Home_For_Pause()
+    public override void Click_Home_For_Pause()
     {
-        if (leaving || !InPlay)
-            return;
-        leaving = true;
-        PopupGamePause.LeaveForHome(this, canvasGroup, hideCounters: false);
+        if (InPlay)
+            base.Click_Home_For_Pause();
     }
 }

@@ -30,6 +30,15 @@ public class ShopGamePopup : GamePopup
     /// <summary>The coin packs' section, where a shortfall of coins scrolls to.</summary>
     public RectTransform? coinSection;
 
+    /// <summary>The coin list's moving content, which the section buttons scroll.</summary>
+    public RectTransform? scrollContent_coin;
+
+    /// <summary>Where each section (1 … 4) of the list sits, as the content's local y; index 0 stands for any other number.</summary>
+    public float[] scrollTargets = [0f, 0f, 1400f, 2795f, 3870f];
+
+    /// <summary>The same for the home screen's copy of the list.</summary>
+    public float[] scrollTargets_Home = [0f, -2382f, -1161f, 100f, 1171f];
+
     public GameObject? shopAdfree_Purchased;
     public Button? adsFreeButton;
 
@@ -113,6 +122,17 @@ public class ShopGamePopup : GamePopup
 
     // ---- boosters for coins ----
 
+    // the buy buttons, one per booster (first digit) and pack of 1, 5 or 10 (second digit)
+    public void Buy_Booster_1_1() => BuyBooster(1, 1);
+    public void Buy_Booster_1_2() => BuyBooster(1, 2);
+    public void Buy_Booster_1_3() => BuyBooster(1, 3);
+    public void Buy_Booster_2_1() => BuyBooster(2, 1);
+    public void Buy_Booster_2_2() => BuyBooster(2, 2);
+    public void Buy_Booster_2_3() => BuyBooster(2, 3);
+    public void Buy_Booster_3_1() => BuyBooster(3, 1);
+    public void Buy_Booster_3_2() => BuyBooster(3, 2);
+    public void Buy_Booster_3_3() => BuyBooster(3, 3);
+
     /// <summary>Buys pack <paramref name="pack"/> (1 … 3) of booster <paramref name="booster"/> (1 … 3) for coins.</summary>
     public void BuyBooster(int booster, int pack)
     {
@@ -165,11 +185,9 @@ public class ShopGamePopup : GamePopup
 
     // ---- videos ----
 
-    public void BuyBoosterFree(int booster)
-    {
-        if (booster >= 1 && booster <= GetBooster.Boosters)
-            RequestVideo(booster);
-    }
+    public void Buy_Booster_1_free() => RequestVideo(1);
+    public void Buy_Booster_2_free() => RequestVideo(2);
+    public void Buy_Booster_3_free() => RequestVideo(3);
 
     /// <summary>200 coins for a video.</summary>
     public void Click_Get_Ads() => RequestVideo(VideoForCoins);
@@ -225,9 +243,24 @@ public class ShopGamePopup : GamePopup
 
     // ---- real money ----
 
-    public void BuyCoinPack(int pack) => BuyProduct(At(coinProducts, pack - 1), At(shopCoinPoistion, pack), null);
+    /// <summary>
+    /// The real-money buttons by product index: 0 the free coins for a video, 1 … 6 the coin packs,
+    /// 11 … 14 the bundles; any other index only refreshes the booster labels.
+    /// </summary>
+    public void ButtonBuyCoinPurchase(int indexIAP)
+    {
+        switch (indexIAP)
+        {
+            case 0: Click_Get_Ads(); break;
+            case >= 1 and <= 6: BuyCoinPack(indexIAP); break;
+            case >= 11 and <= 14: BuyBundle(indexIAP - 10); break;
+            default: UpdateBoostersText(); break;
+        }
+    }
 
-    public void BuyBundle(int bundle) => BuyProduct(At(bundleProducts, bundle - 1), At(At(shopBundle_Poistion, bundle - 1) ?? [], 0), At(shopBundle_Poistion, bundle - 1));
+    void BuyCoinPack(int pack) => BuyProduct(At(coinProducts, pack - 1), At(shopCoinPoistion, pack), null);
+
+    void BuyBundle(int bundle) => BuyProduct(At(bundleProducts, bundle - 1), At(At(shopBundle_Poistion, bundle - 1) ?? [], 0), At(shopBundle_Poistion, bundle - 1));
 
     public void ButtonBuyAdsFree()
     {
@@ -276,6 +309,57 @@ public class ShopGamePopup : GamePopup
         if (adsFreeButton != null)
             adsFreeButton.Interactable = !free;
         ShopKeys.ApplyAdsFree();
+    }
+
+    /// <summary>Records the starter bundle as bought (its grant records it too); the copies then swap their offer.</summary>
+    public void ButtonBuyStarterBundle_1time()
+    {
+        Prefs.SetInt(ShopKeys.StarterBundle, 1);
+        Prefs.Save();
+        if (SwapsStarterOffer)
+            Check_starter_bundle();
+    }
+
+    /// <summary>Adds coins to the balance at once.</summary>
+    public void UpdateGetCoins(int amountCoins)
+    {
+        var progress = UserProgress.Current;
+        progress.Coins = Balance.Add(progress.Coins, amountCoins);
+    }
+
+    /// <summary>In the play scene the board's booster buttons are made again, so they show the counts held now.</summary>
+    public void UpdateBoosters()
+    {
+        if (PlayManager.Instance?.sceneType == SceneType.Play)
+            Board.GameStarter.instance?.UpdateBoosters();
+    }
+
+    /// <summary>The section buttons: the coin list glides to section <paramref name="numberScroll"/> (1 … 4).</summary>
+    public void Button_ScrollMenuVertical(int numberScroll) => ScrollToSection(scrollTargets, numberScroll);
+
+    public void Button_ScrollMenuVertical_Home(int numberScroll) => ScrollToSection(scrollTargets_Home, numberScroll);
+
+    /// <summary>The target of a section: from the table, the first entry for a number it does not have.</summary>
+    public static float SectionTarget(float[] targets, int numberScroll) =>
+        numberScroll >= 1 && numberScroll < targets.Length ? targets[numberScroll] : targets.Length > 0 ? targets[0] : 0f;
+
+    void ScrollToSection(float[] targets, int numberScroll)
+    {
+        if (scrollContent_coin != null && !IsHiding)
+            StartRoutine(ScrollRoutine(scrollContent_coin, SectionTarget(targets, numberScroll)));
+    }
+
+    // a tenth of the way ten times, then exactly there; on real time, so a paused game still scrolls
+    static System.Collections.IEnumerator ScrollRoutine(RectTransform content, float target)
+    {
+        yield return Platform.Timing.Wait.Realtime(0.15f);
+        for (int i = 0; i < 10; i++)
+        {
+            float y = content.AnchoredPosition.Y;
+            content.AnchoredPosition = new System.Numerics.Vector2(0f, y + (target - y) / 10f);
+            yield return Platform.Timing.Wait.Realtime(0.016f);
+        }
+        content.AnchoredPosition = new System.Numerics.Vector2(0f, target);
     }
 
     /// <summary>The copies' starter offer gives way to the next bundle once the starter is bought.</summary>

@@ -58,7 +58,7 @@ public class BlockFiguresSceneTests
         Assert.Single(saved.fieldSaves);
         Assert.Single(saved.saves);
         Assert.Equal(Text(Game, 10, 10), Board(saved));
-        Assert.True(host.Require("Figure_0").GetComponent<TrayFigureController>()!.IsEmpty);
+        Assert.True(host.Require("Figure_0").GetComponent<FigureController>()!.IsEmpty);
     }
 
     [Fact]

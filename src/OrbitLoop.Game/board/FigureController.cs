@@ -7,10 +7,10 @@ namespace OrbitLoop.Game.Board;
 /// One slot of a figure tray. It holds the bricks of one figure, follows the finger while held, glides home
 /// when a release places nothing, and reports releases and taps. It knows nothing of the board: the mode fills, places and empties it.
 /// </summary>
-public sealed class TrayFigureController : BrickHolder, IPointerDownHandler, IDragHandler, IPointerUpHandler, IPointerClickHandler
+public sealed class FigureController : BrickHolder, IPointerDownHandler, IDragHandler, IPointerUpHandler, IPointerClickHandler
 {
-    public event Action<TrayFigureController> PointerUp = delegate { };
-    public event Action<TrayFigureController> PointerClick = delegate { };
+    public event Action<FigureController> PointerUp = delegate { };
+    public event Action<FigureController> PointerClick = delegate { };
 
     bool held;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using OrbitLoop.Game.Board;
+using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
 using OrbitLoop.Platform;
@@ -15,7 +16,7 @@ namespace OrbitLoop.Game.Screens.Play;
 /// booster counts, the door to the piggy bank and the quick shop, and after a continue a coin offer for a
 /// video. The offer counts down; run out unwatched, its coins go into the piggy bank instead.
 /// </summary>
-public sealed class SidePanel : Component
+public sealed class GamePanelController : Component
 {
     public const string Placement = "play_scene_piggybank";
 
@@ -59,7 +60,7 @@ public sealed class SidePanel : Component
     readonly PendingCredits credits = new();
 
     /// <summary>The play scene's side panel, as its builder registered it.</summary>
-    public static SidePanel? instance => Engine.Current?.Scene.Find<SidePanel>();
+    public static GamePanelController? instance => Engine.Current?.Scene.Find<GamePanelController>();
 
     /// <summary>An offer is out: prepared and neither watched nor run out.</summary>
     public bool OfferOut => switchTimer_PiggyBank_ads;
@@ -143,6 +144,12 @@ public sealed class SidePanel : Component
         GameSignals.Of(GameObject.Engine).ShowPopup?.Invoke("popup_piggyBank");
         CheckPiggyBank();
     }
+
+    // booster buttons a layout may bind here: the ring board's hooks, which its own booster buttons make unneeded
+    public void PressOnBooster_0() => GameController_Rings.instance?.UseBooster_0();
+    public void PressOnBooster_1() => GameController_Rings.instance?.UseBooster_1();
+    public void PressOnBooster_2() => GameController_Rings.instance?.UseBooster_2();
+    public void PressOnBooster_3() => GameController_Rings.instance?.UseBooster_3();
 
     /// <summary>The cart: the quick shop.</summary>
     public void PressOnQuickShopButton() => quickShop?.SetActive(true);

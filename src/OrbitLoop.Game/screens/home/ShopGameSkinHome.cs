@@ -16,7 +16,7 @@ namespace OrbitLoop.Game.Screens.Home;
 /// coins or tried for one game after a watched video; an owned or tried skin can be selected, and the
 /// selected one is the ring board's theme. Every list holds one entry per skin.
 /// </summary>
-public sealed class PanelSkin : PanelBase
+public sealed class ShopGameSkinHome : PanelBase
 {
     public const string Placement = "shop_skin";
     public const string NotEnoughCoins = "Not enough coin.";

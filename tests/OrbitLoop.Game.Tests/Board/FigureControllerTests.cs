@@ -9,15 +9,15 @@ using static OrbitLoop.Game.Tests.Modes.TrayTable;
 namespace OrbitLoop.Game.Tests.Board;
 
 /// <summary>The tray holder on the block board, frame by frame: lift, follow, glide home, blocking and turns.</summary>
-public class TrayFigureControllerTests
+public class FigureControllerTests
 {
     static GameHost Tray(int[] figures, float[]? turns = null) =>
         Play(Store(BlockFiguresPreset.Name, BlockFiguresSceneTests.Record(BlockFiguresSceneTests.Empty, figures, turns)));
 
-    static Vector2 Center(TrayFigureController holder) => InputDriver.ScreenCenterOf(holder.GameObject);
+    static Vector2 Center(FigureController holder) => InputDriver.ScreenCenterOf(holder.GameObject);
 
     /// <summary>Presses the holder and moves the finger to <paramref name="to"/> in a few frames, then lets the lift finish.</summary>
-    static void Hold(GameHost host, TrayFigureController holder, Vector2 to)
+    static void Hold(GameHost host, FigureController holder, Vector2 to)
     {
         var from = Center(holder);
         host.Driver.Press(from);
@@ -30,7 +30,7 @@ public class TrayFigureControllerTests
         host.Step(8);
     }
 
-    static float LowestBrickY(TrayFigureController holder) => holder.bricks.Min(b => b.Transform.Position.Y);
+    static float LowestBrickY(FigureController holder) => holder.bricks.Min(b => b.Transform.Position.Y);
 
     [Fact]
     public void A_refused_release_glides_home_from_where_the_figure_was_and_shrinks_in_the_same_tenth_of_a_second()
