@@ -60,6 +60,8 @@ public sealed class DurevoRules(int width, int height)
         // a finished game, or one never saved: a new game, with nothing to say
         if (record.isGameOver || record.field is not { Length: > 0 })
             return "";
+        if (record.HasNegativeScore)
+            return "a negative score";
         int cells = Width * Height;
         if (!Board(record.field, cells))
             return "a board of another size or with numbers the mode cannot make";

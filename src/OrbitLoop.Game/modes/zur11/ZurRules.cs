@@ -44,6 +44,8 @@ public sealed class ZurRules(int width, int height)
         // a finished game, or one never saved: a new game, with nothing to say
         if (record.isGameOver || record.field is not { Length: > 0 })
             return "";
+        if (record.HasNegativeScore)
+            return "a negative score";
         if (!Board(record.field))
             return "a board of another size or with numbers outside 1 … " + MaxNumber;
         if (record.fieldSaves == null)
