@@ -12,9 +12,10 @@ using OrbitLoop.Platform.Storage;
 namespace OrbitLoop.Desktop.Tests;
 
 /// <summary>
-/// Broken and odd preferences files, each through the real store and the real program's start-up: what
-/// can be kept loads, what is no store is moved aside for a fresh one, and what cannot be used where it
-/// is stops the program with one line naming the file and exit code 2. Nothing is ever a crash.
+/// Broken and odd files of the game, each through the real program's start-up (the preferences through
+/// the real store as well): what can be kept loads, what is no store is moved aside for a fresh one, a
+/// record that cannot be read is kept beside, and what cannot be used where it is stops the program with
+/// one line naming the file and exit code 2. Nothing is ever a crash.
 /// </summary>
 [UnsupportedOSPlatform("windows")]
 public sealed class PrefsFileTests : IDisposable
@@ -165,6 +166,7 @@ public sealed class PrefsFileTests : IDisposable
         { LocalGameServices.FileName, "values of the wrong types", Outcome.MovedAside, "could not be read" },
         { LocalGameServices.FileName, "a list", Outcome.MovedAside, "could not be read" },
         { LocalGameServices.FileName, "a file this user cannot read", Outcome.MovedAside, "could not be read" },
+        { LocalGameServices.FileName, "a folder", Outcome.MovedAside, "could not be read" },
         { GameSettings.FileName, "a folder", Outcome.Loads, "is a folder, not a file" },
         { LocalRemoteConfig.FileName, "a folder", Outcome.Loads, "is a folder, not a file" },
         { Program.LogFileName, "a folder", Outcome.Refused, "is a folder, not a file" },
