@@ -265,8 +265,10 @@ public sealed class PrefsFileTests : IDisposable
                     Sql(path, "CREATE TABLE transactions(id TEXT PRIMARY KEY, product TEXT NOT NULL, payload TEXT, state TEXT NOT NULL, created TEXT NOT NULL, updated TEXT NOT NULL)");
                 else
                     File.WriteAllText(path, """{"player":"Player0042","boards":{"HighScores":[{"player":"Player0042","score":900}]}}""");
-                // another owner's file, for nobody: the folder and what else is in it are the player's own
                 File.SetUnixFileMode(path, UnixFileMode.None);
+                // root reads any file: then the program runs as nobody, and the file is another owner's
+                if (Environment.UserName != "root")
+                    break;
                 GiveToNobody(folder, except: path);
                 return true;
             case "a pending purchase with an unreadable date beside a good one":

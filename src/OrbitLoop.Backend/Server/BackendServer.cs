@@ -125,9 +125,9 @@ public static class BackendServer
                 }
                 while (await timer.WaitForNextTickAsync(stopping));
             }
-            catch (OperationCanceledException)
+            catch (Exception) when (stopping.IsCancellationRequested)
             {
-                // the server stops
+                // the server stops, and may take the store with it
             }
         }));
     }

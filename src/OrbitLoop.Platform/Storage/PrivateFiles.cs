@@ -55,14 +55,18 @@ public static class PrivateFiles
     /// </summary>
     public static string MoveAside(string path, DateTime utcNow, params string[] companions)
     {
-        var aside = path + ".corrupt-" + utcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        var stamp = path + ".corrupt-" + utcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        // one set aside earlier in the same second is not written over
+        var aside = stamp;
+        for (int n = 2; Path.Exists(aside) || companions.Any(c => Path.Exists(aside + c)); n++)
+            aside = stamp + "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (Directory.Exists(path))
             Directory.Move(path, aside);
         else
-            File.Move(path, aside, overwrite: true);
+            File.Move(path, aside);
         foreach (var extra in companions)
             if (File.Exists(path + extra))
-                File.Move(path + extra, aside + extra, overwrite: true);
+                File.Move(path + extra, aside + extra);
         return aside;
     }
 

@@ -96,8 +96,10 @@ internal static class SqliteFile
 
     static SqliteConnection Open(string path, Action<SqliteConnection> check)
     {
-        // SQLite would create the file readable by all
-        PrivateFiles.CreateEmpty(path);
+        // SQLite would create the file readable by all; one an older version left so is made the owner's
+        // where this user may, and one it may not change is for SQLite to judge
+        if (!PrivateFiles.CreateEmpty(path))
+            TryRestrict(path);
         var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
         try
         {
@@ -112,6 +114,21 @@ internal static class SqliteFile
         {
             c.Dispose();
             throw;
+        }
+    }
+
+    static void TryRestrict(string path)
+    {
+        if (OperatingSystem.IsWindows() || !File.Exists(path))
+            return;
+        try
+        {
+            if ((File.GetUnixFileMode(path) & ~PrivateFiles.OwnerOnlyFile) != 0)
+                File.SetUnixFileMode(path, PrivateFiles.OwnerOnlyFile);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // another user's file: SQLite tells whether it can be used
         }
     }
 

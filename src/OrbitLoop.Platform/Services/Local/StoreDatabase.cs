@@ -71,7 +71,8 @@ internal sealed class StoreDatabase : IDisposable
 
     static StoreTransaction? ReadTransaction(SqliteDataReader r)
     {
-        if (r.GetFieldType(0) != typeof(string) || r.GetFieldType(1) != typeof(string) || r.GetFieldType(3) != typeof(string)
+        if (r.IsDBNull(0) || r.IsDBNull(1) || r.IsDBNull(3)
+            || r.GetFieldType(0) != typeof(string) || r.GetFieldType(1) != typeof(string) || r.GetFieldType(3) != typeof(string)
             || !r.IsDBNull(2) && r.GetFieldType(2) != typeof(string))
             return null;
         if (!DateTime.TryParse(r.GetString(3), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var created))
