@@ -160,6 +160,8 @@ public sealed class PrefsFileTests : IDisposable
         { LocalStore.FileName, "a store this user cannot read", Outcome.Refused, "cannot be opened by this user" },
         { LocalStore.FileName, "a pending purchase with an unreadable date beside a good one", Outcome.Loads, "is skipped" },
         { SqliteBackendStore.FileName, "a text file", Outcome.MovedAside, "file is not a database" },
+        { SqliteBackendStore.FileName, "a text file with journals beside it", Outcome.MovedAside, "file is not a database" },
+        { SqliteBackendStore.FileName, "a folder", Outcome.MovedAside, "unable to open" },
         { SqliteBackendStore.FileName, "a database of other tables", Outcome.MovedAside, "other tables" },
         { LocalGameServices.FileName, "garbage", Outcome.MovedAside, "could not be read" },
         { LocalGameServices.FileName, "a truncated file", Outcome.MovedAside, "could not be read" },
@@ -183,6 +185,7 @@ public sealed class PrefsFileTests : IDisposable
         var path = Path.Combine(folder, file);
         bool asNobody = MakeGameFile(folder, file, kind);
         var before = Snapshot(path);
+        var journals = new[] { "-wal", "-shm" }.Where(j => File.Exists(path + j)).ToDictionary(j => j, j => Snapshot(path + j));
 
         // the boards are logged in to 0.2 s after the start, the rank is read 2 s into the title; a board opens in play
         string[] scene = kind.Contains("board", StringComparison.Ordinal) ? ["--scene", "3_Play"] : [];
@@ -204,6 +207,9 @@ public sealed class PrefsFileTests : IDisposable
                 Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
                 var moved = Assert.Single(aside);
                 Assert.Equal(before, Snapshot(moved));
+                // with it go its journals, as they were
+                foreach (var (journal, held) in journals)
+                    Assert.Equal(held, Snapshot(moved + journal));
                 Assert.Contains(log, l => l.Contains(path, StringComparison.Ordinal) && l.Contains(moved, StringComparison.Ordinal) && l.Contains(says, StringComparison.OrdinalIgnoreCase));
                 // and a fresh one in its place, once the game had something to write
                 if (file != LocalGameServices.FileName)
@@ -249,6 +255,11 @@ public sealed class PrefsFileTests : IDisposable
             case "a text file":
             case "garbage":
                 File.WriteAllText(path, "this is not a database, just some text that is long enough to look like a header....");
+                break;
+            case "a text file with journals beside it":
+                File.WriteAllText(path, "this is not a database, just some text that is long enough to look like a header....");
+                File.WriteAllText(path + "-wal", "not a journal either");
+                File.WriteAllText(path + "-shm", "nor this");
                 break;
             case "a store damaged past its first page":
                 Sql(path, "PRAGMA page_size=1024", "CREATE TABLE transactions(id TEXT PRIMARY KEY, product TEXT NOT NULL, payload TEXT, state TEXT NOT NULL, created TEXT NOT NULL, updated TEXT NOT NULL)",

@@ -100,6 +100,9 @@ internal static class SqliteFile
         // where this user may, and one it may not change is for SQLite to judge
         if (!PrivateFiles.CreateEmpty(path))
             TryRestrict(path);
+        // SQLite would open, and on closing delete, the journals beside a file that is no database at all
+        if (!LooksLikeADatabase(path))
+            throw new SqliteException("file is not a database", NotADatabase);
         var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
         try
         {
@@ -114,6 +117,26 @@ internal static class SqliteFile
         {
             c.Dispose();
             throw;
+        }
+    }
+
+    static ReadOnlySpan<byte> Header => "SQLite format 3\0"u8;
+
+    // empty, or starting as every SQLite database does; a file that cannot be read is for SQLite to judge
+    static bool LooksLikeADatabase(string path)
+    {
+        if (!File.Exists(path))
+            return true;
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            Span<byte> start = stackalloc byte[Header.Length];
+            int read = file.ReadAtLeast(start, start.Length, throwOnEndOfStream: false);
+            return read == 0 || read == Header.Length && start.SequenceEqual(Header);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return true;
         }
     }
 
