@@ -10,7 +10,8 @@ namespace OrbitLoop.Backend.Server;
 
 /// <summary>
 /// The leaderboard service over HTTP: JSON posts, a bearer session token, a request log, a rate limit per
-/// client address (per session once a request has shown it real) and a 16 KiB body limit. It keeps nothing between requests but the store.
+/// client address (per session once a request has shown it real) and a 16 KiB body limit. It keeps nothing
+/// between requests but the store and the budgets.
 /// </summary>
 public static class BackendServer
 {

@@ -93,7 +93,7 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
             OpenParts();
             KeepDamagedRecords();
         }
-        catch (SqliteException)
+        catch
         {
             values.Clear();
             written.Clear();
