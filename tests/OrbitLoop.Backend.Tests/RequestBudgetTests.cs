@@ -150,10 +150,13 @@ public sealed class RequestBudgetTests : IAsyncDisposable
         await Start(kind, burst: 30, perSecond: 10, purge: TimeSpan.FromMilliseconds(20));
         await rig.Player("Ada");
         await rig.Player("Bea");
-        Assert.Equal(2, rig.Count("sessions"));
-        rig.Clock.Advance(SessionTokens.Lifetime + TimeSpan.FromSeconds(1));
-        // neither logs in again: the schedule alone deletes their sessions
-        Assert.True(SpinWait.SpinUntil(() => rig.Count("sessions") == 0, TimeSpan.FromSeconds(20)), "the expired sessions are still there");
-        Assert.Equal(2, rig.Count("accounts"));
+        rig.Clock.Advance(TimeSpan.FromHours(12));
+        var cyd = await rig.Player("Cyd");
+        Assert.Equal(3, rig.Count("sessions"));
+        rig.Clock.Advance(SessionTokens.Lifetime - TimeSpan.FromHours(11));
+        // neither Ada nor Bea logs in again: the schedule alone deletes their sessions, and keeps Cyd's
+        Assert.True(SpinWait.SpinUntil(() => rig.Count("sessions") == 1, TimeSpan.FromSeconds(20)), "the expired sessions are still there");
+        Assert.NotNull(await rig.Store.FindSessionAsync(SessionTokens.HashOf(cyd.Token), new DateTimeOffset(rig.Clock.UtcNow).ToUnixTimeMilliseconds(), default));
+        Assert.Equal(3, rig.Count("accounts"));
     }
 }
