@@ -46,13 +46,25 @@ public static class Program
             paths = DataPaths.Resolve(options.DataDirectory);
             PrivateFiles.CreateFolder(paths.Data);
             PrivateFiles.CreateFolder(paths.Config);
-            Log.OpenFile(Path.Combine(paths.State, LogFileName));
-            trace.Mark("log");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException
             or NotSupportedException or InvalidOperationException)
         {
             return Usage($"cannot use the data folder: {ex.Message}");
+        }
+        var logPath = Path.Combine(paths.State, LogFileName);
+        try
+        {
+            // a folder in its place would be told as a denied access
+            if (Directory.Exists(logPath))
+                return Refuse($"the log file {logPath} is a folder, not a file: move it away or give another --data-dir");
+            Log.OpenFile(logPath);
+            trace.Mark("log");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException
+            or NotSupportedException or InvalidOperationException)
+        {
+            return Refuse($"the log file {logPath} cannot be written: {ex.Message}");
         }
 
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
@@ -167,6 +179,11 @@ public static class Program
                 host.Engine.Draw();
             LogMemory();
             host.Dispose();
+        }
+        catch (DataFileException ex)
+        {
+            // a file of the game's own that cannot be used where it is, told as the preferences are
+            exitCode = Refuse(ex.Message);
         }
         finally
         {

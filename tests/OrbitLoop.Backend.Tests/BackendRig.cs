@@ -74,6 +74,18 @@ public sealed class BackendRig : IDisposable
         return store;
     }
 
+    /// <summary>The rows of a table, read past the store.</summary>
+    public long Count(string table)
+    {
+        using System.Data.Common.DbConnection c = folder != null
+            ? new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(folder, SqliteBackendStore.FileName)};Pooling=False")
+            : new NpgsqlConnection(ConnectionString);
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT count(*) FROM " + table; // a name of the test's own
+        return Convert.ToInt64(cmd.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     public LeaderboardService NewService(IBackendStore store) => new(store, new WallClockTime(Clock), Iterations);
 
     /// <summary>A registered player with a session: its token and id.</summary>

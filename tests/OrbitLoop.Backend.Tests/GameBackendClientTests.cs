@@ -44,7 +44,9 @@ public sealed class GameBackendClientTests : IDisposable
     [Fact]
     public void A_backend_store_that_cannot_be_opened_fails_the_call_and_is_tried_again_by_the_next()
     {
-        var blocker = Directory.CreateDirectory(Path.Combine(rig.Folder, "backend.db")); // a folder where the file goes
+        // a link to a folder that is not there: no file can be made through it, and a folder in the
+        // file's place would just be moved aside
+        var blocker = File.CreateSymbolicLink(Path.Combine(rig.Folder, "backend.db"), Path.Combine(rig.Folder, "gone", "backend.db"));
         var client = rig.Embedded();
         var failed = rig.Answer<BackendAnswer>(client, client.LogIn);
         Assert.Equal(BackendFailure.Unreachable, failed.Failure);

@@ -111,25 +111,6 @@ public sealed class HttpBackendTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task Each_session_has_its_own_request_budget()
-    {
-        await using var limited = StartServer(store, burst: 3);
-        await limited.StartAsync();
-        var at = BackendServer.Address(limited);
-        async Task<int> Read(string token)
-        {
-            using var message = new HttpRequestMessage(HttpMethod.Post, new Uri(at, Routes.Top)) { Content = new StringContent("""{"statistic":"HighScores","maxResults":1}""", Encoding.UTF8, "application/json") };
-            message.Headers.Authorization = new("Bearer", token);
-            using var response = await raw.SendAsync(message);
-            return (int)response.StatusCode;
-        }
-        var first = new[] { await Read("one"), await Read("one"), await Read("one"), await Read("one") };
-        Assert.Equal([401, 401, 401, 429], first);
-        Assert.Equal(401, await Read("two"));
-        await limited.StopAsync();
-    }
-
-    [Fact]
     public void With_no_server_a_call_fails_at_once_and_with_a_silent_one_at_the_time_out()
     {
         using var rig = new ClientRig();

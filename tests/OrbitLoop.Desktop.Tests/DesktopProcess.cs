@@ -23,20 +23,33 @@ internal static class DesktopProcess
             prefs.SetString("NickName", name);
     }
 
-    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 60)
+    /// <param name="asNobody">Runs the program as the user "nobody", so that a file can be made one it cannot read even under root.</param>
+    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 60, bool asNobody = false)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "OrbitLoop.Desktop.dll");
         Assert.True(File.Exists(dll), "The desktop program is not built next to the tests: " + dll);
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet))
             dotnet = "dotnet";
-        var info = new ProcessStartInfo(dotnet)
+        var info = new ProcessStartInfo(asNobody ? "setpriv" : dotnet)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             RedirectStandardInput = true,
             UseShellExecute = false,
         };
+        string? home = null;
+        if (asNobody)
+        {
+            foreach (var a in new[] { "--reuid=nobody", "--regid=nogroup", "--clear-groups", "--", dotnet })
+                info.ArgumentList.Add(a);
+            // the runtime's own files go where nobody may write
+            home = Directory.CreateTempSubdirectory("olf-nobody-home-").FullName;
+            if (!OperatingSystem.IsWindows())
+                File.SetUnixFileMode(home, (UnixFileMode)0x1FF);
+            info.Environment["HOME"] = home;
+            info.Environment["DOTNET_CLI_HOME"] = home;
+        }
         info.ArgumentList.Add(dll);
         foreach (var a in args)
             info.ArgumentList.Add(a);
@@ -65,6 +78,8 @@ internal static class DesktopProcess
             Assert.Fail($"The program did not exit within {timeoutSeconds} s. Stderr so far: {(stderr.IsCompleted ? stderr.Result : "")}");
         }
         p.WaitForExit();
+        if (home != null)
+            Directory.Delete(home, recursive: true);
         return new Result(p.ExitCode, stdout.Result, stderr.Result);
     }
 }

@@ -6,12 +6,21 @@ namespace OrbitLoop.Desktop.Tests;
 /// </summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute()
+    public WindowFactAttribute() => Skip = SkipWithoutDisplay();
+
+    internal static string? SkipWithoutDisplay()
     {
         bool hasDisplay = VirtualDisplay.Available
             || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-        if (!hasDisplay && Environment.GetEnvironmentVariable("CI") != "true")
-            Skip = "No display: install Xvfb or run the window tests in a desktop session.";
+        return !hasDisplay && Environment.GetEnvironmentVariable("CI") != "true"
+            ? "No display: install Xvfb or run the window tests in a desktop session."
+            : null;
     }
+}
+
+/// <summary>A table of cases that need a display, skipped as <see cref="WindowFactAttribute"/> is.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute() => Skip = WindowFactAttribute.SkipWithoutDisplay();
 }

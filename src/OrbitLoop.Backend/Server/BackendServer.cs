@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
-using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using OrbitLoop.Backend.Storage;
@@ -11,12 +10,11 @@ namespace OrbitLoop.Backend.Server;
 
 /// <summary>
 /// The leaderboard service over HTTP: JSON posts, a bearer session token, a request log, a rate limit per
-/// session and a 16 KiB body limit. It keeps nothing between requests but the store.
+/// client address (per session once a request has shown it real) and a 16 KiB body limit. It keeps nothing
+/// between requests but the store and the budgets.
 /// </summary>
 public static class BackendServer
 {
-    const string RatePolicy = "per-session";
-
     /// <summary>
     /// The command line: --urls URLS [--data-dir DIR | --postgres CONNECTION] [--rate-per-second N] [--rate-burst N].
     /// Serves until stopped.
@@ -73,22 +71,12 @@ public static class BackendServer
                 c.TimestampFormat = "yyyy-MM-dd'T'HH:mm:ss.fff'Z' ";
                 c.UseUtcTimestamp = true;
             });
-        builder.Services.AddRateLimiter(r =>
-        {
-            r.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
-            r.OnRejected = (ctx, cancel) => new ValueTask(WriteError(ctx.HttpContext, BackendError.RateLimited, "Too many requests: slow down.", cancel));
-            r.AddPolicy(RatePolicy, ctx => RateLimitPartition.GetTokenBucketLimiter(PartitionOf(ctx), _ => new TokenBucketRateLimiterOptions
-            {
-                TokenLimit = o.RateBurst,
-                TokensPerPeriod = o.RatePerSecond,
-                ReplenishmentPeriod = TimeSpan.FromSeconds(1),
-                QueueLimit = 0,
-                AutoReplenishment = true,
-            }));
-        });
+        builder.Services.AddSingleton(new RequestBudgets(o.RateBurst, o.RatePerSecond, o.Time));
         var app = builder.Build();
         var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("OrbitLoop.Backend.Requests");
         var service = new LeaderboardService(o.Store, o.Time, o.PasswordIterations, log);
+        var budgets = app.Services.GetRequiredService<RequestBudgets>();
+        PurgeOnSchedule(app, o, budgets, log);
 
         // the request log: method, path, status and time; never a header or a body
         app.Use(async (ctx, next) =>
@@ -97,16 +85,16 @@ public static class BackendServer
             await next(ctx);
             log.LogInformation("{Method} {Path} {Status} {Elapsed:0.0} ms", ctx.Request.Method, ctx.Request.Path.Value, ctx.Response.StatusCode, watch.Elapsed.TotalMilliseconds);
         });
-        app.UseRateLimiter();
 
         var j = WireJson.Default;
-        Map(app, Routes.Register, j.RegisterRequest, j.Done, (_, r, c) => service.RegisterAsync(r, c));
-        Map(app, Routes.Login, j.LoginRequest, j.LoginReply, (_, r, c) => service.LoginAsync(r, c));
-        Map(app, Routes.Statistic, j.StatisticRequest, j.StatisticReply, service.UpdateStatisticAsync);
-        Map(app, Routes.Top, j.BoardRequest, j.BoardReply, service.ReadTopAsync);
-        Map(app, Routes.Around, j.BoardRequest, j.BoardReply, service.ReadAroundAsync);
-        Map(app, Routes.DisplayName, j.DisplayNameRequest, j.Done, service.SetDisplayNameAsync);
-        Map(app, Routes.Avatar, j.AvatarRequest, j.Done, service.SetAvatarAsync);
+        // the password checks and the answer that a name is taken cost the address, whatever token comes along
+        Map(app, budgets, Routes.Register, j.RegisterRequest, j.Done, (_, r, c) => service.RegisterAsync(r, c), byAddress: true);
+        Map(app, budgets, Routes.Login, j.LoginRequest, j.LoginReply, (_, r, c) => service.LoginAsync(r, c), byAddress: true);
+        Map(app, budgets, Routes.Statistic, j.StatisticRequest, j.StatisticReply, service.UpdateStatisticAsync);
+        Map(app, budgets, Routes.Top, j.BoardRequest, j.BoardReply, service.ReadTopAsync);
+        Map(app, budgets, Routes.Around, j.BoardRequest, j.BoardReply, service.ReadAroundAsync);
+        Map(app, budgets, Routes.DisplayName, j.DisplayNameRequest, j.Done, service.SetDisplayNameAsync);
+        Map(app, budgets, Routes.Avatar, j.AvatarRequest, j.Done, service.SetAvatarAsync);
         return app;
     }
 
@@ -114,12 +102,51 @@ public static class BackendServer
     public static Uri Address(WebApplication app) =>
         new(app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First());
 
-    static void Map<TRequest, TReply>(WebApplication app, string route, JsonTypeInfo<TRequest> request, JsonTypeInfo<TReply> reply,
-        Func<string?, TRequest, CancellationToken, Task<BackendResult<TReply>>> handle)
+    // expired sessions go whoever they belonged to, and the budgets a fresh start would give again
+    static void PurgeOnSchedule(WebApplication app, BackendServerOptions o, RequestBudgets budgets, ILogger log)
+    {
+        var life = app.Services.GetRequiredService<IHostApplicationLifetime>();
+        life.ApplicationStarted.Register(() => _ = Task.Run(async () =>
+        {
+            var stopping = life.ApplicationStopping;
+            using var timer = new PeriodicTimer(o.PurgeInterval, o.Time);
+            try
+            {
+                do
+                {
+                    budgets.Forget();
+                    try
+                    {
+                        await o.Store.PurgeExpiredSessionsAsync(o.Time.GetUtcNow().ToUnixTimeMilliseconds(), stopping);
+                    }
+                    catch (System.Data.Common.DbException ex)
+                    {
+                        log.LogWarning("Expired sessions could not be purged: {Message}", ex.Message);
+                    }
+                }
+                while (await timer.WaitForNextTickAsync(stopping));
+            }
+            catch (Exception) when (stopping.IsCancellationRequested)
+            {
+                // the server stops, and may take the store with it
+            }
+        }));
+    }
+
+    static void Map<TRequest, TReply>(WebApplication app, RequestBudgets budgets, string route, JsonTypeInfo<TRequest> request, JsonTypeInfo<TReply> reply,
+        Func<string?, TRequest, CancellationToken, Task<BackendResult<TReply>>> handle, bool byAddress = false)
     {
         app.MapPost(route, async (HttpContext ctx) =>
         {
             var cancel = ctx.RequestAborted;
+            var token = BearerToken(ctx);
+            // only a token of a size a session can have is looked up, and it is kept as its hash
+            var session = byAddress || token is not { Length: > 0 and <= SessionTokens.MaxLength } ? null : SessionTokens.HashOf(token);
+            if (!budgets.TryTake(budgets.KeyOf(ctx.Connection.RemoteIpAddress?.ToString() ?? "", session)))
+            {
+                await WriteError(ctx, BackendError.RateLimited, "Too many requests: slow down.", cancel);
+                return;
+            }
             if (ctx.Request.ContentLength > Routes.MaxBodyBytes)
             {
                 await WriteError(ctx, BackendError.TooLarge, $"A request body is at most {Routes.MaxBodyBytes} bytes.", cancel);
@@ -144,14 +171,22 @@ public static class BackendServer
                 await WriteError(ctx, BackendError.Invalid, "The body is not the JSON this request takes.", cancel);
                 return;
             }
-            var result = await handle(BearerToken(ctx), body, cancel);
+            var result = await handle(token, body, cancel);
+            if (session != null)
+            {
+                // an answer past the session check (done, or another player's data refused) proves the session
+                if (result.Ok || result.Error == BackendError.Forbidden)
+                    budgets.Verified(session);
+                else if (result.Error == BackendError.Unauthorized)
+                    budgets.Refused(session);
+            }
             if (!result.Ok)
             {
                 await WriteError(ctx, result.Error, result.Message, cancel);
                 return;
             }
             await ctx.Response.WriteAsJsonAsync(result.Value!, reply, cancellationToken: cancel);
-        }).RequireRateLimiting(RatePolicy);
+        });
     }
 
     static Task WriteError(HttpContext ctx, BackendError error, string message, CancellationToken cancel)
@@ -165,12 +200,6 @@ public static class BackendServer
         var header = ctx.Request.Headers.Authorization.ToString();
         return header.StartsWith("Bearer ", StringComparison.Ordinal) ? header["Bearer ".Length..].Trim() : null;
     }
-
-    // a session's budget follows its token (kept only as a hash); requests without one share their address's
-    static string PartitionOf(HttpContext ctx) =>
-        BearerToken(ctx) is { Length: > 0 } token
-            ? "s:" + SessionTokens.HashOf(token)
-            : "a:" + ctx.Connection.RemoteIpAddress;
 
     static string DefaultDataDir()
     {

@@ -20,6 +20,9 @@ public interface IBackendStore : IDisposable
     /// <summary>The player of a session that has not expired, or null.</summary>
     Task<string?> FindSessionAsync(string tokenHash, long now, CancellationToken cancel);
 
+    /// <summary>Deletes every session expired by <paramref name="now"/>, whoever it belonged to.</summary>
+    Task PurgeExpiredSessionsAsync(long now, CancellationToken cancel);
+
     Task SetDisplayNameAsync(string playerId, string displayName, CancellationToken cancel);
 
     Task SetAvatarAsync(string playerId, string avatarUrl, CancellationToken cancel);

@@ -117,6 +117,9 @@ public abstract class SqlBackendStore : IBackendStore
         return (string?)await ScalarAsync(c, null, "SELECT player_id FROM sessions WHERE token_hash = @t AND expires_at > @now", cancel, ("t", tokenHash), ("now", now));
     }
 
+    public Task PurgeExpiredSessionsAsync(long now, CancellationToken cancel) =>
+        WriteAsync("DELETE FROM sessions WHERE expires_at <= @now", cancel, ("now", now));
+
     public Task SetDisplayNameAsync(string playerId, string displayName, CancellationToken cancel) =>
         WriteAsync("UPDATE players SET display_name = @v WHERE id = @p AND is_bot = 0", cancel, ("v", displayName), ("p", playerId));
 

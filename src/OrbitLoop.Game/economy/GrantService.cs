@@ -82,14 +82,25 @@ public sealed class GrantService
     /// <summary>At launch: pays the credits an earlier run left, and hands the store the catalogue and the grant road. Once a run.</summary>
     public void Start()
     {
-        if (IsStarted)
+        if (IsStarted || starting)
             return;
-        IsStarted = true;
-        var due = new GrantCredits(Prefs).Due.Where(c => !landing.Contains(c.id)).ToList();
-        foreach (var credit in due)
-            Land(credit.id);
-        Store.Initialize(Catalogue.ForStore(), Deliver);
+        starting = true;
+        try
+        {
+            var due = new GrantCredits(Prefs).Due.Where(c => !landing.Contains(c.id)).ToList();
+            foreach (var credit in due)
+                Land(credit.id);
+            Store.Initialize(Catalogue.ForStore(), Deliver);
+            // started only once the store is: a start that failed is tried again by the next
+            IsStarted = true;
+        }
+        finally
+        {
+            starting = false;
+        }
     }
+
+    bool starting;
 
     /// <summary>Asks the store for <paramref name="productId"/>; a failure says "Purchase failed.", a cancel says nothing.</summary>
     public void Buy(string productId, string? payload, Action<PurchaseResult>? done = null)

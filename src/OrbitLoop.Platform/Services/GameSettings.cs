@@ -44,6 +44,11 @@ public sealed class GameSettings
     public static GameSettings Load(string configFolder)
     {
         var path = Path.Combine(configFolder, FileName);
+        if (Directory.Exists(path))
+        {
+            Log.Warning($"Settings file {path} is a folder, not a file; the default settings are used.");
+            return new GameSettings();
+        }
         if (!File.Exists(path))
             return new GameSettings();
         string text;

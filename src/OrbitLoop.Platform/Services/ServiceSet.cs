@@ -37,7 +37,7 @@ public class ServiceSet : IDisposable
             Notifications = new LocalNotifications(paths.Data, clock),
             Ads = new LocalAds(engine, settings, adColors),
             Store = new LocalStore(engine, settings, clock, paths.Data, adColors),
-            GameServices = new LocalGameServices(engine, settings, paths.Data, adColors),
+            GameServices = new LocalGameServices(engine, settings, paths.Data, adColors, clock),
             Device = new LocalDeviceInfo(prefs, clock),
             Links = new LocalLinkOpener(settings, engine),
             Clock = clock,

@@ -49,6 +49,28 @@ public static class PrivateFiles
     }
 
     /// <summary>
+    /// Moves a file or a folder that cannot be read out of the way, with the files named by its name and
+    /// one of <paramref name="companions"/>, to its name with ".corrupt-" and the UTC time added; gives
+    /// that name. Throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when it cannot.
+    /// </summary>
+    public static string MoveAside(string path, DateTime utcNow, params string[] companions)
+    {
+        var stamp = path + ".corrupt-" + utcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        // one set aside earlier in the same second is not written over
+        var aside = stamp;
+        for (int n = 2; Path.Exists(aside) || companions.Any(c => Path.Exists(aside + c)); n++)
+            aside = stamp + "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (Directory.Exists(path))
+            Directory.Move(path, aside);
+        else
+            File.Move(path, aside);
+        foreach (var extra in companions)
+            if (File.Exists(path + extra))
+                File.Move(path + extra, aside + extra);
+        return aside;
+    }
+
+    /// <summary>
     /// Writes a file whole for its owner only: to a temporary file beside it, flushed to disk, then
     /// renamed over the old one, so a crash leaves the old or the new content, never part of one.
     /// </summary>

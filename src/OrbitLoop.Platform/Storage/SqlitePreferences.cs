@@ -21,8 +21,6 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
 {
     public const string FileName = "prefs.db";
 
-    const int SqliteError = 1, Busy = 5, Locked = 6, ReadOnly = 8, IoError = 10, Corrupt = 11, Full = 13, CantOpen = 14, NotADatabase = 26;
-
     SqliteConnection connection = null!;
     SqliteCommand upsert = null!;
     SqliteCommand delete = null!;
@@ -33,6 +31,8 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
     // records written in the running batch, unknown again if it rolls back
     readonly HashSet<string> writtenInBatch = new(StringComparer.Ordinal);
     readonly ArrayBufferWriter<byte> marked = new(1 << 14);
+    // records found unreadable at load, with the text that remains of each
+    readonly List<(string key, string remains)> damaged = [];
 
     /// <exception cref="PreferencesFileException">The store cannot be used and was left as it is.</exception>
     public SqlitePreferences(string folder, IWallClock? clock = null)
@@ -61,104 +61,25 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
     {
         try
         {
-            OpenAndLoad();
-            return;
+            connection = SqliteFile.OpenOrRecover(FilePath, clock, "preferences", OpenAndLoad, out var aside);
+            RecoveredFrom = aside;
         }
-        catch (SqliteException ex) when (!IsNotAStore(ex))
+        catch (DataFileException ex)
         {
-            throw Unusable(ex);
-        }
-        catch (SqliteException ex)
-        {
-            MoveAside(clock, ex.Message);
-        }
-        try
-        {
-            OpenAndLoad();
-        }
-        catch (SqliteException ex)
-        {
-            throw Unusable(ex);
+            throw new PreferencesFileException(FilePath, ex.Problem, ex.InnerException);
         }
     }
 
-    // damage past the first page shows only when the rows are read, so the journal changes after that
-    void OpenAndLoad()
+    // checks before writes, so a file that is no store leaves as it came; damage past the first page
+    // shows only when the rows are read, so the journal changes after that
+    void OpenAndLoad(SqliteConnection c)
     {
-        Open();
+        connection = c;
         try
         {
-            Load();
-            Exec("PRAGMA journal_mode=WAL");
-            Exec("PRAGMA synchronous=NORMAL");
-            OpenParts();
-        }
-        catch (SqliteException)
-        {
-            values.Clear();
-            Close();
-            throw;
-        }
-    }
-
-    // what moving aside cures: the file is no store of ours, and its place can take a fresh one
-    bool IsNotAStore(SqliteException ex) => Directory.Exists(FilePath) || ex.SqliteErrorCode is NotADatabase or Corrupt or SqliteError;
-
-    PreferencesFileException Unusable(SqliteException ex)
-    {
-        var what = ex.SqliteErrorCode switch
-        {
-            ReadOnly => "cannot be written by this user",
-            CantOpen when File.Exists(FilePath) => "cannot be opened by this user",
-            CantOpen => "cannot be created",
-            Busy or Locked => "is locked by another program",
-            Full => "cannot grow: the disk is full",
-            IoError => "cannot be read or written",
-            _ => "cannot be used",
-        };
-        return new PreferencesFileException(FilePath, $"{what} ({ex.Message})", ex);
-    }
-
-    void MoveAside(IWallClock clock, string why)
-    {
-        Close();
-        var stamp = clock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var aside = FilePath + ".corrupt-" + stamp;
-        try
-        {
-            if (Directory.Exists(FilePath))
-                Directory.Move(FilePath, aside);
-            else
-                File.Move(FilePath, aside, overwrite: true);
-            foreach (var extra in new[] { "-wal", "-shm" })
-                if (File.Exists(FilePath + extra))
-                    File.Move(FilePath + extra, aside + extra, overwrite: true);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            throw new PreferencesFileException(FilePath, $"is not a store of preferences ({why}) and cannot be moved aside ({ex.Message})", ex);
-        }
-        RecoveredFrom = aside;
-        Log.Error($"The preferences file {FilePath} was not a store of preferences ({Log.Outside(why)}); it was moved to {aside} and a fresh store was started.");
-    }
-
-    // checks before writes, so a file that is no store leaves as it came
-    void Open()
-    {
-        // SQLite would create the file readable by all
-        PrivateFiles.CreateEmpty(FilePath);
-        connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = FilePath, Pooling = false }.ToString());
-        try
-        {
-            connection.Open();
-            // a file the user cannot write is opened read-only without a word
-            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
-                throw new SqliteException("attempt to write a readonly database", ReadOnly);
-            var tables = Scalar("SELECT count(*) FROM sqlite_master");
-            if (Scalar("SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs'") == 0)
+            if (!SqliteFile.HasTable(c, "prefs"))
             {
-                if (tables > 0)
-                    throw new SqliteException("a database of other tables", SqliteError);
+                SqliteFile.RefuseOtherTables(c, "prefs");
                 Exec("CREATE TABLE prefs(key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, value)");
             }
             // a table of other columns, or without the key as its primary key, fails here
@@ -166,10 +87,18 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
             upsert = Prepare("INSERT INTO prefs(key, kind, value) VALUES($k, $t, $v) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value",
                 ("$k", SqliteType.Text), ("$t", SqliteType.Text), ("$v", SqliteType.Blob));
             delete = Prepare("DELETE FROM prefs WHERE key = $k", ("$k", SqliteType.Text));
+            Load();
+            Exec("PRAGMA journal_mode=WAL");
+            Exec("PRAGMA synchronous=NORMAL");
+            OpenParts();
+            KeepDamagedRecords();
         }
         catch
         {
-            Close();
+            values.Clear();
+            written.Clear();
+            damaged.Clear();
+            CloseCommands();
             throw;
         }
     }
@@ -187,13 +116,6 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
             ("$k", SqliteType.Text), ("$r", SqliteType.Integer), ("$p", SqliteType.Integer), ("$b", SqliteType.Blob));
     }
 
-    long Scalar(string sql)
-    {
-        using var cmd = connection.CreateCommand();
-        cmd.CommandText = sql;
-        return Convert.ToInt64(cmd.ExecuteScalar(), CultureInfo.InvariantCulture);
-    }
-
     SqliteCommand Prepare(string sql, params (string name, SqliteType type)[] parameters)
     {
         var cmd = connection.CreateCommand();
@@ -204,12 +126,7 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
         return cmd;
     }
 
-    void Exec(string sql)
-    {
-        using var cmd = connection.CreateCommand();
-        cmd.CommandText = sql;
-        cmd.ExecuteNonQuery();
-    }
+    void Exec(string sql) => SqliteFile.Exec(connection, sql);
 
     void Load()
     {
@@ -223,12 +140,13 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
             if (!r.IsDBNull(1) && !r.IsDBNull(2) && r.GetString(2) == RecordKind)
             {
                 var key = r.GetString(1);
-                if (ReadRecord(r, parts.GetValueOrDefault(key), out why) is { } text)
+                if (ReadRecord(r, parts.GetValueOrDefault(key), out why, out var remains) is { } text)
                 {
                     values[key] = (PrefKind.String, text);
                     written[key] = text;
                     continue;
                 }
+                damaged.Add((key, remains));
             }
             else if (ReadRow(r, out why) is { } row)
             {
@@ -244,7 +162,7 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
     Dictionary<string, List<(long run, long pos, byte[] body)>> LoadParts()
     {
         var parts = new Dictionary<string, List<(long, long, byte[])>>(StringComparer.Ordinal);
-        if (Scalar("SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'parts'") == 0)
+        if (!SqliteFile.HasTable(connection, "parts"))
             return parts;
         using var cmd = connection.CreateCommand();
         cmd.CommandText = "SELECT key, run, pos, body FROM parts ORDER BY key, run, pos";
@@ -261,18 +179,24 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
         return parts;
     }
 
-    // a record's row holds its live text and the length of each run of parts; every part must be there
-    static RecordText? ReadRecord(SqliteDataReader r, List<(long run, long pos, byte[] body)>? parts, out string why)
+    // a record's row holds its live text and the length of each run of parts; every part must be there,
+    // and none beyond: the lengths are outside input, so they are held against the parts found before
+    // anything is sized by them. What a damaged record still holds is given in remains.
+    static RecordText? ReadRecord(SqliteDataReader r, List<(long run, long pos, byte[] body)>? parts, out string why, out string remains)
     {
         var key = Log.Outside(r.GetString(1));
         why = $"the record \"{key}\" does not hold its pieces";
+        parts ??= [];
+        remains = "";
         if (r.IsDBNull(3) || r.GetFieldType(3) != typeof(string) && r.GetFieldType(3) != typeof(byte[]))
             return null;
+        var stored = r.GetFieldValue<byte[]>(3);
+        remains = Encoding.UTF8.GetString(stored);
         byte[][] gaps;
         long[] lengths;
         try
         {
-            using var layout = JsonDocument.Parse(r.GetFieldValue<byte[]>(3));
+            using var layout = JsonDocument.Parse(stored);
             var root = layout.RootElement;
             gaps = [.. root.GetProperty("gaps").EnumerateArray().Select(g => Encoding.UTF8.GetBytes(g.GetString() ?? throw new FormatException()))];
             lengths = [.. root.GetProperty("runs").EnumerateArray().Select(n => n.GetInt64())];
@@ -281,28 +205,69 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
         {
             return null;
         }
-        if (gaps.Length != lengths.Length + 1 || lengths.Any(n => n < 0 || n > int.MaxValue))
+        if (gaps.Length != lengths.Length + 1)
             return null;
-        var runs = new byte[lengths.Length][][];
-        for (int i = 0; i < runs.Length; i++)
-            runs[i] = new byte[lengths[i]][];
-        int found = 0;
-        foreach (var (run, pos, body) in parts ?? [])
+        // the parts come ordered by run and place
+        remains = Remains(gaps, parts);
+        var found = new long[lengths.Length];
+        (long run, long pos) last = (-1, -1);
+        foreach (var (run, pos, _) in parts)
         {
-            if (run < 0 || run >= runs.Length || pos < 0 || pos >= runs[run].Length)
+            if (run < 0 || run >= lengths.Length || pos < 0 || pos >= lengths[run] || (run, pos) == last)
             {
                 why = $"the record \"{key}\" has a piece outside its layout";
                 return null;
             }
-            runs[run][pos] = body;
-            found++;
+            found[run]++;
+            last = (run, pos);
         }
-        if (found != lengths.Sum())
+        long missing = 0;
+        for (int i = 0; i < lengths.Length; i++)
+            missing += lengths[i] - found[i];
+        if (missing != 0)
         {
-            why = $"the record \"{key}\" misses {lengths.Sum() - found} of its pieces";
+            why = $"the record \"{key}\" misses {missing} of its pieces";
             return null;
         }
+        // each run now has exactly its length in parts, at distinct places below it
+        var runs = new byte[lengths.Length][][];
+        for (int i = 0; i < runs.Length; i++)
+            runs[i] = new byte[found[i]][];
+        foreach (var (run, pos, body) in parts)
+            runs[run][pos] = body;
         return new RecordText(gaps, runs);
+    }
+
+    // the live text with the parts that are there, for a look by hand at a record that cannot be read
+    static string Remains(byte[][] gaps, List<(long run, long pos, byte[] body)> parts)
+    {
+        var text = new StringBuilder();
+        for (int i = 0; i < gaps.Length; i++)
+        {
+            text.Append(Encoding.UTF8.GetString(gaps[i]));
+            var run = parts.Where(p => p.run == i).Select(p => Encoding.UTF8.GetString(p.body));
+            text.AppendJoin(',', run);
+        }
+        return text.ToString();
+    }
+
+    // a record that could not be read is kept under its key with ".corrupt" added, as the game keeps a
+    // record it cannot parse, so what it held (a mode's top score) is not lost when its key is written anew
+    void KeepDamagedRecords()
+    {
+        foreach (var (key, remains) in damaged)
+        {
+            var aside = key + ".corrupt";
+            if (written.Remove(aside))
+                Run(deleteParts, aside);
+            upsert.Parameters[0].Value = aside;
+            upsert.Parameters[1].Value = "string";
+            upsert.Parameters[2].Value = remains;
+            upsert.ExecuteNonQuery();
+            values[aside] = (PrefKind.String, remains);
+            Log.Error($"The record \"{Log.Outside(key)}\" in {FilePath} could not be read; what it holds was kept under \"{Log.Outside(aside)}\".");
+        }
+        damaged.Clear();
     }
 
     static (string key, (PrefKind, object) entry)? ReadRow(SqliteDataReader r, out string why)
@@ -512,13 +477,18 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
 
     void Close()
     {
+        CloseCommands();
+        connection?.Dispose();
+    }
+
+    void CloseCommands()
+    {
         upsert?.Dispose();
         delete?.Dispose();
         deleteParts?.Dispose();
         deletePartsFrom?.Dispose();
         deleteRunsFrom?.Dispose();
         insertPart?.Dispose();
-        connection?.Dispose();
     }
 
     public void Dispose() => Close();

@@ -60,6 +60,8 @@ public sealed class DurevoRules(int width, int height)
         // a finished and answered game, or one never saved: a new game, with nothing to say
         if (!record.HoldsGame)
             return "";
+        if (record.HasNegativeScore)
+            return "a negative score";
         int cells = Width * Height;
         if (!Board(record.field, cells))
             return "a board of another size or with numbers the mode cannot make";

@@ -44,6 +44,8 @@ public sealed class ZurRules(int width, int height)
         // a finished and answered game, or one never saved: a new game, with nothing to say
         if (!record.HoldsGame)
             return "";
+        if (record.HasNegativeScore)
+            return "a negative score";
         if (!Board(record.field))
             return "a board of another size or with numbers outside 1 … " + MaxNumber;
         if (record.fieldSaves == null)

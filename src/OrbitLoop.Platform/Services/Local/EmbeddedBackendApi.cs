@@ -1,12 +1,14 @@
 using OrbitLoop.Backend;
 using OrbitLoop.Backend.Storage;
 using OrbitLoop.Backend.Wire;
+using OrbitLoop.Platform.Storage;
 
 namespace OrbitLoop.Platform.Services.Local;
 
 /// <summary>
 /// The backend run inside the game on "backend.db" in the data folder. The store is opened on the first
-/// request (off the main thread); one that cannot be opened fails that request and is tried again by the next.
+/// request (off the main thread); a file that is no such store is moved aside for a fresh one, and one
+/// that cannot be opened fails that request and is tried again by the next.
 /// </summary>
 internal sealed class EmbeddedBackendApi(string dataFolder, IWallClock clock, int passwordIterations = PasswordHasher.DefaultIterations) : ILeaderboardApi, IDisposable
 {
@@ -44,9 +46,21 @@ internal sealed class EmbeddedBackendApi(string dataFolder, IWallClock clock, in
             ObjectDisposedException.ThrowIf(disposed, this);
             if (service != null)
                 return service;
+            // a file that is no store of the backend is moved aside here, as the other stores are, so the
+            // boards do not stay dead launch after launch
+            Directory.CreateDirectory(dataFolder);
+            var path = Path.Combine(dataFolder, SqliteBackendStore.FileName);
+            SqliteFile.OpenOrRecover(path, clock, "leaderboard data", Check, out _).Dispose();
             store = SqliteBackendStore.InFolder(dataFolder);
             return service = new LeaderboardService(store, new WallClockTime(clock), passwordIterations);
         }
+    }
+
+    // tables of its own or none, every page readable; the store makes and migrates its tables itself
+    static void Check(Microsoft.Data.Sqlite.SqliteConnection c)
+    {
+        SqliteFile.CheckWhole(c);
+        SqliteFile.RefuseOtherTables(c, "players");
     }
 
     public void Dispose()

@@ -23,12 +23,16 @@ public sealed class LocalGameServices : IGameServicesClient
     readonly Engine engine;
     readonly GameSettings settings;
     readonly AdPalette palette;
+    readonly IWallClock clock;
     BoardFile? file;
+    // a file that could not be read nor moved aside is never written over
+    bool keepOff;
 
-    public LocalGameServices(Engine engine, GameSettings settings, string dataFolder, AdPalette? colors = null)
+    public LocalGameServices(Engine engine, GameSettings settings, string dataFolder, AdPalette? colors = null, IWallClock? clock = null)
     {
         this.engine = engine;
         this.settings = settings;
+        this.clock = clock ?? new SystemWallClock();
         palette = colors ?? new();
         FilePath = Path.Combine(dataFolder, FileName);
     }
@@ -125,15 +129,16 @@ public sealed class LocalGameServices : IGameServicesClient
     BoardFile Load()
     {
         BoardFile? loaded = null;
-        if (File.Exists(FilePath))
+        if (File.Exists(FilePath) || Directory.Exists(FilePath))
         {
             try
             {
-                loaded = JsonSerializer.Deserialize<BoardFile>(File.ReadAllText(FilePath), Json);
+                loaded = JsonSerializer.Deserialize<BoardFile>(File.ReadAllText(FilePath), Json)
+                    ?? throw new JsonException("the file holds null");
             }
             catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
             {
-                Log.Warning($"Game services: {FilePath} could not be read ({Log.Outside(ex.Message)}); the boards start empty.");
+                SetAside(ex.Message);
             }
         }
         loaded ??= new BoardFile();
@@ -149,8 +154,25 @@ public sealed class LocalGameServices : IGameServicesClient
         return loaded;
     }
 
+    // what cannot be read is kept for a look by hand, and a fresh file starts beside it
+    void SetAside(string why)
+    {
+        try
+        {
+            var aside = PrivateFiles.MoveAside(FilePath, clock.UtcNow);
+            Log.Error($"Game services: {FilePath} could not be read ({Log.Outside(why)}); it was moved to {aside} and the boards start empty.");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            keepOff = true;
+            Log.Error($"Game services: {FilePath} could not be read ({Log.Outside(why)}) nor moved aside ({Log.Outside(ex.Message)}); the boards start empty and are not saved.");
+        }
+    }
+
     bool Save()
     {
+        if (keepOff)
+            return false;
         try
         {
             PrivateFiles.WriteWhole(FilePath, stream => JsonSerializer.Serialize(stream, State, Json));

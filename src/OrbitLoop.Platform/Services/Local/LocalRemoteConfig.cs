@@ -17,6 +17,11 @@ public sealed class LocalRemoteConfig(Engine engine, string configFolder, IWallC
 
     protected override RemoteFetchResult FetchFromSource()
     {
+        if (Directory.Exists(FilePath))
+        {
+            Log.Warning($"Remote configuration {FilePath} is a folder, not a file; the fetch failed.");
+            return RemoteFetchResult.Failed();
+        }
         if (!File.Exists(FilePath))
         {
             Log.Warning($"Remote configuration {FilePath} does not exist; the fetch failed.");

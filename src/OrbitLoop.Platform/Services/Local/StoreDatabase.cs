@@ -16,22 +16,33 @@ internal sealed class StoreDatabase : IDisposable
 
     readonly SqliteConnection connection;
 
+    /// <exception cref="DataFileException">The file cannot be used and was left as it is.</exception>
     public StoreDatabase(string path, IWallClock clock)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        connection = SqliteFile.OpenOrRecover(path, clock, "store", Schema, out var aside, ownerOnly: true);
+        FilePath = path;
+        PrivateFiles.CreateFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        connection = SqliteFile.OpenOrRecover(path, clock, "purchases", Check, out var aside);
         RecoveredFrom = aside;
     }
 
+    public string FilePath { get; }
+
     public string? RecoveredFrom { get; }
 
-    static string[] Schema =>
-    [
-        "PRAGMA journal_mode=WAL",
-        "PRAGMA synchronous=FULL",
-        "CREATE TABLE IF NOT EXISTS transactions(id TEXT PRIMARY KEY, product TEXT NOT NULL, payload TEXT, state TEXT NOT NULL, created TEXT NOT NULL, updated TEXT NOT NULL)",
-        "SELECT count(*) FROM transactions",
-    ];
+    // the whole file is read once before anything is written to it
+    static void Check(SqliteConnection c)
+    {
+        SqliteFile.CheckWhole(c);
+        if (!SqliteFile.HasTable(c, "transactions"))
+        {
+            SqliteFile.RefuseOtherTables(c, "transactions");
+            SqliteFile.Exec(c, "CREATE TABLE transactions(id TEXT PRIMARY KEY, product TEXT NOT NULL, payload TEXT, state TEXT NOT NULL, created TEXT NOT NULL, updated TEXT NOT NULL)");
+        }
+        // a table of other columns fails here
+        SqliteFile.Exec(c, "SELECT id, product, payload, state, created, updated FROM transactions LIMIT 0");
+        SqliteFile.Exec(c, "PRAGMA journal_mode=WAL");
+        SqliteFile.Exec(c, "PRAGMA synchronous=FULL");
+    }
 
     public void Add(StoreTransaction t, string state) =>
         Run("INSERT INTO transactions(id, product, payload, state, created, updated) VALUES($id, $product, $payload, $state, $at, $at)",
@@ -49,10 +60,24 @@ internal sealed class StoreDatabase : IDisposable
         var list = new List<StoreTransaction>();
         while (r.Read())
         {
-            var created = DateTime.Parse(r.GetString(3), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
-            list.Add(new StoreTransaction(r.GetString(0), r.GetString(1), r.IsDBNull(2) ? null : r.GetString(2), created));
+            // one row another program wrote badly must not hold up the others
+            if (ReadTransaction(r) is { } t)
+                list.Add(t);
+            else
+                Log.Error($"Store: a {state} transaction in {FilePath} is skipped: its id, product or date cannot be read ({Log.Outside(r.IsDBNull(0) ? "no id" : Convert.ToString(r.GetValue(0), CultureInfo.InvariantCulture) ?? "")}).");
         }
         return list;
+    }
+
+    static StoreTransaction? ReadTransaction(SqliteDataReader r)
+    {
+        if (r.IsDBNull(0) || r.IsDBNull(1) || r.IsDBNull(3)
+            || r.GetFieldType(0) != typeof(string) || r.GetFieldType(1) != typeof(string) || r.GetFieldType(3) != typeof(string)
+            || !r.IsDBNull(2) && r.GetFieldType(2) != typeof(string))
+            return null;
+        if (!DateTime.TryParse(r.GetString(3), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var created))
+            return null;
+        return new StoreTransaction(r.GetString(0), r.GetString(1), r.IsDBNull(2) ? null : r.GetString(2), created);
     }
 
     /// <summary>The state of a transaction; null when there is none with that id.</summary>
