@@ -150,8 +150,9 @@ public static class TutorialPictures
         Behind(p, 11);
         Ui.Icon("Bank", p[11], Ui.Center, bank, 240, IconKind.Piggy, Palette.Pink);
         Caption(p[0], "Your piggy bank", top: true);
+        // the dropping coins stay below the caption above the bank
         for (int i = 0; i < 3; i++)
-            Ui.Icon("Coin_" + i, p[1], Ui.Center, bank + new Vector2(-90 + i * 90, 150 - (i % 2) * 30), 56, IconKind.Coin, Palette.Gold);
+            Ui.Icon("Coin_" + i, p[1], Ui.Center, bank + new Vector2(-90 + i * 90, 105 - (i % 2) * 25), 56, IconKind.Coin, Palette.Gold);
         Caption(p[2], "Your games drop coins in it");
         Caption(p[4], "The bar shows how full it is");
         Bar(p[4], 0.45f);
