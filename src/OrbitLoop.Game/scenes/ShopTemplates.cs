@@ -178,7 +178,7 @@ public static class ShopTemplates
             var b = Ui.Button($"Buy_Booster_{booster}_{pack}", row, new Vector2(0f, 0.5f), new Vector2(x, 0), new Vector2(buttonWidth, 160), Palette.Green, () => popup.BuyBooster(booster, p));
             var ink = Palette.On(Palette.Green);
             Ui.Text("Count", b.GameObject, Ui.Center, new Vector2(0, 32), new Vector2(buttonWidth - 10, 60), "x" + BoosterPacks[pack - 1].ToString(CultureInfo.InvariantCulture), 46, ink, bold: true);
-            Ui.Icon("Coin", b.GameObject, Ui.Center, new Vector2(-44, -36), 40, IconKind.Coin, Palette.Ink);
+            Ui.Coin("Coin", b.GameObject, Ui.Center, new Vector2(-44, -36), 40);
             Ui.Text("Price", b.GameObject, Ui.Center, new Vector2(18, -36), new Vector2(100, 50), BoosterPrices[booster - 1][pack - 1].ToString(CultureInfo.InvariantCulture), 38, ink, bold: true);
             lane[pack] = b.Transform;
         }
