@@ -111,6 +111,7 @@ public static class HomeScene
         var rank = Ui.Button("Button_Leaderboard", panel, new Vector2(1f, 0.5f), new Vector2(-135, 0), new Vector2(220, 180), Palette.PanelWell, home.Click_Leaderboard);
         Ui.Text("RankCaption", rank.GameObject, Ui.Center, new Vector2(0, 34), new Vector2(170, 44), "RANK", 32, Palette.TextDim, bold: true);
         home.textMyRank = Ui.Text("TextMyRank", rank.GameObject, Ui.Center, new Vector2(0, -24), new Vector2(170, 72), "-", 56, Palette.Gold, bold: true);
+        home.textMyRank.MinFontSize = 28; // a rank of four digits and its suffix shrink to the box
     }
 
     static void Doors(GameObject parent, CtrHome home)

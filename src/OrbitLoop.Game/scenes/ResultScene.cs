@@ -66,6 +66,7 @@ public static class ResultScene
         result.Leaderboard_Normal = rank.GameObject;
         Ui.Icon("Chart", rank.GameObject, new Vector2(0f, 0.5f), new Vector2(56, 0), 60, IconKind.Chart, Palette.Cyan);
         result.textMyRank = Ui.Text("TextMyRank", rank.GameObject, Ui.Center, new Vector2(30, 0), new Vector2(160, 100), "-", 54, Palette.Text, bold: true);
+        result.textMyRank.MinFontSize = 28; // a rank of four digits and its suffix shrink to the box
 
         var ribbon = Ui.Panel("Ribbon", card, Ui.Top, new Vector2(0, 10), new Vector2(520, 110), Palette.Pink, 55).GameObject;
         Ui.Icon("Star", ribbon, new Vector2(0f, 0.5f), new Vector2(70, 0), 60, IconKind.Star, Palette.Gold);
