@@ -55,7 +55,7 @@ public static class SceneDump
             // what the window draws: the text after any fitting, its size on the screen (in the same
             // units as the rectangle), alignment and face
             float local = obj.Transform.Rect.Width;
-            w.WriteString("drawnText", label.DrawnText);
+            w.WriteString("drawnText", label.Enabled ? label.DrawnText : ""); // a switched-off label draws nothing
             w.WriteNumber("fontSize", Round(label.DrawnFontSize * (local > 0f ? r.Width / local : 1f)));
             w.WriteString("align", label.Align.ToString());
             w.WriteBoolean("bold", label.Bold);

@@ -8,7 +8,7 @@ namespace OrbitLoop.Desktop.Tests;
 /// <summary>
 /// The home screen, the ranking and the play screen in the real window with the largest values they can
 /// be given: a name of sixteen W, every balance and booster count at the integer maximum, the
-/// tournament score too. Each text the window draws stays inside its label's box, and the boxes of a
+/// tournament score and the best score too, and a rank of four digits. Each text the window draws stays inside its label's box, and the boxes of a
 /// row or a counter stay apart.
 /// </summary>
 [Trait("Category", "Window")]
@@ -29,7 +29,7 @@ public sealed class ExtremeValuesWindowTests : IDisposable
 
     /// <summary>The labels to check, by the names of the objects they sit under (or their own).</summary>
     static readonly string[] Watched =
-        ["CoinGem", "BoosterCounts", "Booster_1", "Booster_2", "Booster_3", "TournamentRow_", "MyRow_Tournament"];
+        ["CoinGem", "BoosterCounts", "Booster_1", "Booster_2", "Booster_3", "TournamentRow_", "MyRow_Tournament", "TextMyRank", "MyInfo", "BestScore"];
 
     [WindowFact]
     public void Every_counter_name_score_and_badge_stays_inside_its_box_at_the_largest_values()
@@ -42,6 +42,8 @@ public sealed class ExtremeValuesWindowTests : IDisposable
         {
             prefs.SetString("NickName", LongName);
             prefs.SetInt("Gem", int.MaxValue);
+            prefs.SetInt("BestScore", int.MaxValue);
+            prefs.SetInt(GameManager.KeyMyRank, 1001);
             prefs.SetInt("score_round_1", int.MaxValue);
             prefs.SetInt("new_score_tournament", 1);
             prefs.SetInt("version_tournament", 1);
@@ -84,7 +86,7 @@ public sealed class ExtremeValuesWindowTests : IDisposable
         foreach (var dump in new[] { home, ranking, play })
             Check(dump, faults, seen);
         // every kind of box was on a screen, with the extreme value in it
-        foreach (var text in new[] { "2,147,483,647", LongName, "2147483647", "310", "99" })
+        foreach (var text in new[] { "2,147,483,647", LongName, "2147483647", "310", "99", "#1001st" })
             Assert.True(seen.Contains(text), $"no label showed {text}; shown: {string.Join(", ", seen.Order())}");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
@@ -102,7 +104,8 @@ public sealed class ExtremeValuesWindowTests : IDisposable
             var boxes = new List<(string name, (float x0, float x1, float y0, float y1) ink)>();
             foreach (var c in o.GetProperty("children").EnumerateArray())
             {
-                if (watched && c.GetProperty("active").GetBoolean() && c.TryGetProperty("drawnText", out _))
+                if ((watched || Watched.Any(w => c.GetProperty("name").GetString()!.StartsWith(w, StringComparison.Ordinal)))
+                    && c.GetProperty("active").GetBoolean() && c.TryGetProperty("drawnText", out _))
                 {
                     var (text, ink) = TextBox(c);
                     var (x, y, w, h) = Rect(c);

@@ -61,6 +61,7 @@ public static class ResultScene
         Ui.Icon("Trophy", best.GameObject, new Vector2(0f, 0.5f), new Vector2(70, 0), 74, IconKind.Trophy, Palette.Gold);
         Ui.Text("BestCaption", best.GameObject, new Vector2(0f, 0.5f), new Vector2(190, 0), new Vector2(120, 60), "BEST", 40, Palette.TextDim, TextAlign.Left, bold: true);
         result.textBestScore = Ui.Text("TextBestScore", best.GameObject, new Vector2(1f, 0.5f), new Vector2(-150, 0), new Vector2(260, 100), "0", 62, Palette.Text, TextAlign.Right, bold: true);
+        result.textBestScore.MinFontSize = 30;
 
         var rank = Ui.Button("Leaderboard_Normal", card, Ui.Bottom, new Vector2(290, 100), new Vector2(240, 120), Palette.PanelWell, result.ShowLeaderBoard_High_Scores);
         result.Leaderboard_Normal = rank.GameObject;
