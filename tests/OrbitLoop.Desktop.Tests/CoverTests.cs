@@ -28,4 +28,24 @@ public sealed class CoverTests
             .Select(c => $"{c.name} {c.face} under the toast {toast}").ToList();
         Assert.True(covered.Count == 0, string.Join("\n", covered));
     }
+
+    [Fact]
+    public void The_piggy_tips_pictures_and_arrows_stay_clear_of_its_captions()
+    {
+        var (host, top) = ButtonLookTests.Open(Data.scene_play, "popup_tutorial_piggybank");
+        using var _h = host;
+        var bold = FontMetrics.Load(bold: true);
+        Assert.True(bold != null, "no TrueType font to measure with (the CI script installs DejaVu)");
+        var stage = top.Find("Window")?.Find("Stage") ?? throw new InvalidOperationException("no stage in the tip");
+        var captions = stage.GetComponentsInChildren<Label>(true).Where(l => l.GameObject.Name == "Caption" && l.ShownText.Length > 0)
+            .Select(l => (l.ShownText, Box: ButtonLookTests.TextBox(l, bold))).ToList();
+        var icons = stage.GetComponentsInChildren<Image>(true).Where(i => i.Sprite?.Shape == SpriteShape.Icon)
+            .Select(i => (i.GameObject.Name, Box: i.Transform.WorldBounds)).ToList();
+        Assert.NotEmpty(captions);
+        var covered = (from c in captions
+                       from i in icons
+                       where i.Box.X < c.Box.Xmax && c.Box.X < i.Box.Xmax && i.Box.Y < c.Box.Ymax && c.Box.Y < i.Box.Ymax
+                       select $"{i.Name} {i.Box} over \"{c.ShownText}\" {c.Box}").ToList();
+        Assert.True(covered.Count == 0, string.Join("\n", covered));
+    }
 }
