@@ -48,4 +48,25 @@ public sealed class CoverTests
                        select $"{i.Name} {i.Box} over \"{c.ShownText}\" {c.Box}").ToList();
         Assert.True(covered.Count == 0, string.Join("\n", covered));
     }
+
+    [Fact]
+    public void A_claimed_days_check_leaves_the_days_name_and_its_coins_readable()
+    {
+        var (host, top) = ButtonLookTests.Open(Data.scene_home, "popup_dailyReward");
+        using var _h = host;
+        var bold = FontMetrics.Load(bold: true)!;
+        var faults = new List<string>();
+        for (int day = 1; day <= 7; day++)
+        {
+            var cell = host.Require($"Day_{day}");
+            var check = cell.Find("Check")!.Transform.WorldBounds;
+            foreach (var name in new[] { "TextDay", "Count" })
+            {
+                var text = ButtonLookTests.TextBox(cell.Find(name)!.GetComponent<Label>()!, bold);
+                if (check.X < text.Xmax && text.X < check.Xmax && check.Y < text.Ymax && text.Y < check.Ymax)
+                    faults.Add($"Day {day}: the check {check} covers {name} {text}");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
 }

@@ -137,6 +137,22 @@ public sealed class HudFitTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    [Fact]
+    public void Every_modes_board_frame_stands_clear_of_the_side_panel_below_it()
+    {
+        var tight = new List<string>();
+        EachMode((host, mode) =>
+        {
+            if (GameStarter.instance!.currentGame?.fieldTransform?.GameObject.Parent?.Find("Frame") is not { } frame)
+                return; // the ring board has a frame of its own make
+            var box = frame.Transform.WorldBounds;
+            foreach (var part in new[] { "PiggyBankButton", "BoosterCounts", "QuickShopButton" })
+                if (host.Find(part) is { ActiveInHierarchy: true } p && !Clear(box, p.Transform.WorldBounds, 20f))
+                    tight.Add($"{mode}: the board's frame {box} comes within 20 units of {part} {p.Transform.WorldBounds}");
+        });
+        Assert.True(tight.Count == 0, string.Join("\n", tight));
+    }
+
     /// <summary>A peer row and the own row of the ranking with the widest values a board can send.</summary>
     [Theory]
     [InlineData(1000, "WWWWWWWWWWWWWWWW", int.MaxValue)]
