@@ -51,9 +51,8 @@ public static class LinesPreset
         // the taller hexagonal field is drawn smaller, so its frame takes the square board's place and stands
         // as far from the side panel below it
         var center = HudLayout.BoardCenter;
-        var stage = hex ? BlockFiguresTemplates.Stage(root, HexScale) : root;
         game.fieldTransform = hex
-            ? ModePresetParts.Board(stage, BlockFiguresTemplates.OnStage(center, HexScale), HexField)
+            ? ModePresetParts.Board(BlockFiguresTemplates.Stage(root, HexScale), BlockFiguresTemplates.OnStage(center, HexScale), HexField)
             : ModePresetParts.Board(root, center, Field);
         game.fieldAnimator = ModePresetParts.FieldAnimator(game.fieldTransform.GameObject.Parent!);
 
