@@ -6,7 +6,7 @@ using OrbitLoop.Platform.Storage;
 namespace OrbitLoop.Desktop.Tests;
 
 /// <summary>
-/// The home screen, the ranking and the play screen in the real window with the largest values they can
+/// The home screen, the ranking, the booster shop and the play screen in the real window with the largest values they can
 /// be given: a name of sixteen W, every balance and booster count at the integer maximum, the
 /// tournament score and the best score too, and a rank of four digits. Each text the window draws stays inside its label's box, and the boxes of a
 /// row or a counter stay apart.
@@ -29,7 +29,7 @@ public sealed class ExtremeValuesWindowTests : IDisposable
 
     /// <summary>The labels to check, by the names of the objects they sit under (or their own).</summary>
     static readonly string[] Watched =
-        ["CoinGem", "BoosterCounts", "Booster_1", "Booster_2", "Booster_3", "TournamentRow_", "MyRow_Tournament", "TextMyRank", "MyInfo", "BestScore"];
+        ["CoinGem", "BoosterCounts", "Booster_1", "Booster_2", "Booster_3", "TournamentRow_", "MyRow_Tournament", "TextMyRank", "MyInfo", "BestScore", "Owned"];
 
     [WindowFact]
     public void Every_counter_name_score_and_badge_stays_inside_its_box_at_the_largest_values()
@@ -54,7 +54,7 @@ public sealed class ExtremeValuesWindowTests : IDisposable
             }));
         }
         var keep = Environment.GetEnvironmentVariable("OLF_SHOTS");
-        string home = File_("home.json"), ranking = File_("ranking.json"), play = File_("play.json");
+        string home = File_("home.json"), ranking = File_("ranking.json"), shop = File_("shop.json"), play = File_("play.json");
         var script = File_("home.txt");
         File.WriteAllText(script, $"""
             wait 7
@@ -64,6 +64,10 @@ public sealed class ExtremeValuesWindowTests : IDisposable
             wait 4
             screenshot "{File_("extreme-ranking.png")}"
             dump "{ranking}"
+            click Menu2
+            wait 1.5
+            screenshot "{File_("extreme-boosters.png")}"
+            dump "{shop}"
             quit
             """);
         var run = DesktopProcess.Run(["--data-dir", Data, "--fixed-step", "--script", script], timeoutSeconds: 180);
@@ -83,7 +87,7 @@ public sealed class ExtremeValuesWindowTests : IDisposable
 
         var faults = new List<string>();
         var seen = new HashSet<string>();
-        foreach (var dump in new[] { home, ranking, play })
+        foreach (var dump in new[] { home, ranking, shop, play })
             Check(dump, faults, seen);
         // every kind of box was on a screen, with the extreme value in it
         foreach (var text in new[] { "2,147,483,647", LongName, "2147483647", "310", "99", "#1001st" })

@@ -161,7 +161,8 @@ public static class ShopTemplates
         // the count the bought boosters fly to, on a dark pill at the seat's corner
         var pill = Ui.Panel("Owned", seat, Ui.TopRight, new Vector2(4, -4), new Vector2(78, 50), Palette.Ink, 25, shadow: false);
         pill.RaycastTarget = false;
-        var count = Ui.Text("TextBooster_" + booster, pill.GameObject, Ui.Center, Vector2.Zero, new Vector2(76, 48), "0", 34, Palette.Text, bold: true);
+        var count = Ui.Text("TextBooster_" + booster, pill.GameObject, Ui.Center, Vector2.Zero, new Vector2(66, 48), "0", 34, Palette.Text, bold: true);
+        count.MinFontSize = 18; // four digits and more shrink inside the pill
         popup.textBooster[booster - 1] = count;
         var lane = new RectTransform?[4];
         lane[0] = seat.Transform;
