@@ -54,11 +54,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Frames that were not drawn because they would have shown the same picture.</summary>
     public long SkippedFrames { get; private set; }
 
-    public Vector2 MeasureText(string text, float fontSize)
+    public Vector2 MeasureText(string text, float fontSize) => MeasureText(text, fontSize, false);
+
+    public Vector2 MeasureText(string text, float fontSize, bool bold)
     {
         if (string.IsNullOrEmpty(text) || fontSize <= 0f)
             return Vector2.Zero;
-        layout.Layout(text, fontSize, float.PositiveInfinity, regular);
+        layout.Layout(text, fontSize, float.PositiveInfinity, bold && this.bold != null ? this.bold : regular);
         return new Vector2(layout.Width, layout.Height);
     }
 

@@ -8,7 +8,8 @@ namespace OrbitLoop.Desktop;
 
 /// <summary>
 /// The object tree as JSON: the active scene's name, then each object's name, active flag, screen
-/// rectangle in reference units (through its canvas camera) and, for labels, the text shown.
+/// rectangle in reference units (through its canvas camera) and, for labels, the text shown and how it
+/// is drawn (the fitted text, its size, alignment and face).
 /// </summary>
 public static class SceneDump
 {
@@ -49,7 +50,16 @@ public static class SceneDump
         w.WriteNumber("height", Round(r.Height));
         w.WriteEndObject();
         if (obj.GetComponent<Label>() is Label label)
+        {
             w.WriteString("text", label.ShownText);
+            // what the window draws: the text after any fitting, its size on the screen (in the same
+            // units as the rectangle), alignment and face
+            float local = obj.Transform.Rect.Width;
+            w.WriteString("drawnText", label.Enabled ? label.DrawnText : ""); // a switched-off label draws nothing
+            w.WriteNumber("fontSize", Round(label.DrawnFontSize * (local > 0f ? r.Width / local : 1f)));
+            w.WriteString("align", label.Align.ToString());
+            w.WriteBoolean("bold", label.Bold);
+        }
         w.WriteStartArray("children");
         foreach (var child in obj.Children)
             if (!child.IsDestroyed)

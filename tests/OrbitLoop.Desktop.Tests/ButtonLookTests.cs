@@ -69,6 +69,7 @@ public sealed class ButtonLookTests
         var host = new GameHost(new HostOptions
         {
             Services = TestServices.Create,
+            Renderer = Regular != null && Bold != null ? new MeasuringRenderer(Regular, Bold) : null,
             Seed = 1,
             Clock = new ManualWallClock(new DateTime(2026, 12, 26, 9, 0, 0, DateTimeKind.Utc)),
             RethrowExceptions = true,
@@ -177,9 +178,10 @@ public sealed class ButtonLookTests
         var rect = label.Transform.WorldBounds;
         float scale = local.Width > 0f ? rect.Width / local.Width : 1f;
         var layout = new TextLayout();
-        layout.Layout(label.ShownText, label.FontSize, label.Wrap ? Math.Max(local.Width, label.FontSize) : float.PositiveInfinity, metrics);
+        float size = label.DrawnFontSize;
+        layout.Layout(label.DrawnText, size, label.Wrap ? Math.Max(local.Width, size) : float.PositiveInfinity, metrics);
         float width = layout.Width * scale;
-        float height = label.FontSize * (1 + (layout.Lines.Count - 1) * TextLayout.LineSpacing) * scale;
+        float height = size * (1 + (layout.Lines.Count - 1) * TextLayout.LineSpacing) * scale;
         int column = (int)label.Align % 3, row = (int)label.Align / 3;
         float x = column switch { 0 => rect.X, 1 => rect.Center.X - width / 2, _ => rect.Xmax - width };
         float y = row switch { 0 => rect.Ymax - height, 1 => rect.Center.Y - height / 2, _ => rect.Y };

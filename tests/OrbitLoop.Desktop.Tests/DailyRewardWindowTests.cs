@@ -38,7 +38,7 @@ public sealed class DailyRewardWindowTests : IDisposable
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
 
         var before = DumpFile.Read(open);
-        Assert.Contains("You got 100 coins", before.texts);
+        Assert.Contains("Today\'s reward: 100 coins", before.texts);
         foreach (var text in new[] { "Daily Reward", "Day 1", "Day 7", "100", "1000", "Claim" })
             Assert.Contains(text, before.texts);
         var after = DumpFile.Read(claimed);

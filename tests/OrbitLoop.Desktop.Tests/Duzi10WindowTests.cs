@@ -1,3 +1,4 @@
+using OrbitLoop.Game.Board;
 using OrbitLoop.Game.Content;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Modes.Duzi10;
@@ -62,7 +63,7 @@ public sealed class Duzi10WindowTests : IDisposable
             Assert.Contains(text, texts);
 
         var image = PngImage.Load(shot);
-        int shown = NumberedBrickColors.Ramp.Take(6).Count(c => image.Count((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), tolerance: 18) > 120);
+        int shown = Enumerable.Range(1, 6).Select(n => NumberedBrickColors.Ramp[MergeCascade.NumberColor(n)]).Count(c => image.Count((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), tolerance: 18) > 120);
         Assert.True(shown == 6, $"only {shown} of the six number colours are on screen");
     }
 }

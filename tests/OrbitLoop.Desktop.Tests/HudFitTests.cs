@@ -20,6 +20,7 @@ public sealed class HudFitTests
     const float Gap = 8f;
 
     static readonly FontMetrics? Bold = FontMetrics.Load(bold: true);
+    static readonly FontMetrics? Regular = FontMetrics.Load(bold: false);
 
     /// <summary>An object by its name, then by the names of its children down from it.</summary>
     static GameObject Part(GameHost host, string path)
@@ -133,6 +134,50 @@ public sealed class HudFitTests
             }
             host.Require("FieldBlocker").SetActive(false);
         });
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void Every_modes_board_frame_stands_clear_of_the_side_panel_below_it()
+    {
+        var tight = new List<string>();
+        EachMode((host, mode) =>
+        {
+            if (GameStarter.instance!.currentGame?.fieldTransform?.GameObject.Parent?.Find("Frame") is not { } frame)
+                return; // the ring board has a frame of its own make
+            var box = frame.Transform.WorldBounds;
+            foreach (var part in new[] { "PiggyBankButton", "BoosterCounts", "QuickShopButton" })
+                if (host.Find(part) is { ActiveInHierarchy: true } p && !Clear(box, p.Transform.WorldBounds, 20f))
+                    tight.Add($"{mode}: the board's frame {box} comes within 20 units of {part} {p.Transform.WorldBounds}");
+        });
+        Assert.True(tight.Count == 0, string.Join("\n", tight));
+    }
+
+    /// <summary>A peer row and the own row of the ranking with the widest values a board can send.</summary>
+    [Theory]
+    [InlineData(1000, "WWWWWWWWWWWWWWWW", int.MaxValue)]
+    [InlineData(9999, "MMMMMMMMMMMMMMMM", 1_000_000)]
+    [InlineData(4, "two\nlines\tand\abell", 37_901)]
+    [InlineData(2, "Bo", 1)]
+    public void A_ranking_row_keeps_every_text_in_its_box_and_apart_from_the_others(int rank, string name, int score)
+    {
+        var (host, _) = ButtonLookTests.Open(Data.scene_home, null);
+        using var _h = host;
+        var faults = new List<string>();
+        foreach (var row in host.Engine.FindObjectsOfType<OrbitLoop.Game.Online.RankingList>(includeInactive: true).Where(r => r.GameObject.Name is "TournamentRow_1" or "MyRow_Tournament"))
+        {
+            row.SetList(rank, "us", 3, name, score, 40, 3000, 100);
+            Assert.DoesNotContain(row.textName!.DrawnText, char.IsControl);
+            var texts = new[] { row.textRank!, row.textFlag!, row.textName, row.textLevel!, row.textScore!, row.textCoin!, row.textTrophy! }
+                .Where(l => l.GameObject.ActiveSelf).Select(l => (l.GameObject.Name, Box: ButtonLookTests.TextBox(l, l.Bold ? Bold! : Regular!), Room: l.Transform.WorldBounds)).ToList();
+            foreach (var (label, box, room) in texts)
+                if (!Inside(box, new RectF(room.X - 0.5f, room.Y - 0.5f, room.Width + 1f, room.Height + 1f)))
+                    faults.Add($"{row.GameObject.Name}/{label}: {box} runs out of {room}");
+            for (int i = 0; i < texts.Count; i++)
+                for (int j = i + 1; j < texts.Count; j++)
+                    if (!Clear(texts[i].Box, texts[j].Box, 0f))
+                        faults.Add($"{row.GameObject.Name}: {texts[i].Name} {texts[i].Box} and {texts[j].Name} {texts[j].Box} overlap");
+        }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 }

@@ -71,12 +71,12 @@ public sealed class VerodiWindowTests : IDisposable
 
         var image = PngImage.Load(shot);
         var theme = VerodiPreset.Theme();
-        int shown = theme.spriteColors.Count(c => image.Count((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), tolerance: 14) > 300);
-        Assert.True(shown >= 7, $"only {shown} of the seven brick colours are on screen");
+        var missing = Enumerable.Range(1, 7).Where(n => (n == 7 ? theme.spriteColors[^1] : theme.spriteColors[MergeCascade.NumberColor(n)]) is var c && image.Count((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), tolerance: 14) <= 300).ToList();
+        Assert.True(missing.Count == 0, $"the colours of {string.Join(", ", missing)} are not on screen");
 
         // held: the piece stands over the board, and the cells it would cover are marked under it
         var lifted = PngImage.Load(held);
-        var four = theme.spriteColors[3];
+        var four = theme.spriteColors[MergeCascade.NumberColor(4)];
         Assert.True(lifted.Count((byte)(four.R * 255), (byte)(four.G * 255), (byte)(four.B * 255), tolerance: 14) > 300);
         Assert.DoesNotContain("Preview", names);
         var marks = DumpFile.Rects(heldDump);

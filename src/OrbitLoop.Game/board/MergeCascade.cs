@@ -28,23 +28,41 @@ public sealed class MergeCascade
 
     /// <summary>Lines: groups of <paramref name="bricksToMerge"/> multiply by it; no gravity; always re-tested.</summary>
     public static MergeCascade Lines(int bricksToMerge) =>
-        new(bricksToMerge, (n, _) => n * bricksToMerge, Log2Index, gravity: false, continuous: true);
+        new(bricksToMerge, (n, _) => n * bricksToMerge, NumberColor, gravity: false, continuous: true);
 
     /// <summary>2048 Durevo: pairs and up multiply by the power of two nearest the group size; gravity; always re-tested.</summary>
     public static MergeCascade Durevo2048() =>
-        new(2, (n, size) => n * NearestPowerOfTwo(size), n => Log2Index(n) - 1, gravity: true, continuous: true);
+        new(2, (n, size) => n * NearestPowerOfTwo(size), NumberColor, gravity: true, continuous: true);
 
     /// <summary>Zur 11: pairs and up grow by one; gravity; one group a tap.</summary>
     public static MergeCascade Zur11() =>
-        new(2, (n, _) => n + 1, n => n - 1, gravity: true, continuous: false);
+        new(2, (n, _) => n + 1, NumberColor, gravity: true, continuous: false);
 
     /// <summary>Verodi: groups of <paramref name="bricksToMerge"/> grow by one; no gravity; always re-tested.</summary>
     public static MergeCascade Verodi(int bricksToMerge) =>
-        new(bricksToMerge, (n, _) => n + 1, n => n - 1, gravity: false, continuous: true);
+        new(bricksToMerge, (n, _) => n + 1, NumberColor, gravity: false, continuous: true);
 
     public int NewNumber(int number, int groupSize) => newNumber(number, groupSize);
 
     public int ColorIndex(int number) => colorIndex(number);
+
+    // the colour of each number that is no power of two: light, middle and dark alternate along 1 … 15, as
+    // they do along the powers of two (1, 2, 4, 8 … take the ramp in its order)
+    static readonly int[] SmallNumberColors = [0, 0, 1, 6, 2, 4, 5, 7, 3, 8, 10, 11, 12, 13, 14, 15];
+
+    /// <summary>
+    /// The colour index of a number, the same in every mode: a power of two takes the ramp by its
+    /// exponent (1 → 0, 2 → 1, 4 → 2, 8 → 3 …), any other number its own place (3, 5, 6, 7, 9 … 15), so the
+    /// 8 of Lines is the 8 of 2048 and of Zur 11.
+    /// </summary>
+    public static int NumberColor(int number)
+    {
+        if (number <= 0)
+            return 0;
+        if ((number & (number - 1)) == 0)
+            return Log2Index(number) % SmallNumberColors.Length;
+        return number < SmallNumberColors.Length ? SmallNumberColors[number] : number % SmallNumberColors.Length;
+    }
 
     /// <summary>The integer nearest to the base-2 logarithm: 1 → 0, 2 → 1, 8 → 3.</summary>
     public static int Log2Index(int number) => number <= 0 ? 0 : (int)MathF.Round(MathF.Log2(number), MidpointRounding.AwayFromZero);

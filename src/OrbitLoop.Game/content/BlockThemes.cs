@@ -5,9 +5,10 @@ using OrbitLoop.Platform.Rendering;
 namespace OrbitLoop.Game.Content;
 
 /// <summary>
-/// The themes of the block-figure and Duzi 10 boards. Block colours are six of the ring colours, which
-/// stay apart for colour-blind players; each also carries its own mark, so two colours differ in a
-/// greyscale picture too. Duzi numbers are numbered bricks on their shared ramp.
+/// The themes of the block-figure and Duzi 10 boards. Block colours are six of the ring hues, which stay
+/// apart for colour-blind players, each at its own lightness (steps of about 9 in CIE L*, so no two share
+/// a grey); each also carries its own mark, at 3:1 or more on its block. Duzi numbers are numbered bricks
+/// on their shared ramp.
 /// </summary>
 public static class BlockThemes
 {
@@ -16,15 +17,19 @@ public static class BlockThemes
 
     public static Color[] BlockColors() =>
     [
-        RingThemes.RingColors[0], RingThemes.RingColors[1], RingThemes.RingColors[2],
-        RingThemes.RingColors[3], RingThemes.RingColors[4], RingThemes.RingColors[5],
+        Color.Hex("#FFB04F"), // orange, dot           L* 78
+        Color.Hex("#A0E0FF"), // sky blue, diamond     L* 86
+        Color.Hex("#19BD8D"), // bluish green, ring    L* 68
+        Color.Hex("#FFF45C"), // yellow, star          L* 95
+        Color.Hex("#5A6CDE"), // blue, square          L* 50
+        Color.Hex("#EC624D"), // vermilion, triangle   L* 59
     ];
 
-    /// <summary>The mark of each block colour: a dark mark on a light block, a light one on a dark block.</summary>
+    /// <summary>The mark of each block colour: a dark mark on the lighter blocks, a light one on the blue.</summary>
     public static Color[] BlockMarks() =>
     [
-        Color.Hex("#4C2E09"), Color.Hex("#163A52"), Color.Hex("#063327"),
-        Color.Hex("#4C4316"), Color.Hex("#E8ECFF"), Color.Hex("#FFE3DC"),
+        Color.Hex("#4C3418"), Color.Hex("#23414F"), Color.Hex("#063327"),
+        Color.Hex("#4C481B"), Color.Hex("#F4F6FB"), Color.Hex("#3B1913"),
     ];
 
     public static Sprite[] MarkSprites() =>

@@ -5,10 +5,11 @@ using OrbitLoop.Platform.Rendering;
 namespace OrbitLoop.Game.Content;
 
 /// <summary>
-/// The ring mode's themes. The eight ring colours follow a palette made to stay apart for colour-blind
-/// players, and they stand apart without hue too: their lightness is spread from a deep blue to white,
-/// each has its own darker shade (the inner part of the band) and outline, and each draws its band in its
-/// own pattern, so any two rings differ in a greyscale picture.
+/// The ring mode's themes. The eight ring colours keep the hues of a palette made to stay apart for
+/// colour-blind players, and they stand apart without hue too: each has its own lightness, spread in
+/// steps of about 6.5 (CIE L*) from the blue, which still reads at 3:1 on the lightest cell of any skin,
+/// up to white; each has its own darker shade (the inner part of the band) and outline, and each draws
+/// its band in its own pattern.
 /// </summary>
 public static class RingThemes
 {
@@ -16,37 +17,39 @@ public static class RingThemes
 
     public static readonly Color[] RingColors =
     [
-        Color.Hex("#FF9A1F"), // orange
-        Color.Hex("#86D6FF"), // sky blue
-        Color.Hex("#1AC493"), // bluish green
-        Color.Hex("#FFE04A"), // yellow
-        Color.Hex("#2A40CF"), // blue
-        Color.Hex("#D83017"), // vermilion
-        Color.Hex("#B84A96"), // reddish purple
-        Color.Hex("#F4F6FB"), // white
+        Color.Hex("#FFAC46"), // orange         L* 77
+        Color.Hex("#8ED9FF"), // sky blue       L* 83
+        Color.Hex("#1AC291"), // bluish green   L* 70
+        Color.Hex("#FFE255"), // yellow         L* 90
+        Color.Hex("#5A6CDE"), // blue           L* 50
+        Color.Hex("#EB553E"), // vermilion      L* 57
+        Color.Hex("#CD81B6"), // reddish purple L* 63
+        Color.Hex("#F4F6FB"), // white          L* 97
     ];
 
+    /// <summary>Each colour at 72 %.</summary>
     public static readonly Color[] RingShades =
     [
-        Color.Hex("#B86F16"),
-        Color.Hex("#609AB8"),
-        Color.Hex("#138D6A"),
-        Color.Hex("#B8A135"),
-        Color.Hex("#1E2E95"),
-        Color.Hex("#9C2311"),
-        Color.Hex("#84356C"),
+        Color.Hex("#B87C32"),
+        Color.Hex("#669CB8"),
+        Color.Hex("#138C68"),
+        Color.Hex("#B8A33D"),
+        Color.Hex("#414EA0"),
+        Color.Hex("#A93D2D"),
+        Color.Hex("#945D83"),
         Color.Hex("#B0B1B5"),
     ];
 
+    /// <summary>Each colour at 30 %.</summary>
     public static readonly Color[] RingOutlines =
     [
-        Color.Hex("#4C2E09"),
-        Color.Hex("#28404C"),
-        Color.Hex("#083B2C"),
-        Color.Hex("#4C4316"),
-        Color.Hex("#0D133E"),
-        Color.Hex("#410E07"),
-        Color.Hex("#37162D"),
+        Color.Hex("#4C3415"),
+        Color.Hex("#2B414C"),
+        Color.Hex("#083A2C"),
+        Color.Hex("#4C441A"),
+        Color.Hex("#1B2043"),
+        Color.Hex("#461A13"),
+        Color.Hex("#3E2737"),
         Color.Hex("#494A4B"),
     ];
 

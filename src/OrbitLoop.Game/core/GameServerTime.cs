@@ -18,6 +18,8 @@ public sealed class GameServerTime : Component
 
     public DateTime serverTime = DateTime.SpecifyKind(DateTime.MinValue, DateTimeKind.Utc);
     public bool dateReceived;
+    /// <summary>The last fetch ended without a date (no answer in its time, a failure, an unreadable date).</summary>
+    public bool dateFailed;
     public bool InternetConnection;
 
     protected override void Awake()
@@ -47,12 +49,14 @@ public sealed class GameServerTime : Component
     IEnumerator FetchDate()
     {
         var services = GameServices.Current;
+        dateFailed = false;
         var request = services.Web.Get(services.Settings.WebEndpoint, 5f);
         while (!request.IsDone)
             yield return null;
         if (!request.Succeeded)
         {
             Log.Warning(request.Error);
+            dateFailed = true;
             yield break;
         }
         Log.Info("Server time request succeeded.");
@@ -64,6 +68,7 @@ public sealed class GameServerTime : Component
             {
                 // an answer we cannot read is no answer: the clock stays unset
                 Log.Warning($"The \"date\" header \"{header}\" could not be read as a date; the server time stays unset.");
+                dateFailed = true;
                 yield break;
             }
             serverTime = DateTime.SpecifyKind(parsed, DateTimeKind.Utc);

@@ -40,13 +40,26 @@ public sealed class PopupDailyReward : GamePopup
         GameSignals.Of(GameObject.Engine).DateReceived += onDate;
     }
 
+    // offline, "Connecting…" would stay for the rest of the scene: once the clock gives up, say so
+    protected override void Update()
+    {
+        if (description != null && GameServerTime.THIS is { dateReceived: false, dateFailed: true } && description.Text != NoDate)
+            description.Text = NoDate;
+    }
+
     protected override void OnDisable()
     {
         if (onDate != null)
             GameSignals.Of(GameObject.Engine).DateReceived -= onDate;
     }
 
+    /// <summary>What the popup says when the clock's first fetch failed: no day can be worked out.</summary>
+    public const string NoDate = "The date could not be fetched.";
+
     static string Got(int amount) => "You got " + amount.ToString(CultureInfo.InvariantCulture) + " coins";
+
+    // before the claim the coins are not the player's yet
+    static string Today(int amount) => "Today's reward: " + amount.ToString(CultureInfo.InvariantCulture) + " coins";
 
     static string Tomorrow(int amount) => "You can get " + amount.ToString(CultureInfo.InvariantCulture) + " coins tomorrow";
 
@@ -77,7 +90,7 @@ public sealed class PopupDailyReward : GamePopup
         int amount = Amount(currentDay);
         armed = streak.Claimable(now);
         if (description != null)
-            description.Text = armed ? Got(amount) : Tomorrow(amount);
+            description.Text = armed ? Today(amount) : Tomorrow(amount);
         ButtonClaimReward?.SetActive(armed);
     }
 

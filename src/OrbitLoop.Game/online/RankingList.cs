@@ -55,7 +55,8 @@ public sealed class RankingList : Component
         if (textName != null)
         {
             textName.RichText = false;
-            textName.Text = name.Length > RankingEntry.NameLimit ? name[..RankingEntry.NameLimit] : name;
+            // one plain line whatever the name holds: a newline or a tab would draw over the level
+            textName.Text = TextFit.OneLine(name.Length > RankingEntry.NameLimit ? name[..RankingEntry.NameLimit] : name);
         }
         if (textScore != null)
             textScore.Text = score != 0 ? Utility.ChangeThousandsSeparator(score) : "-";

@@ -20,6 +20,9 @@ public static class CommonUITemplate
     /// <summary>How far below the top edge the toast shows: under the coin pill and the gear.</summary>
     public const float ToastLaneTop = 200f;
 
+    /// <summary>The toast's width: it ends left of where the popups put their close buttons.</summary>
+    public const float ToastWidth = 740f;
+
     public static Template Create() => new("CommonUI", Build);
 
     static GameObject Build(GameObject? parent)
@@ -47,13 +50,15 @@ public static class CommonUITemplate
         // the toast slides out from under the counters' band, clipped at its top, so it hides no counter
         var lane = Ui.Node("ToastLane", root, Ui.Top, new Vector2(0, -ToastLaneTop), new Vector2(1080, 240), pivot: new Vector2(0.5f, 1f));
         lane.AddComponent<RectMask>();
-        var toast = Ui.Panel("Toast", lane, Ui.Top, new Vector2(0, CommonUI.ToastHiddenY), new Vector2(920, 150), Palette.Toast, 40, pivot: new Vector2(0.5f, 1f));
+        // narrow enough to leave the × at a popup window's top right in sight; a longer message wraps
+        var toast = Ui.Panel("Toast", lane, Ui.Top, new Vector2(0, CommonUI.ToastHiddenY), new Vector2(ToastWidth, 150), Palette.Toast, 40, pivot: new Vector2(0.5f, 1f));
         toast.RaycastTarget = false;
         ui.toast = toast.Transform;
         ui.toastTime = 1.5f;
         ui.toastInTime = 0.2f;
         ui.toastOutTime = 0.25f;
-        ui.textToast = Ui.Text("TextToast", toast.GameObject, Ui.Center, Vector2.Zero, new Vector2(860, 130), "", 50, Palette.Background, bold: true);
+        ui.textToast = Ui.Text("TextToast", toast.GameObject, Ui.Center, Vector2.Zero, new Vector2(ToastWidth - 50, 134), "", 48, Palette.Background, bold: true);
+        ui.textToast.Wrap = true;
 
         var loading = Ui.Node("Loading", root, Ui.Center, Vector2.Zero, new Vector2(220, 220));
         ui.canvasGroupLoading = loading.AddComponent<CanvasGroup>();

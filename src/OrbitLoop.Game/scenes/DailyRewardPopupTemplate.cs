@@ -39,6 +39,7 @@ public static class DailyRewardPopupTemplate
         popup.days[6] = Cell(window, 6, new Vector2((Left(2) + Left(3)) / 2, y[1]), 2 * CellWidth + CellGap);
 
         popup.description = Ui.Text("Description", window, Ui.Center, new Vector2(0, y[2]), new Vector2(820, 90), "Connecting…", 50, Palette.Text, bold: true);
+        popup.description.MinFontSize = 32;
         var claim = PopupFrame.Action("ClaimReward", window, Ui.Center, new Vector2(0, y[3]), new Vector2(560, 150), Palette.Green, "Claim", IconKind.Coin, popup.Ok, 60);
         popup.ButtonClaimReward = claim.GameObject;
         claim.GameObject.SetActive(false);
@@ -85,12 +86,13 @@ public static class DailyRewardPopupTemplate
         Ui.Icon("Coin", seat, Ui.Center, Vector2.Zero, coin, IconKind.Coin, Palette.Gold);
         day.count = Ui.Text("Count", obj, Ui.Bottom, new Vector2(0, 42), new Vector2(width - 20, 60), Coins[index].ToString(CultureInfo.InvariantCulture), 46, Palette.Text, bold: true);
 
-        var tick = Ui.Node("Check", obj, Ui.TopRight, new Vector2(-26, -26), new Vector2(64, 64));
+        // a claimed day's check sits on its coin, clear of the day's name and its count
+        var tick = Ui.Node("Check", obj, Ui.Center, new Vector2(0, 6), new Vector2(76, 76));
         var disc = tick.AddComponent<Image>();
         disc.Sprite = Sprite.Circle;
         disc.Color = Palette.Green;
         disc.RaycastTarget = false;
-        Ui.Icon("Tick", tick, Ui.Center, Vector2.Zero, 42, IconKind.Check, Palette.On(Palette.Green));
+        Ui.Icon("Tick", tick, Ui.Center, Vector2.Zero, 50, IconKind.Check, Palette.On(Palette.Green));
         tick.SetActive(false);
         day.check = tick;
         return day;

@@ -14,8 +14,11 @@ public static class Duzi10Preset
     public static readonly Vector2 BoardCenter = new(510f, 980f);
     public const float HolderSize = 200f;
 
-    /// <summary>At rest a figure is shrunk a little, so three of three bricks fit the tray side by side.</summary>
-    public const float TrayScale = 0.7f;
+    /// <summary>
+    /// At rest a figure is shrunk, so three figures of up to three bricks each way fit side by side and
+    /// inside the tray's height (3 × 100 × 0.6 = 180 of its 200).
+    /// </summary>
+    public const float TrayScale = 0.6f;
     public const float VerticalOffset = 200f;
     public const float CoinProbability = 0.1f;
 

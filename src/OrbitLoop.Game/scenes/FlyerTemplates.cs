@@ -99,13 +99,15 @@ public static class FlyerTemplates
     /// <summary>The pill beside the coin-shop button: coins, then gems.</summary>
     static CoinGem BuildCounter(GameObject overlay)
     {
-        // room for 999,999 coins and 99,999 gems; it ends short of the play scene's star counter
+        // room for 999,999 coins and 99,999 gems, larger balances shrink; it ends short of the play scene's star counter
         var pill = Ui.Panel("CoinGem", overlay, Ui.TopLeft, new Vector2(30, -110), new Vector2(590, 100), Palette.Panel, 50, pivot: new Vector2(0f, 0.5f));
         pill.RaycastTarget = false;
         var counter = pill.AddComponent<CoinGem>();
         counter.textCoin = Ui.Text("Coins", pill.GameObject, new Vector2(0f, 0.5f), new Vector2(235, 2), new Vector2(200, 90), "0", 50, Palette.Text, TextAlign.Left, bold: true);
+        counter.textCoin.MinFontSize = 24;
         Ui.Icon("Gem", pill.GameObject, new Vector2(0f, 0.5f), new Vector2(HudLayout.GemIcon.X - 30, 0), 58, IconKind.Gem, Palette.Gem);
         counter.textGem = Ui.Text("Gems", pill.GameObject, new Vector2(0f, 0.5f), new Vector2(492, 2), new Vector2(170, 90), "0", 50, Palette.Text, TextAlign.Left, bold: true);
+        counter.textGem.MinFontSize = 24;
         pill.GameObject.SetActive(false);
         return counter;
     }

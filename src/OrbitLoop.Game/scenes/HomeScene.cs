@@ -78,6 +78,7 @@ public static class HomeScene
         disc.RaycastTarget = false;
         info.imageIcon = Ui.Icon("Icon", avatar, Ui.Center, Vector2.Zero, 76, IconKind.User, Palette.Text);
         info.textName = Ui.Text("TextName", card, new Vector2(0f, 0.5f), new Vector2(330, 28), new Vector2(300, 64), "", 46, align: TextAlign.Left, bold: true);
+        info.textName.MinFontSize = 28; // a name of sixteen wide letters shrinks, then is cut, short of the level
         var guest = Ui.Text("Guest", card, new Vector2(0f, 0.5f), new Vector2(330, 28), new Vector2(300, 64), "Guest", 46, Palette.TextDim, TextAlign.Left, bold: true);
         card.AddComponent<LabelPlaceholder>().Set(info.textName, guest);
         // a tap on the name changes it
@@ -107,10 +108,12 @@ public static class HomeScene
         Ui.Icon("Trophy", panel, new Vector2(0f, 0.5f), new Vector2(100, 0), 110, IconKind.Trophy, Palette.Gold);
         Ui.Text("BestCaption", panel, new Vector2(0f, 0.5f), new Vector2(350, 48), new Vector2(300, 60), "BEST SCORE", 40, Palette.TextDim, TextAlign.Left, bold: true);
         home.textBestScore = Ui.Text("TextBestScore", panel, new Vector2(0f, 0.5f), new Vector2(350, -30), new Vector2(300, 110), "0", 88, Palette.Text, TextAlign.Left, bold: true);
+        home.textBestScore.MinFontSize = 36;
         // the rank opens the game-services board
         var rank = Ui.Button("Button_Leaderboard", panel, new Vector2(1f, 0.5f), new Vector2(-135, 0), new Vector2(220, 180), Palette.PanelWell, home.Click_Leaderboard);
         Ui.Text("RankCaption", rank.GameObject, Ui.Center, new Vector2(0, 34), new Vector2(170, 44), "RANK", 32, Palette.TextDim, bold: true);
         home.textMyRank = Ui.Text("TextMyRank", rank.GameObject, Ui.Center, new Vector2(0, -24), new Vector2(170, 72), "-", 56, Palette.Gold, bold: true);
+        home.textMyRank.MinFontSize = 28; // a rank of four digits and its suffix shrink to the box
     }
 
     static void Doors(GameObject parent, CtrHome home)

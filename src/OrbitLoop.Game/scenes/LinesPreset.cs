@@ -14,6 +14,8 @@ public static class LinesPreset
     public const string HexName = "LinesHex";
     public static readonly Vector2 Field = new(900, 900);
     public static readonly Vector2 HexField = new(900, 950);
+    /// <summary>The hexagonal board's scale: its frame (990 tall) then is as tall as the square board's (940).</summary>
+    public const float HexScale = 0.95f;
     // between the side panel's two blocks, which stand at the same height on either side
     public static readonly Vector2 NextRow = new(540, 405);
 
@@ -46,9 +48,12 @@ public static class LinesPreset
         game.coinProbability = 0.1f;
         game.brickPrefab = brick;
         game.emptyBrickPrefab = tile;
-        // the taller hexagonal field stands clear of the side panel below it
-        var center = hex ? HudLayout.BoardCenter - new Vector2(0, 8) : HudLayout.BoardCenter;
-        game.fieldTransform = ModePresetParts.Board(root, center, hex ? HexField : Field);
+        // the taller hexagonal field is drawn smaller, so its frame takes the square board's place and stands
+        // as far from the side panel below it
+        var center = HudLayout.BoardCenter;
+        game.fieldTransform = hex
+            ? ModePresetParts.Board(BlockFiguresTemplates.Stage(root, HexScale), BlockFiguresTemplates.OnStage(center, HexScale), HexField)
+            : ModePresetParts.Board(root, center, Field);
         game.fieldAnimator = ModePresetParts.FieldAnimator(game.fieldTransform.GameObject.Parent!);
 
         var next = Ui.Panel("NextBricks", root, Vector2.Zero, NextRow, new Vector2(380, 190), Palette.Panel.WithAlpha(0.8f), 40);

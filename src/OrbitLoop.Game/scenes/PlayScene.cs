@@ -49,6 +49,8 @@ public static class PlayScene
         ui._ComboEffectText = banners;
 
         var fieldBlocker = Ui.Panel("FieldBlocker", canvas, Vector2.Zero, HudLayout.BoardCenter, new Vector2(HudLayout.BoardFrame), Color.Hex("#050A1ECC"), 48, shadow: false);
+        // the title stands on a plate of its own: the numbers of the board do not show through it
+        Ui.Panel("TitlePlate", fieldBlocker.GameObject, Ui.Center, new Vector2(0, 150), new Vector2(800, 140), Palette.BackgroundDeep, 40, shadow: false).RaycastTarget = false;
         Ui.Text("Text", fieldBlocker.GameObject, Ui.Center, new Vector2(0, 150), new Vector2(800, 140), "Out of moves!", 84, Palette.Text, bold: true);
         var gameOverButtons = Ui.Node("GameOverButtons", fieldBlocker.GameObject, Ui.Center, new Vector2(0, -60), new Vector2(800, 140));
         fieldBlocker.GameObject.SetActive(false);

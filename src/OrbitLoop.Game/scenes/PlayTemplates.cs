@@ -112,7 +112,9 @@ public static class PlayTemplates
 
         var counter = Ui.Node("Counter", root, Vector2.One, new Vector2(-14, -14), new Vector2(68, 68));
         PlayUi.Picture(counter, Sprite.Circle, Palette.Gold);
-        booster.countText = Ui.Text("Count", counter, Ui.Center, new Vector2(0, 1), new Vector2(68, 68), "0", 40, Palette.BackgroundDeep, bold: true);
+        // the box is the disc's width at the text's height, so three digits and more shrink inside the disc
+        booster.countText = Ui.Text("Count", counter, Ui.Center, new Vector2(0, 1), new Vector2(54, 54), "0", 40, Palette.BackgroundDeep, bold: true);
+        booster.countText.MinFontSize = 20;
         booster.counter = counter;
 
         var empty = Ui.Node("Empty", root, Vector2.One, new Vector2(-14, -14), new Vector2(68, 68));

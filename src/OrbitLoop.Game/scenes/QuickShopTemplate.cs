@@ -48,7 +48,7 @@ public static class QuickShopTemplate
 
         var coins = Ui.Button("QuickShopCoins", window, Ui.Center, new Vector2(-200, y[1]), new Vector2(380, 170), Palette.Green, shop.Click_Get_Coins);
         var ink = Palette.On(Palette.Green);
-        Ui.Icon("Coin", coins.GameObject, Ui.Center, new Vector2(-90, 0), 80, IconKind.Coin, Palette.Ink);
+        Ui.Coin("Coin", coins.GameObject, Ui.Center, new Vector2(-90, 0), 80);
         shop.textPriceShopItem = Ui.Text("TextPriceShopItem", coins.GameObject, Ui.Center, new Vector2(40, 0), new Vector2(180, 110), "0", 64, ink, bold: true);
         shop.buttonGetItemCoins = coins.GameObject;
 

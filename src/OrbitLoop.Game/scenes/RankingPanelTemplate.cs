@@ -52,12 +52,12 @@ public static class RankingPanelTemplate
         var header = Ui.Node("Header", root, Ui.Top, new Vector2(0, ListTop + 40), new Vector2(1000, 60));
         Ui.Text("RankCaption", header, new Vector2(0f, 0.5f), new Vector2(55, 0), new Vector2(110, 50), "RANK", 30, Palette.TextDim, bold: true);
         Ui.Text("PlayerCaption", header, new Vector2(0f, 0.5f), new Vector2(360, 0), new Vector2(300, 50), "PLAYER", 30, Palette.TextDim, TextAlign.Left, bold: true);
-        panel.textTitleTopScore = Ui.Text("TextTitleTopScore", header, new Vector2(0f, 0.5f), new Vector2(640, 0), new Vector2(200, 50), "Top Score", 30, Palette.TextDim, TextAlign.Right, bold: true);
+        panel.textTitleTopScore = Ui.Text("TextTitleTopScore", header, new Vector2(0f, 0.5f), new Vector2(657.5f, 0), new Vector2(225, 50), "Top Score", 30, Palette.TextDim, TextAlign.Right, bold: true);
         // over the player's own row: the challenge's heading on the left, the second score heading over the score
         var ownHeader = Ui.Node("OwnHeader", root, Ui.Bottom, new Vector2(0, ListBottom - 28), new Vector2(1000, 48));
         panel.MadeNumber_Challenge = Ui.Text("MadeNumber_Challenge", ownHeader, new Vector2(0f, 0.5f), new Vector2(250, 0), new Vector2(460, 44), "YOU THIS WEEK", 28, Palette.TextDim, TextAlign.Left, bold: true).GameObject;
-        panel.textTitleTotalScore = Ui.Text("TextTitleTotalScore", ownHeader, new Vector2(0f, 0.5f), new Vector2(640, 0), new Vector2(260, 44), "", 28, Palette.TextDim, TextAlign.Right, bold: true);
-        Ui.Text("PrizeCaption", header, new Vector2(0f, 0.5f), new Vector2(870, 0), new Vector2(240, 50), "PRIZE", 30, Palette.TextDim, bold: true);
+        panel.textTitleTotalScore = Ui.Text("TextTitleTotalScore", ownHeader, new Vector2(0f, 0.5f), new Vector2(657.5f, 0), new Vector2(225, 44), "", 28, Palette.TextDim, TextAlign.Right, bold: true);
+        Ui.Text("PrizeCaption", header, new Vector2(0f, 0.5f), new Vector2(885, 0), new Vector2(200, 50), "PRIZE", 30, Palette.TextDim, bold: true);
 
         Ui.Button("Button_NickName", root, Ui.Top, new Vector2(-440, -300), new Vector2(110, 110), Palette.PanelLight, panel.ChangeNickName, IconKind.User);
 
@@ -123,7 +123,8 @@ public static class RankingPanelTemplate
             medal.SetActive(false);
             list.medal[i] = medal;
         }
-        list.textRank = Ui.Text("TextRank", row, new Vector2(0f, 0.5f), new Vector2(55, 0), new Vector2(100, 80), "-", 42, Palette.Text, bold: true);
+        list.textRank = Ui.Text("TextRank", row, new Vector2(0f, 0.5f), new Vector2(55, 0), new Vector2(90, 80), "-", 42, Palette.Text, bold: true);
+        list.textRank.MinFontSize = 24;
         var flag = Ui.Panel("Flag", row, new Vector2(0f, 0.5f), new Vector2(140, 0), new Vector2(70, 48), Palette.PanelWell, 10, shadow: false);
         flag.RaycastTarget = false;
         list.imageFlag = flag;
@@ -134,13 +135,20 @@ public static class RankingPanelTemplate
         disc2.Color = Palette.Ink;
         disc2.RaycastTarget = false;
         list.imageAvatar = Ui.Icon("Icon", avatar, Ui.Center, Vector2.Zero, 58, IconKind.User, Palette.Text);
-        list.textName = Ui.Text("TextName", row, new Vector2(0f, 0.5f), new Vector2(470, 18), new Vector2(360, 54), "", 40, Palette.Text, TextAlign.Left, bold: true);
-        list.textLevel = Ui.Text("TextLevel", row, new Vector2(0f, 0.5f), new Vector2(470, -28), new Vector2(360, 40), "", 30, Palette.TextDim, TextAlign.Left);
-        list.textScore = Ui.Text("TextScore", row, new Vector2(0f, 0.5f), new Vector2(640, 0), new Vector2(200, 70), "-", 42, Palette.Text, TextAlign.Right, bold: true);
-        Ui.Icon("CoinIcon", row, new Vector2(0f, 0.5f), new Vector2(775, 20), 38, IconKind.Coin, Palette.Gold);
-        list.textCoin = Ui.Text("TextCoin", row, new Vector2(0f, 0.5f), new Vector2(870, 20), new Vector2(150, 46), "-", 32, Palette.Text, TextAlign.Left);
-        Ui.Icon("TrophyIcon", row, new Vector2(0f, 0.5f), new Vector2(775, -24), 38, IconKind.Trophy, Palette.Gold);
-        list.textTrophy = Ui.Text("TextTrophy", row, new Vector2(0f, 0.5f), new Vector2(870, -24), new Vector2(150, 46), "-", 32, Palette.Text, TextAlign.Left);
+        // name and level from 290 to 535, the score to 770, the prize column after it: any name of the
+        // board's length and any score shrink (then cut) within their own box
+        list.textName = Ui.Text("TextName", row, new Vector2(0f, 0.5f), new Vector2(412.5f, 18), new Vector2(245, 54), "", 40, Palette.Text, TextAlign.Left, bold: true);
+        list.textName.MinFontSize = 26;
+        list.textLevel = Ui.Text("TextLevel", row, new Vector2(0f, 0.5f), new Vector2(412.5f, -28), new Vector2(245, 40), "", 30, Palette.TextDim, TextAlign.Left);
+        list.textLevel.MinFontSize = 24;
+        list.textScore = Ui.Text("TextScore", row, new Vector2(0f, 0.5f), new Vector2(657.5f, 0), new Vector2(225, 70), "-", 42, Palette.Text, TextAlign.Right, bold: true);
+        list.textScore.MinFontSize = 26;
+        Ui.Icon("CoinIcon", row, new Vector2(0f, 0.5f), new Vector2(800, 20), 36, IconKind.Coin, Palette.Gold);
+        list.textCoin = Ui.Text("TextCoin", row, new Vector2(0f, 0.5f), new Vector2(903, 20), new Vector2(166, 46), "-", 32, Palette.Text, TextAlign.Left);
+        list.textCoin.MinFontSize = 22;
+        Ui.Icon("TrophyIcon", row, new Vector2(0f, 0.5f), new Vector2(800, -24), 36, IconKind.Trophy, Palette.Gold);
+        list.textTrophy = Ui.Text("TextTrophy", row, new Vector2(0f, 0.5f), new Vector2(903, -24), new Vector2(166, 46), "-", 32, Palette.Text, TextAlign.Left);
+        list.textTrophy.MinFontSize = 22;
         return row;
     }
 

@@ -61,11 +61,13 @@ public static class ResultScene
         Ui.Icon("Trophy", best.GameObject, new Vector2(0f, 0.5f), new Vector2(70, 0), 74, IconKind.Trophy, Palette.Gold);
         Ui.Text("BestCaption", best.GameObject, new Vector2(0f, 0.5f), new Vector2(190, 0), new Vector2(120, 60), "BEST", 40, Palette.TextDim, TextAlign.Left, bold: true);
         result.textBestScore = Ui.Text("TextBestScore", best.GameObject, new Vector2(1f, 0.5f), new Vector2(-150, 0), new Vector2(260, 100), "0", 62, Palette.Text, TextAlign.Right, bold: true);
+        result.textBestScore.MinFontSize = 30;
 
         var rank = Ui.Button("Leaderboard_Normal", card, Ui.Bottom, new Vector2(290, 100), new Vector2(240, 120), Palette.PanelWell, result.ShowLeaderBoard_High_Scores);
         result.Leaderboard_Normal = rank.GameObject;
         Ui.Icon("Chart", rank.GameObject, new Vector2(0f, 0.5f), new Vector2(56, 0), 60, IconKind.Chart, Palette.Cyan);
         result.textMyRank = Ui.Text("TextMyRank", rank.GameObject, Ui.Center, new Vector2(30, 0), new Vector2(160, 100), "-", 54, Palette.Text, bold: true);
+        result.textMyRank.MinFontSize = 28; // a rank of four digits and its suffix shrink to the box
 
         var ribbon = Ui.Panel("Ribbon", card, Ui.Top, new Vector2(0, 10), new Vector2(520, 110), Palette.Pink, 55).GameObject;
         Ui.Icon("Star", ribbon, new Vector2(0f, 0.5f), new Vector2(70, 0), 60, IconKind.Star, Palette.Gold);

@@ -170,7 +170,8 @@ public static class ShopTemplates
         // the count the bought boosters fly to, on a dark pill at the seat's corner
         var pill = Ui.Panel("Owned", seat, Ui.TopRight, new Vector2(4, -4), new Vector2(78, 50), Palette.Ink, 25, shadow: false);
         pill.RaycastTarget = false;
-        var count = Ui.Text("TextBooster_" + booster, pill.GameObject, Ui.Center, Vector2.Zero, new Vector2(76, 48), "0", 34, Palette.Text, bold: true);
+        var count = Ui.Text("TextBooster_" + booster, pill.GameObject, Ui.Center, Vector2.Zero, new Vector2(66, 48), "0", 34, Palette.Text, bold: true);
+        count.MinFontSize = 18; // four digits and more shrink inside the pill
         popup.textBooster[booster - 1] = count;
         var lane = new RectTransform?[4];
         lane[0] = seat.Transform;
@@ -186,7 +187,7 @@ public static class ShopTemplates
             var b = Ui.Button($"Buy_Booster_{booster}_{pack}", row, new Vector2(0f, 0.5f), new Vector2(x, 0), new Vector2(buttonWidth, 160), Palette.Green, PackBuy(popup, booster, pack));
             var ink = Palette.On(Palette.Green);
             Ui.Text("Count", b.GameObject, Ui.Center, new Vector2(0, 32), new Vector2(buttonWidth - 10, 60), "x" + BoosterPacks[pack - 1].ToString(CultureInfo.InvariantCulture), 46, ink, bold: true);
-            Ui.Icon("Coin", b.GameObject, Ui.Center, new Vector2(-44, -36), 40, IconKind.Coin, Palette.Ink);
+            Ui.Coin("Coin", b.GameObject, Ui.Center, new Vector2(-44, -36), 40);
             Ui.Text("Price", b.GameObject, Ui.Center, new Vector2(18, -36), new Vector2(100, 50), BoosterPrices[booster - 1][pack - 1].ToString(CultureInfo.InvariantCulture), 38, ink, bold: true);
             lane[pack] = b.Transform;
         }

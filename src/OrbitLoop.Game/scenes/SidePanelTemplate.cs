@@ -97,8 +97,10 @@ public static class SidePanelTemplate
         for (int i = 0; i < kinds.Length; i++)
         {
             float x = -104 + i * 104;
-            Ui.Icon("Icon" + (i + 1), well.GameObject, Ui.Center, new Vector2(x - 22, 0), 46, kinds[i].icon, Palette.TextDim);
-            counts[i] = Ui.Text(kinds[i].name, well.GameObject, Ui.Center, new Vector2(x + 26, 0), new Vector2(60, 60), "0", 40, Palette.Text, bold: true);
+            // each count has the 56 units right of its icon to itself, and shrinks there
+            Ui.Icon("Icon" + (i + 1), well.GameObject, Ui.Center, new Vector2(x - 29, 0), 42, kinds[i].icon, Palette.TextDim);
+            counts[i] = Ui.Text(kinds[i].name, well.GameObject, Ui.Center, new Vector2(x + 23, 0), new Vector2(56, 60), "0", 40, Palette.Text, TextAlign.Left, bold: true);
+            counts[i].MinFontSize = 20;
         }
         (panel.TxtNumberOfBooster_1, panel.TxtNumberOfBooster_2, panel.TxtNumberOfBooster_3) = (counts[0], counts[1], counts[2]);
     }

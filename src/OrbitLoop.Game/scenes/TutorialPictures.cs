@@ -144,14 +144,16 @@ public static class TutorialPictures
     /// <summary>The piggy bank: picture 11 is the bank behind most steps; the bare steps show its dim outline.</summary>
     public static Pictures Piggy(GameObject stage)
     {
-        var bank = new Vector2(0, 40);
-        Dim(stage, () => Ui.Icon("Backdrop", stage, Ui.Center, bank, 240, IconKind.Piggy, Palette.Pink));
+        // the bank, its tap mark and the mark's arrows stay below the caption at the top, the bank above the bar
+        var bank = new Vector2(0, 14);
+        Dim(stage, () => Ui.Icon("Backdrop", stage, Ui.Center, bank, 220, IconKind.Piggy, Palette.Pink));
         var p = Steps(stage, 12);
         Behind(p, 11);
-        Ui.Icon("Bank", p[11], Ui.Center, bank, 240, IconKind.Piggy, Palette.Pink);
+        Ui.Icon("Bank", p[11], Ui.Center, bank, 220, IconKind.Piggy, Palette.Pink);
         Caption(p[0], "Your piggy bank", top: true);
+        // the dropping coins stay below the caption, the middle one below the mark's arrows
         for (int i = 0; i < 3; i++)
-            Ui.Icon("Coin_" + i, p[1], Ui.Center, bank + new Vector2(-90 + i * 90, 150 - (i % 2) * 30), 56, IconKind.Coin, Palette.Gold);
+            Ui.Icon("Coin_" + i, p[1], Ui.Center, bank + new Vector2(-100 + i * 100, 85 - (i % 2) * 25), 56, IconKind.Coin, Palette.Gold);
         Caption(p[2], "Your games drop coins in it");
         Caption(p[4], "The bar shows how full it is");
         Bar(p[4], 0.45f);
@@ -166,7 +168,7 @@ public static class TutorialPictures
             Ui.Icon("Win_" + i, p[8], Ui.Center, bank + new Vector2(-210 + i * 140, -150), 60, IconKind.Coin, Palette.Gold);
         Caption(p[9], "Play on to fill it");
         Hand(p[9], bank);
-        return new Pictures(p, bank, new Vector2(300, 260));
+        return new Pictures(p, bank, new Vector2(280, 180));
     }
 
     // ---- the parts ----
@@ -192,7 +194,7 @@ public static class TutorialPictures
     }
 
     static void Caption(GameObject picture, string text, bool top = false) =>
-        Ui.Text("Caption", picture, Ui.Center, new Vector2(0, top ? 225 : -225), new Vector2(TutorialPopupTemplates.StageWidth - 40, 80), text, 46, Palette.Text, bold: true);
+        Ui.Text("Caption", picture, Ui.Center, new Vector2(0, top ? 232 : -225), new Vector2(TutorialPopupTemplates.StageWidth - 40, 80), text, 46, Palette.Text, bold: true);
 
     /// <summary>Builds a backdrop and shades it, so the bare steps still show where things are.</summary>
     static void Dim(GameObject stage, Action build)

@@ -81,7 +81,8 @@ public static class TutorialPopupTemplates
         area.arrow = new Image?[4];
         for (int i = 0; i < 4; i++)
         {
-            var arrow = Ui.Icon("Arrow_" + i, node, Ui.Top, new Vector2(0, 26 + i * 24), 34, IconKind.Arrow, Palette.Gold.WithAlpha(0.3f));
+            // a short column, so the arrows end below a caption over the picture
+            var arrow = Ui.Icon("Arrow_" + i, node, Ui.Top, new Vector2(0, 20 + i * 19), 30, IconKind.Arrow, Palette.Gold.WithAlpha(0.3f));
             arrow.Transform.Rotation = -90f;
             area.arrow[i] = arrow;
         }

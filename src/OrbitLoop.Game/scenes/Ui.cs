@@ -96,6 +96,20 @@ public static class Ui
         return img;
     }
 
+    /// <summary>
+    /// A gold coin on a dark seat, so it reads as a coin on any fill: drawn in the ink of a light button it
+    /// would be a dark disc. The seat is a sibling drawn just before it.
+    /// </summary>
+    public static Image Coin(string name, GameObject parent, Vector2 anchor, Vector2 position, float size)
+    {
+        var seat = Node(name + "Seat", parent, anchor, position, new Vector2(size * 1.18f));
+        var disc = seat.AddComponent<Image>();
+        disc.Sprite = Sprite.Circle;
+        disc.Color = Palette.Ink;
+        disc.RaycastTarget = false;
+        return Icon(name, parent, anchor, position, size, IconKind.Coin, Palette.Gold);
+    }
+
     /// <summary>A rounded button with an optional icon and caption, both in the colour that reads best on its fill.</summary>
     public static Button Button(string name, GameObject parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, Action onClick, IconKind icon = IconKind.None, string? caption = null, float fontSize = 52f)
     {
@@ -107,7 +121,10 @@ public static class Ui
         {
             float s = MathF.Min(size.X, size.Y) * 0.6f;
             var x = caption == null ? 0f : -size.X / 2 + s * 0.5f + 30f;
-            Icon("Icon", panel.GameObject, Center, new Vector2(x, 0), s, icon, Palette.On(color));
+            if (icon == IconKind.Coin)
+                Coin("Icon", panel.GameObject, Center, new Vector2(x, 0), s);
+            else
+                Icon("Icon", panel.GameObject, Center, new Vector2(x, 0), s, icon, Palette.On(color));
         }
         if (caption != null)
         {

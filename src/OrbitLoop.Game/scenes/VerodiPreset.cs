@@ -73,11 +73,11 @@ public static class VerodiPreset
     public static void Register(ResourceRegistry resources) =>
         resources.Register(ThemeController.CollectionPath + Name, new ThemesCollection { themes = [Theme()] });
 
-    /// <summary>The shared ramp for 1 … 6 and the top colour for 7, the last entry every table ends with.</summary>
+    /// <summary>The shared ramp, each number in its colour of every mode, and the top colour for 7, the last entry every table ends with.</summary>
     public static ThemePreset Theme()
     {
         var theme = NumberedBrickColors.Default();
-        var colors = NumberedBrickColors.Ramp[..VerodiRules.MaxPieceNumber].Append(TopColor).ToArray();
+        Color[] colors = [.. NumberedBrickColors.Ramp, TopColor];
         theme.spriteColors = colors;
         theme.labelColors = [.. colors[..^1].Select(Palette.On), Palette.Gold];
         theme.shadeColors = [.. colors.Select(c => Color.Lerp(c, Color.Black, 0.35f))];

@@ -7,6 +7,9 @@ public static class RankText
 {
     public static string Format(int rank) => rank == 0 ? "-" : "#" + Ordinal(rank);
 
+    /// <summary>The best score's rank: "-" while there is no best score, whatever the board says of a 0.</summary>
+    public static string Format(int rank, int bestScore) => bestScore <= 0 ? "-" : Format(rank);
+
     /// <summary>The rank with its English suffix: 1st, 21st, 1001st.</summary>
     public static string Ordinal(int rank) => rank.ToString(CultureInfo.InvariantCulture) + Suffix(rank);
 

@@ -9,6 +9,9 @@ public interface IRenderer
 
     /// <summary>The size of one line of text at a font size, in the same units.</summary>
     Vector2 MeasureText(string text, float fontSize);
+
+    /// <summary>The same in the bold face where the renderer has one.</summary>
+    Vector2 MeasureText(string text, float fontSize, bool bold) => MeasureText(text, fontSize);
 }
 
 /// <summary>Draws nothing; counts what it was given.</summary>

@@ -51,6 +51,37 @@ public sealed class Label : Graphic
     public bool Wrap { get; set; }
     public bool Bold { get; set; }
 
+    /// <summary>
+    /// Above zero, a line wider than the rectangle is drawn smaller, down to this size, and what still
+    /// does not fit is cut with an ellipsis. Zero draws the text as it is. Not for wrapped text.
+    /// </summary>
+    public float MinFontSize { get; set; }
+
+    /// <summary>The text as drawn: the shown text, or its start and an ellipsis when it had to be cut.</summary>
+    public string DrawnText
+    {
+        get
+        {
+            Fit();
+            return fitText;
+        }
+    }
+
+    /// <summary>The size the text is drawn at: the font size, or less when it had to shrink to fit.</summary>
+    public float DrawnFontSize
+    {
+        get
+        {
+            Fit();
+            return fitSize;
+        }
+    }
+
+    // the last fit and what it was made for, so a frame measures nothing unless something changed
+    string fitText = "";
+    float fitSize;
+    (string text, float size, float min, float width, bool bold, IRenderer? renderer) fitKey;
+
     /// <summary>The colour runs of the shown text (one run when no tag is used).</summary>
     public ReadOnlySpan<TextRun> Runs => runs.AsSpan(0, runCount);
 
@@ -59,17 +90,29 @@ public sealed class Label : Graphic
         var a = Color.A * alpha;
         if (a <= 0.002f || shown.Length == 0)
             return;
+        Fit();
         ref var c = ref list.Add(DrawKind.Text);
         c.Transform = toScreen;
         c.Rect = Transform.Rect;
         c.Color = Color.WithAlpha(a);
-        c.Text = shown;
+        c.Text = fitText;
         c.Runs = runCount > 0 ? runs : null;
         c.RunCount = runCount;
-        c.FontSize = FontSize;
+        c.FontSize = fitSize;
         c.Align = Align;
         c.Wrap = Wrap;
         c.Bold = Bold;
+    }
+
+    void Fit()
+    {
+        var renderer = MinFontSize > 0f && !Wrap ? GameObject.Engine.Renderer : null;
+        float width = Transform.Rect.Width;
+        var key = (shown, FontSize, MinFontSize, width, Bold, renderer);
+        if (key == fitKey)
+            return;
+        fitKey = key;
+        (fitText, fitSize) = renderer == null ? (shown, FontSize) : TextFit.Fit(shown, FontSize, MinFontSize, width, (t, size) => renderer.MeasureText(t, size, Bold).X);
     }
 
     void Parse()

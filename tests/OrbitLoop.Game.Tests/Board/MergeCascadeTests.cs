@@ -83,12 +83,37 @@ public class MergeCascadeTests
     [InlineData("lines", 2, 1)]
     [InlineData("lines", 8, 3)]
     [InlineData("lines", 2048, 11)]
-    [InlineData("2048", 2, 0)]
-    [InlineData("2048", 64, 5)]
-    [InlineData("zur", 4, 3)]
-    [InlineData("verodi", 7, 6)]
-    public void The_colour_of_a_number_follows_the_mode(string mode, int number, int colour) =>
+    [InlineData("2048", 2, 1)]
+    [InlineData("2048", 8, 3)]      // the 8 of 2048 is the 8 of Lines
+    [InlineData("2048", 64, 6)]
+    [InlineData("zur", 4, 2)]       // and its 4 the 4 of Lines
+    [InlineData("zur", 3, 6)]
+    [InlineData("zur", 11, 11)]
+    [InlineData("verodi", 7, 7)]
+    [InlineData("verodi", 8, 3)]
+    public void The_colour_of_a_number_is_the_same_in_every_mode(string mode, int number, int colour) =>
         Assert.Equal(colour, Mode(mode).ColorIndex(number));
+
+    /// <summary>
+    /// Along what a mode makes (up by one, doubling, four times), each next number's colour differs in
+    /// lightness from the one before: the ramp alternates light, middle and dark.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 1, 0)]   // Zur 11 and Verodi: 1, 2, 3 …
+    [InlineData(2, 0, 2)]   // 2048: 2, 4, 8 …
+    [InlineData(1, 0, 4)]   // Lines: 1, 4, 16 …
+    [InlineData(2, 0, 4)]   // Lines: 2, 8, 32 …
+    public void Each_next_number_of_a_mode_takes_another_lightness(int first, int step, int times)
+    {
+        int Tone(int n) => MergeCascade.NumberColor(n) % 3; // the ramp's light, middle, dark cycle
+        var n = first;
+        for (int i = 0; i < 11; i++)
+        {
+            int next = times > 0 ? n * times : n + step;
+            Assert.True(Tone(n) != Tone(next), $"{n} and {next} share a lightness");
+            n = next;
+        }
+    }
 
     [Theory]
     [InlineData(2, 2)]

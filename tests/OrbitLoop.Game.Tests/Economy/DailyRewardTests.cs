@@ -125,7 +125,7 @@ public class DailyRewardTests
         using (var host = Home(prefs, At(28)))
         {
             OpenDaily(host);
-            Assert.Equal("You got 100 coins", host.Text("Description"));
+            Assert.Equal("Today\'s reward: 100 coins", host.Text("Description"));
             Assert.Equal("CAAAAAA", Looks(host));
             Assert.True(host.Shown("ClaimReward"));
 
@@ -149,7 +149,7 @@ public class DailyRewardTests
         using (var host = Home(prefs, At(29, 9.5)))
         {
             OpenDaily(host);
-            Assert.Equal("You got 150 coins", host.Text("Description"));
+            Assert.Equal("Today\'s reward: 150 coins", host.Text("Description"));
             host.Click("ClaimReward");
             Assert.Equal(290, StoredCoins(prefs));
             Assert.Equal(1, prefs.GetInt(DailyReward.KeyLatestDay, -1));
@@ -177,9 +177,14 @@ public class DailyRewardTests
         {
             var popup = OpenDaily(host);
             Assert.False(host.Shown("ClaimReward"));
+            Assert.Equal("Connecting…", host.Text("Description"));
             popup.Ok();
             Assert.Equal(0, StoredCoins(prefs));
             Assert.False(prefs.HasKey(DailyReward.KeyDateReward));
+            // the clock's request gives up after its time: the popup says the date could not be had
+            host.StepSeconds(5f);
+            Assert.Equal(PopupDailyReward.NoDate, host.Text("Description"));
+            Assert.False(host.Shown("ClaimReward"));
         }
         using (var host = Home(prefs, At(26), dateAfter: 2f))
         {
@@ -187,15 +192,15 @@ public class DailyRewardTests
             Assert.False(host.Shown("ClaimReward"));
             host.StepSeconds(2f);
             Assert.True(host.Shown("ClaimReward"));
-            Assert.Equal("You got 100 coins", host.Text("Description"));
+            Assert.Equal("Today\'s reward: 100 coins", host.Text("Description"));
         }
     }
 
     [Theory]
     // stored last day, stored date, now, message, cell looks
-    [InlineData(5, "12/27/2026 08:00:00", 28, "You got 1000 coins", "PPPPPPC")]       // the older form still reads: day 7
+    [InlineData(5, "12/27/2026 08:00:00", 28, "Today\'s reward: 1000 coins", "PPPPPPC")]       // the older form still reads: day 7
     [InlineData(2, "2026-12-28T09:00:00.0000000Z", 28.5, "You can get 250 coins tomorrow", "PPPCAAA")]
-    [InlineData(2, "yesterday-ish", 28.5, "You got 250 coins", "PPPCAAA")]             // unreadable: never claimed
+    [InlineData(2, "yesterday-ish", 28.5, "Today\'s reward: 250 coins", "PPPCAAA")]             // unreadable: never claimed
     public void Stored_streaks_show_their_day(int latest, string date, double nowDay, string message, string looks)
     {
         var prefs = Store(latest: latest, date: date);
@@ -219,7 +224,7 @@ public class DailyRewardTests
         using (var host = Home(prefs, At(29, 10)))
         {
             OpenDaily(host);
-            Assert.Equal(("You got 100 coins", "CAAAAAA"), (host.Text("Description"), Looks(host)));
+            Assert.Equal(("Today\'s reward: 100 coins", "CAAAAAA"), (host.Text("Description"), Looks(host)));
             host.Click("ClaimReward");
             Assert.Equal(1, prefs.GetInt(DailyReward.KeyWeek, -1));
             Assert.Contains("get_dayilyreward_0007", host.Events());

@@ -184,7 +184,7 @@ public class BestScoreBoardTests
 
     [Theory]
     // score (best 9000), signed in, calls after the result's count-up
-    [InlineData(9500, true, "submit:HighScores:9500,show")]
+    [InlineData(9500, true, "submit:HighScores:9500,show,submit:HighScores:9500," + Reads)] // the new best's rank is read back
     [InlineData(9500, false, "")]
     [InlineData(8000, true, "")]
     public void A_new_best_on_the_result_screen_is_submitted_when_signed_in(int score, bool signedIn, string calls)
@@ -192,6 +192,29 @@ public class BestScoreBoardTests
         using var host = Result(score, signedIn);
         Assert.Equal(calls, Calls(host));
         Assert.Equal(signedIn && score > 9000 ? 1 : 0, Prefs.GetInt(GameManager.KeyAutoLogin, 0));
+    }
+
+    [Fact]
+    public void The_result_shows_the_rank_the_board_answers_for_the_new_best()
+    {
+        var prefs = Store(1, best: 0);
+        using var host = GameTestHost.Create(prefs, setup: h => GameContent.Register(h));
+        host.SendEvents();
+        Board(host).IsSignedIn = true;
+        Board(host).BoardRank = 1;
+        PlayManager.Instance!.score = 9500;
+        PlayManager.Instance!.LoadScene(Data.scene_result);
+        host.WaitForScene(Data.scene_result);
+        host.StepSeconds(4f);
+        Assert.Equal("#1st", host.Text("TextMyRank"));
+    }
+
+    [Fact]
+    public void Without_a_best_score_home_shows_no_rank_whatever_the_board_said()
+    {
+        using var host = ScreenHost.Start(Data.scene_home, Store(null, best: 0, rank: 1));
+        host.StepSeconds(0.5f);
+        Assert.Equal("-", host.Text("TextMyRank"));
     }
 
     [Theory]

@@ -93,7 +93,7 @@ public sealed class GameControllerDuzi10 : TrayFigureGameController
     {
         Span<int> colours = stackalloc int[dealt.Length];
         for (int i = 0; i < dealt.Length; i++)
-            colours[i] = dealt[i] - 1;
+            colours[i] = MergeCascade.NumberColor(dealt[i]);
         SpawnFigure(slot, shape, turn, dealt, colours);
     }
 
@@ -141,7 +141,7 @@ public sealed class GameControllerDuzi10 : TrayFigureGameController
         merging.RemoveAll(c => c == target || field[c.X, c.Y] == null);
         field[target.X, target.Y] = null;
         into.Number = maxNumber;
-        into.ColorIndex = maxNumber - 1;
+        into.ColorIndex = MergeCascade.NumberColor(maxNumber);
         into.GameObject.SetAsLastSibling();
         inFlight.Add(into);
         var walkers = new List<NumberedBrick>(merging.Count);
@@ -150,7 +150,7 @@ public sealed class GameControllerDuzi10 : TrayFigureGameController
         {
             if (field[c.X, c.Y] is not { } brick)
                 continue;
-            brick.ColorIndex = maxNumber - 1;
+            brick.ColorIndex = MergeCascade.NumberColor(maxNumber);
             field[c.X, c.Y] = null;
             walkers.Add(brick);
             starts.Add(c);
@@ -258,7 +258,7 @@ public sealed class GameControllerDuzi10 : TrayFigureGameController
         for (int x = 0; x < X; x++)
             for (int y = 0; y < Y; y++)
                 if (gameState.field[x * Y + y] is var v and >= 1)
-                    SpawnBrick(new Coords(x, y), v, v - 1);
+                    SpawnBrick(new Coords(x, y), v, MergeCascade.NumberColor(v));
         var saved = gameState.GetFigures();
         var turns = gameState.GetFigureRotations();
         var states = gameState.GetFiguresIndexes();

@@ -100,7 +100,7 @@ public sealed class VerodiRules
     /// <summary>A merged number past the top explodes.</summary>
     public static bool Explodes(int number) => number > MaxNumber;
 
-    public static int ColorIndex(int number) => number - 1;
+    public static int ColorIndex(int number) => MergeCascade.NumberColor(number);
 
     /// <summary>
     /// Whether a record can be resumed, checked whole before anything is built: not over, a board of this

@@ -179,7 +179,7 @@ public sealed class CtrHome : CtrBase, IBackHandler
 
     void FillLabels()
     {
-        var rank = RankText.Format(Manager?.myRank ?? 0);
+        var rank = RankText.Format(Manager?.myRank ?? 0, GameData.BestScore);
         var best = Utility.ChangeThousandsSeparator(GameData.BestScore);
         foreach (var l in new[] { textMyRank, textMyRank_Glidey, textMyRank_Glidey_1 })
             if (l != null)

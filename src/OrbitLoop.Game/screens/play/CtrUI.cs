@@ -111,7 +111,7 @@ public sealed class CtrUI : CtrBase, IBackHandler
     public void ShowRank()
     {
         if (textRank != null)
-            textRank.Text = RankText.Format(GameManager.Instance?.myRank ?? 0);
+            textRank.Text = RankText.Format(GameManager.Instance?.myRank ?? 0, GameData.BestScore);
     }
 
     public void ShowComboComment()

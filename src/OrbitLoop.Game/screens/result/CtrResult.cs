@@ -129,9 +129,29 @@ public sealed class CtrResult : Component, IBackHandler
         Prefs.Save();
     }
 
-    protected override void OnEnable() => GameObject.Engine.BackKey.Register(this);
+    protected override void OnEnable()
+    {
+        GameObject.Engine.BackKey.Register(this);
+        // the rank box follows what the board answers, as the home screen's does
+        if (Manager is { } manager)
+        {
+            boardRead ??= FillLabels;
+            manager.BestScoreBoardRead += boardRead;
+            boardReadSource = manager;
+            manager.Check_MyRank_Leaderboard_High_Scores();
+        }
+    }
 
-    protected override void OnDisable() => GameObject.Engine.BackKey.Unregister(this);
+    protected override void OnDisable()
+    {
+        GameObject.Engine.BackKey.Unregister(this);
+        if (boardReadSource != null && boardRead != null)
+            boardReadSource.BestScoreBoardRead -= boardRead;
+        boardReadSource = null;
+    }
+
+    Action? boardRead;
+    GameManager? boardReadSource;
 
     // the scene ending any other way (the window closes) pays the bonus still due
     protected override void OnDestroy() => PayBonusOnLeaving();
@@ -176,7 +196,7 @@ public sealed class CtrResult : Component, IBackHandler
     void FillLabels()
     {
         if (textMyRank != null)
-            textMyRank.Text = RankText.Format(Manager?.myRank ?? 0);
+            textMyRank.Text = RankText.Format(Manager?.myRank ?? 0, GameData.BestScore);
         if (textBestScore != null)
             textBestScore.Text = GameData.BestScore.ToString(CultureInfo.InvariantCulture);
     }
@@ -277,6 +297,7 @@ public sealed class CtrResult : Component, IBackHandler
             if (GameManager.GameServicesSignedIn)
             {
                 Manager?.ShowBestScoreBoard(submit: true);
+                Manager?.Check_MyRank_Leaderboard_High_Scores(); // the new best's rank, read back
                 FillLabels();
             }
         }
