@@ -4,6 +4,7 @@ using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
 using OrbitLoop.Game.Screens.Home;
 using OrbitLoop.Platform.Objects;
+using OrbitLoop.Platform.Storage;
 using OrbitLoop.Platform.Timing;
 
 namespace OrbitLoop.Game.Online;
@@ -87,10 +88,13 @@ public sealed partial class PanelRanking
         var client = Client;
         int season = client[board].RewardSeason;
         var prize = new SeasonPrize(board, season, layer.amountPrizeCoin, layer.amountPrizeTrophy);
-        prize.Write();
-        client.RewardClaimed(board);
-        if (board == CompetitionBoard.Challenge)
-            UserProgress.Current.ChallengeMade_Number = 0;
+        Prefs.Store.Batch(() =>
+        {
+            prize.Write();
+            client.RewardClaimed(board);
+            if (board == CompetitionBoard.Challenge)
+                UserProgress.Current.ChallengeMade_Number = 0;
+        });
         layer.GameObject.SetActive(false);
         EffectsPrizeReward?.SetActive(false);
 
@@ -118,8 +122,12 @@ public sealed partial class PanelRanking
         if (SeasonPrize.Read(board) is not { Coins: > 0 } owed)
             return;
         var progress = UserProgress.Current;
-        progress.Coins = SaturatingAdd(progress.Coins, owed.Coins);
-        (owed with { Coins = 0 }).Write();
+        // the coins and what is still owed in one commit: a kill between them would pay again
+        Prefs.Store.Batch(() =>
+        {
+            progress.Coins = SaturatingAdd(progress.Coins, owed.Coins);
+            (owed with { Coins = 0 }).Write();
+        });
     }
 
     IEnumerator AwardTrophies(CompetitionBoard board)
@@ -127,8 +135,11 @@ public sealed partial class PanelRanking
         yield return Wait.Seconds(1f);
         while (SeasonPrize.Read(board) is { Trophies: > 0 } owed)
         {
-            AddExperience(1);
-            (owed with { Trophies = owed.Trophies - 1 }).Write();
+            Prefs.Store.Batch(() =>
+            {
+                AddExperience(1);
+                (owed with { Trophies = owed.Trophies - 1 }).Write();
+            });
             yield return Wait.Seconds(0.01f);
             CtrHome.Current?.UpdateExpBar(GameData.PlayerExp);
         }
@@ -163,8 +174,11 @@ public sealed partial class PanelRanking
         foreach (var board in new[] { CompetitionBoard.Tournament, CompetitionBoard.Challenge })
             if (SeasonPrize.Read(board) is { Trophies: > 0 } owed)
             {
-                AddExperience(owed.Trophies);
-                (owed with { Trophies = 0 }).Write();
+                Prefs.Store.Batch(() =>
+                {
+                    AddExperience(owed.Trophies);
+                    (owed with { Trophies = 0 }).Write();
+                });
                 awarding = true;
             }
         if (awarding)
@@ -181,8 +195,11 @@ public sealed partial class PanelRanking
                 PayCoins(board);
                 if (owed.Trophies > 0)
                 {
-                    AddExperience(owed.Trophies);
-                    (owed with { Coins = 0, Trophies = 0 }).Write();
+                    Prefs.Store.Batch(() =>
+                    {
+                        AddExperience(owed.Trophies);
+                        (owed with { Coins = 0, Trophies = 0 }).Write();
+                    });
                     SettleLevel();
                 }
             }
