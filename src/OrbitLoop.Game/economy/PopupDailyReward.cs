@@ -96,20 +96,21 @@ public sealed class PopupDailyReward : GamePopup
             CheckDaily(); // the stored streak moved since the check (another claim): show what holds now
             return;
         }
-        // the claim is written before the coins: a crash between the two loses a day's coins, never pays twice
-        streak.Claim(now).Write(Prefs.Store);
         int amount = Amount(currentDay);
+        var (week, offset) = DailyReward.Cycle(currentDay, Prefs.HasKey(DailyReward.KeyWeek) ? Prefs.GetInt(DailyReward.KeyWeek, 0) : null);
         CoinGem.Current?.Show();
         var cell = currentDay < days.Length ? days[currentDay] : null;
-        GetItem.Current?.GetCoin(amount, cell?.Transform.Position ?? Transform.Position);
-        UpdateGetCoins(amount);
+        // the claim and its coins in one commit: a kill can neither lose the day's coins nor pay them twice
+        Prefs.Store.Batch(() =>
+        {
+            streak.Claim(now).Write(Prefs.Store);
+            if (week is int w)
+                Prefs.SetInt(DailyReward.KeyWeek, w);
+            GetItem.Current?.GetCoin(amount, cell?.Transform.Position ?? Transform.Position);
+            UpdateGetCoins(amount);
+        });
         var manager = GameManager.Instance;
         manager?.Record_Timed_item_earn("coin", amount, UserProgress.Current.Coins, Placement);
-
-        var (store, offset) = DailyReward.Cycle(currentDay, Prefs.HasKey(DailyReward.KeyWeek) ? Prefs.GetInt(DailyReward.KeyWeek, 0) : null);
-        if (store is int week)
-            Prefs.SetInt(DailyReward.KeyWeek, week);
-        Prefs.Save();
         manager?.LogEvent_EventGetDailyReward(offset + currentDay);
 
         if (description != null)
