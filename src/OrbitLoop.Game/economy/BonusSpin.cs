@@ -70,10 +70,17 @@ public sealed class BonusSpin(int spinned, DateTime? lastSpin)
 
     /// <summary>
     /// Settles a stored spin under way: a charged one gives back its coins and its spin, a drawn one pays its
-    /// prize. The record is removed before the balance moves, so a crash between loses, never pays twice.
+    /// prize. The record goes in the commit that moves the balance, so a kill neither loses nor pays twice.
     /// Returns what was paid (null: nothing stored or unreadable).
     /// </summary>
     public static SpinPrize? Settle(IPreferences prefs, UserProgress progress)
+    {
+        SpinPrize? paid = null;
+        prefs.Batch(() => paid = SettleIn(prefs, progress));
+        return paid;
+    }
+
+    static SpinPrize? SettleIn(IPreferences prefs, UserProgress progress)
     {
         if (!prefs.HasKey(KeyUnderWay))
             return null;

@@ -56,6 +56,7 @@ public sealed class PopupBonusSpin : GamePopup
     // a video asked for and not answered yet: its answer starts at most one spin
     bool videoPending;
     Action<float>? onStep;
+    Action? onDate;
 
     public bool Spinning => spin || stopspin || drawing;
 
@@ -65,7 +66,18 @@ public sealed class PopupBonusSpin : GamePopup
     {
         onStep ??= FixedStep;
         GameObject.Engine.Physics.BeforeStep += onStep;
-        SetButtons(true);
+        // the buttons wait for the server's date
+        bool dated = GameServerTime.THIS is { dateReceived: true };
+        SetButtons(dated);
+        if (!dated)
+        {
+            onDate ??= () =>
+            {
+                if (!Spinning)
+                    SetButtons(true);
+            };
+            GameSignals.Of(GameObject.Engine).DateReceived += onDate;
+        }
         spin = stopspin = drawing = false;
         if (closeButton != null)
             closeButton.Interactable = true;
@@ -91,6 +103,8 @@ public sealed class PopupBonusSpin : GamePopup
     {
         if (onStep != null)
             GameObject.Engine.Physics.BeforeStep -= onStep;
+        if (onDate != null)
+            GameSignals.Of(GameObject.Engine).DateReceived -= onDate;
     }
 
     void SetButtons(bool on)
@@ -155,17 +169,23 @@ public sealed class PopupBonusSpin : GamePopup
     {
         if (Spinning || wheel == null)
             return false;
+        // the period runs on the server's date: without one the wheel grants nothing
+        if (GameServerTime.THIS is not { dateReceived: true })
+            return false;
         var progress = UserProgress.Current;
+        // the price, the spin counted and the spin under way in one commit: a kill leaves all or none
+        Prefs.Store.Batch(() =>
+        {
+            if (price > 0)
+                progress.Coins = Balance.Add(progress.Coins, -price);
+            Prefs.SetInt(BonusSpin.KeySpinned, Prefs.GetInt(BonusSpin.KeySpinned, 0) + 1);
+            Prefs.SetString(BonusSpin.KeyUnderWay, BonusSpin.Charged(price));
+        });
         if (price > 0)
         {
-            progress.Coins = Balance.Add(progress.Coins, -price);
             CoinGem.Current?.SetCoin();
             GameManager.Instance?.Record_Timed_item_use("coin", price, progress.Coins, Placement);
         }
-        // charged first, then the record: a crash between loses the price, never refunds an unpaid spin
-        Prefs.SetInt(BonusSpin.KeySpinned, Prefs.GetInt(BonusSpin.KeySpinned, 0) + 1);
-        Prefs.SetString(BonusSpin.KeyUnderWay, BonusSpin.Charged(price));
-        Prefs.Save();
         SetButtons(false);
         if (closeButton != null)
             closeButton.Interactable = false;
@@ -212,9 +232,15 @@ public sealed class PopupBonusSpin : GamePopup
         int top = CheckSpin();
         var segment = top >= 0 ? boosts[top] : null;
         var prize = segment?.Prize ?? new SpinPrize(GameBoostType.Booster_0, 0);
-        // the drawn prize replaces the charge in one write: from here on it is owed, not refunded
-        Prefs.SetString(BonusSpin.KeyUnderWay, BonusSpin.Drawn(prize));
-        Prefs.Save();
+        // the drawn prize replaces the charge, with the spin's server time, in one commit: from here on it
+        // is owed, not refunded, and the period runs from it
+        var clock = GameServerTime.THIS;
+        Prefs.Store.Batch(() =>
+        {
+            Prefs.SetString(BonusSpin.KeyUnderWay, BonusSpin.Drawn(prize));
+            if (clock is { dateReceived: true })
+                Prefs.SetString(BonusSpin.KeySpin, DailyReward.WriteDate(clock.serverTime));
+        });
         drawing = false;
         Sound(SoundList.sound_play_sfx_star);
         var manager = GamePopupManager.Instance;

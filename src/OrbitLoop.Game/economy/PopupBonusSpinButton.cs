@@ -63,17 +63,6 @@ public sealed class PopupBonusSpinButton : Component
         }
     }
 
-    /// <summary>After every finished spin: its server time is stored, then the door is checked.</summary>
-    public void OnSpin()
-    {
-        SetDate();
-        CheckSpin();
-    }
-
-    public void SetDate()
-    {
-        var now = GameServerTime.THIS?.serverTime ?? GameServices.Current.Clock.UtcNow;
-        Prefs.SetString(BonusSpin.KeySpin, DailyReward.WriteDate(now));
-        Prefs.Save();
-    }
+    /// <summary>After every finished spin (its server time stored with its prize): the door is checked.</summary>
+    public void OnSpin() => CheckSpin();
 }
