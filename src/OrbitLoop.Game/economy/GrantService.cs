@@ -267,10 +267,10 @@ public sealed class GrantService
     void GrantPiggyBank(StoreTransaction t)
     {
         var progress = UserProgress.Current;
-        int taken = PiggyBank.Taken(t.Payload) ?? progress.piggy_bank;
+        int taken = PiggyBank.Taken(t.Payload) ?? PiggyBank.Content(progress.piggy_bank);
         piggyPaid = PiggyBank.Payout(taken);
         progress.Coins = Balance.Add(progress.Coins, piggyPaid);
-        progress.Piggy_Bank = Math.Max(0, progress.piggy_bank - taken);
+        progress.Piggy_Bank = Math.Max(0, PiggyBank.Content(progress.piggy_bank) - taken);
     }
 
     void AfterPiggyBank(StoreTransaction t)

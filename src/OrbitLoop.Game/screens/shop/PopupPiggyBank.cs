@@ -53,7 +53,7 @@ public sealed class PopupPiggyBank : GamePopup
     /// <summary>The amount, the bar and, from the buy-out threshold, the purchase button.</summary>
     public void CheckPiggyBank()
     {
-        int content = UserProgress.Current.piggy_bank;
+        int content = PiggyBank.Content(UserProgress.Current.piggy_bank);
         bool open = PiggyBank.CanBuy(content);
         ButtonPurchasePiggyBank?.SetActive(open);
         lockedNote?.SetActive(!open);
@@ -69,7 +69,7 @@ public sealed class PopupPiggyBank : GamePopup
     /// </summary>
     public void PurchasePiggyBank()
     {
-        int taken = UserProgress.Current.piggy_bank;
+        int taken = PiggyBank.Content(UserProgress.Current.piggy_bank);
         if (IsHiding || buying || !PiggyBank.CanBuy(taken))
         {
             CheckPiggyBank();
