@@ -35,6 +35,11 @@ public sealed class GameSignals
     /// <summary>The player switched the side the boosters sit on: the play screen moves its booster row.</summary>
     public event Action? BoosterSideChanged;
 
+    /// <summary>A message for the player, such as a balance too small for a spend: the overlay shows it as a toast.</summary>
+    public event Action<string>? Notice;
+
+    public void RaiseNotice(string text) => Notice?.Invoke(text);
+
     internal void RaiseCountersChanged() => CountersChanged?.Invoke();
 
     internal void RaiseBoosterSideChanged() => BoosterSideChanged?.Invoke();

@@ -124,9 +124,9 @@ public sealed class PopupBonusSpin : GamePopup
             return;
         GameManager.Instance?.LogEvent_EventGetDailySpin(spincount);
         int price = spincount == 0 ? 0 : spinPriceCurrent;
-        var progress = UserProgress.Current;
-        Log.Info($"PopupBonusSpin: balance {progress.Coins}, price {price}.");
-        if (progress.Coins < price)
+        var wallet = Wallet.Of(GameObject.Engine);
+        Log.Info($"PopupBonusSpin: balance {wallet.Balance(Goods.Coin)}, price {price}.");
+        if (!wallet.CanPay(Goods.Coin, price))
         {
             SetButtons(true);
             Sound(SoundList.sound_common_sfx_error);
@@ -172,20 +172,15 @@ public sealed class PopupBonusSpin : GamePopup
         // the period runs on the server's date: without one the wheel grants nothing
         if (GameServerTime.THIS is not { dateReceived: true })
             return false;
-        var progress = UserProgress.Current;
         // the price, the spin counted and the spin under way in one commit: a kill leaves all or none
-        Prefs.Store.Batch(() =>
-        {
-            if (price > 0)
-                progress.Coins = Balance.Add(progress.Coins, -price);
-            Prefs.SetInt(BonusSpin.KeySpinned, Prefs.GetInt(BonusSpin.KeySpinned, 0) + 1);
-            Prefs.SetString(BonusSpin.KeyUnderWay, BonusSpin.Charged(price));
-        });
+        if (!Wallet.Of(GameObject.Engine).Spend(Goods.Coin, price, price > 0 ? Placement : null, () =>
+            {
+                Prefs.SetInt(BonusSpin.KeySpinned, Prefs.GetInt(BonusSpin.KeySpinned, 0) + 1);
+                Prefs.SetString(BonusSpin.KeyUnderWay, BonusSpin.Charged(price));
+            }))
+            return false;
         if (price > 0)
-        {
             CoinGem.Current?.SetCoin();
-            GameManager.Instance?.Record_Timed_item_use("coin", price, progress.Coins, Placement);
-        }
         SetButtons(false);
         if (closeButton != null)
             closeButton.Interactable = false;

@@ -18,7 +18,7 @@ public sealed class PopupBonusSpinButton : Component
 
     protected override void Start()
     {
-        BonusSpin.Settle(Prefs.Store, UserProgress.Current);
+        BonusSpin.Settle(Prefs.Store, Wallet.Of(GameObject.Engine));
         if (GameServerTime.THIS is { dateReceived: true })
             CheckSpin();
         else

@@ -101,16 +101,14 @@ public sealed class PopupDailyReward : GamePopup
         CoinGem.Current?.Show();
         var cell = currentDay < days.Length ? days[currentDay] : null;
         // the claim and its coins in one commit: a kill can neither lose the day's coins nor pay them twice
-        Prefs.Store.Batch(() =>
+        Wallet.Of(GameObject.Engine).Earn(Goods.Coin, amount, Placement, () =>
         {
             streak.Claim(now).Write(Prefs.Store);
             if (week is int w)
                 Prefs.SetInt(DailyReward.KeyWeek, w);
             GetItem.Current?.GetCoin(amount, cell?.Transform.Position ?? Transform.Position);
-            UpdateGetCoins(amount);
         });
         var manager = GameManager.Instance;
-        manager?.Record_Timed_item_earn("coin", amount, UserProgress.Current.Coins, Placement);
         manager?.LogEvent_EventGetDailyReward(offset + currentDay);
 
         if (description != null)
@@ -118,8 +116,4 @@ public sealed class PopupDailyReward : GamePopup
         CtrHome.Current?.CheckDaily();
         Hide();
     }
-
-    /// <summary>Adds the coins to the balance, which stops at its largest value.</summary>
-    public static void UpdateGetCoins(int amountCoins) =>
-        UserProgress.Current.Coins = Balance.Add(UserProgress.Current.Coins, amountCoins);
 }

@@ -88,7 +88,7 @@ public sealed partial class PanelRanking
         var client = Client;
         int season = client[board].RewardSeason;
         var prize = new SeasonPrize(board, season, layer.amountPrizeCoin, layer.amountPrizeTrophy);
-        Prefs.Store.Batch(() =>
+        Wallet.Commit(() =>
         {
             prize.Write();
             client.RewardClaimed(board);
@@ -101,8 +101,7 @@ public sealed partial class PanelRanking
         if (prize.Coins > 0)
         {
             GetItem.Current?.GetCoin(prize.Coins, layer.textCoinYourPrize?.Transform.Position ?? Transform.Position);
-            GameManager.Instance?.Record_Timed_item_earn("coin", prize.Coins, UserProgress.Current.coins,
-                board == CompetitionBoard.Tournament ? "prize_timeattack" : "prize_goal4096");
+            Wallet.Record(Report.Earn, Goods.Coin, prize.Coins, board == CompetitionBoard.Tournament ? "prize_timeattack" : "prize_goal4096");
             credits.Add(this, 1f, () => PayCoins(board));
         }
         if (prize.Trophies > 0)
@@ -117,17 +116,14 @@ public sealed partial class PanelRanking
     readonly PendingCredits credits = new();
     Routine? trophyAward;
 
-    static void PayCoins(CompetitionBoard board)
+    Wallet Wallet => Wallet.Of(GameObject.Engine);
+
+    void PayCoins(CompetitionBoard board)
     {
         if (SeasonPrize.Read(board) is not { Coins: > 0 } owed)
             return;
-        var progress = UserProgress.Current;
         // the coins and what is still owed in one commit: a kill between them would pay again
-        Prefs.Store.Batch(() =>
-        {
-            progress.Coins = SaturatingAdd(progress.Coins, owed.Coins);
-            (owed with { Coins = 0 }).Write();
-        });
+        Wallet.Earn(Goods.Coin, owed.Coins, null, () => (owed with { Coins = 0 }).Write());
     }
 
     IEnumerator AwardTrophies(CompetitionBoard board)
@@ -135,11 +131,7 @@ public sealed partial class PanelRanking
         yield return Wait.Seconds(1f);
         while (SeasonPrize.Read(board) is { Trophies: > 0 } owed)
         {
-            Prefs.Store.Batch(() =>
-            {
-                AddExperience(1);
-                (owed with { Trophies = owed.Trophies - 1 }).Write();
-            });
+            AddExperience(1, owed with { Trophies = owed.Trophies - 1 });
             yield return Wait.Seconds(0.01f);
             CtrHome.Current?.UpdateExpBar(GameData.PlayerExp);
         }
@@ -149,11 +141,16 @@ public sealed partial class PanelRanking
         trophyAward = null;
     }
 
-    static void AddExperience(int amount)
+    // trophies become experience in the commit that leaves what is still owed
+    void AddExperience(int amount, SeasonPrize owed)
     {
-        var progress = UserProgress.Current;
-        progress.Exp = SaturatingAdd(progress.Exp, amount);
-        GameData.PlayerExp = progress.exp % 100;
+        var wallet = Wallet;
+        wallet.Commit(() =>
+        {
+            wallet.Move(Goods.Exp, amount);
+            GameData.PlayerExp = wallet.Balance(Goods.Exp) % 100;
+            owed.Write();
+        });
     }
 
     void SettleLevel()
@@ -174,11 +171,7 @@ public sealed partial class PanelRanking
         foreach (var board in new[] { CompetitionBoard.Tournament, CompetitionBoard.Challenge })
             if (SeasonPrize.Read(board) is { Trophies: > 0 } owed)
             {
-                Prefs.Store.Batch(() =>
-                {
-                    AddExperience(owed.Trophies);
-                    (owed with { Trophies = 0 }).Write();
-                });
+                AddExperience(owed.Trophies, owed with { Trophies = 0 });
                 awarding = true;
             }
         if (awarding)
@@ -195,15 +188,9 @@ public sealed partial class PanelRanking
                 PayCoins(board);
                 if (owed.Trophies > 0)
                 {
-                    Prefs.Store.Batch(() =>
-                    {
-                        AddExperience(owed.Trophies);
-                        (owed with { Coins = 0, Trophies = 0 }).Write();
-                    });
+                    AddExperience(owed.Trophies, owed with { Coins = 0, Trophies = 0 });
                     SettleLevel();
                 }
             }
     }
-
-    static int SaturatingAdd(int a, int b) => (int)Math.Clamp((long)a + b, 0, int.MaxValue);
 }

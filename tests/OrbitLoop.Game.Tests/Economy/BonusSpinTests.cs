@@ -192,9 +192,8 @@ public class BonusSpinTests
         host.PressKey(Key.Escape);
         host.StepSeconds(1.5f);
         var after = Stored(prefs);
-        var expected = RecordJson.Read<UserProgress>(RecordJson.Write(before));
-        prize.PayInto(expected);
-        Assert.Equal((expected.coins, expected.booster_1, expected.booster_2, expected.booster_3),
+        int Won(Goods goods) => prize.Goods == goods ? prize.Count : 0;
+        Assert.Equal((before.coins + Won(Goods.Coin), before.booster_1 + Won(Goods.Booster_1), before.booster_2 + Won(Goods.Booster_2), before.booster_3 + Won(Goods.Booster_3)),
             (after.coins, after.booster_1, after.booster_2, after.booster_3));
         Assert.False(prefs.HasKey(BonusSpin.KeyUnderWay));
         Assert.Single(host.Timed(), e => e == "item_earn");

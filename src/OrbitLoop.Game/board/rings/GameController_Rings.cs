@@ -544,7 +544,7 @@ public sealed class GameController_Rings : BaseGameController
 
     public static void _UpdateGetCoins()
     {
-        UserProgress.Current.Coins += 1;
+        Wallet.Current.Earn(Goods.Coin, 1, null);
         if (Engine.Current?.IsQuitting == true)
             return;
         var counter = CoinGem.Current;
@@ -629,11 +629,8 @@ public sealed class GameController_Rings : BaseGameController
     /// <summary>Booster 1: a new piece in place of the waiting one.</summary>
     protected override void RemoveFigureBooster(Component figure)
     {
-        var progress = UserProgress.Current;
-        if (progress.Booster_1 <= 0 || figure is not NextRingController)
+        if (figure is not NextRingController || !SpendBooster(Goods.Booster_1, SaveGameState))
             return;
-        progress.Booster_1 -= 1;
-        SaveGameState();
         nextRing?.Clear();
         nextRing = null;
         SpawnNextRing(false);
@@ -643,11 +640,8 @@ public sealed class GameController_Rings : BaseGameController
     /// <summary>Booster 2: empties one cell.</summary>
     protected override void ClearBrickBooster(Coords coords)
     {
-        var progress = UserProgress.Current;
-        if (progress.Booster_2 <= 0 || !IsInside(coords))
+        if (!IsInside(coords) || !SpendBooster(Goods.Booster_2, SaveGameState))
             return;
-        progress.Booster_2 -= 1;
-        SaveGameState();
         rings[coords.X, coords.Y].Clear();
         OnBoostersComplete();
     }
@@ -656,9 +650,8 @@ public sealed class GameController_Rings : BaseGameController
     protected override bool Undo()
     {
         var progress = UserProgress.Current;
-        if (progress.Booster_3 <= 0 || gameState.saves.Count == 0)
+        if (gameState.saves.Count == 0 || !SpendBooster(Goods.Booster_3))
             return false;
-        progress.Booster_3 -= 1;
         ClearCurrentGame();
         bool ok = gameState.UndoField();
         // the board is built again from the restored record, which writes it once

@@ -19,7 +19,7 @@ namespace OrbitLoop.Game.Screens.Home;
 public sealed class PanelSkin : PanelBase
 {
     public const string Placement = "shop_skin";
-    public const string NotEnoughCoins = "Not enough coin.";
+    public const string NotEnoughCoins = Wallet.NotEnoughCoin;
 
     public GameObject?[] ButtonSelectSkin = [];
     public Label?[] textSelectSkin = [];
@@ -111,12 +111,14 @@ public sealed class PanelSkin : PanelBase
     /// <summary>Buys skin 1 to 9 for coins; too few coins say so, sound the error and open the coin shop.</summary>
     public void ButtonBuySkinPurchase(int indexSkin)
     {
-        var progress = UserProgress.Current;
-        var result = Skins.Buy(indexSkin, progress.Coins, price => progress.Coins = Balance.Add(progress.Coins, -price));
+        var wallet = Wallet.Of(GameObject.Engine);
+        // the skin and its price in one commit
+        var result = SkinBuy.NotForSale;
+        wallet.Commit(() => result = Skins.Buy(indexSkin, wallet.Balance(Goods.Coin), price => wallet.Move(Goods.Coin, -price)));
         switch (result)
         {
             case SkinBuy.TooFewCoins:
-                PlayManager.Instance?.commonUI?.SetToast(NotEnoughCoins, 1.5f);
+                wallet.TellShort(Goods.Coin);
                 SoundManager.Instance?.PlayEffect(SoundList.sound_common_sfx_error);
                 ShowCoinsShop();
                 return;
@@ -125,8 +127,8 @@ public sealed class PanelSkin : PanelBase
                 CheckSkin();
                 SoundManager.Instance?.PlayEffect(SoundList.sound_play_sfx_star);
                 var manager = Manager;
-                manager?.Record_Timed_item_use("coin", Skins.Price(indexSkin), progress.Coins, Placement);
-                manager?.Record_Timed_item_earn("skin_" + indexSkin.ToString(CultureInfo.InvariantCulture), 1, 1, Placement);
+                wallet.Record(Report.Use, Goods.Coin, Skins.Price(indexSkin), Placement);
+                wallet.Record(Report.Earn, "skin_" + indexSkin.ToString(CultureInfo.InvariantCulture), 1, 1, Placement);
                 return;
         }
     }
@@ -179,5 +181,5 @@ public sealed class PanelSkin : PanelBase
             PlayManager.Instance?.commonUI?.ShowCoinsShop();
     }
 
-    public void UpdateGetCoins(int amountCoins) => UserProgress.Current.Coins = Balance.Add(UserProgress.Current.Coins, amountCoins);
+    public void UpdateGetCoins(int amountCoins) => Wallet.Of(GameObject.Engine).Earn(Goods.Coin, amountCoins, null);
 }

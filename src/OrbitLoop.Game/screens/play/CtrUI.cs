@@ -152,7 +152,7 @@ public sealed class CtrUI : CtrBase, IBackHandler
     /// <summary>Adds coins one second later (when their flyer lands).</summary>
     public void UpdateGetCoins(int amountCoins) => credits.Add(this, 1f, () =>
     {
-        UserProgress.Current.Coins += amountCoins;
+        Wallet.Of(GameObject.Engine).Earn(Goods.Coin, amountCoins, null);
         GameController_Rings.instance?.UpdateNumberOfMade20();
     });
 

@@ -237,8 +237,8 @@ public sealed class PopupGameContinue : GamePopup
     {
         if (acted || IsHiding)
             return;
-        var progress = UserProgress.Current;
-        if (progress.coins < coinsForContinue)
+        var wallet = Wallet.Of(GameObject.Engine);
+        if (!wallet.CanPay(Goods.Coin, coinsForContinue))
         {
             var popups = GamePopupManager.Instance;
             if (popups?.popup_coins_shop != null)
@@ -246,7 +246,7 @@ public sealed class PopupGameContinue : GamePopup
             else
             {
                 SoundManager.Instance?.PlayEffect(SoundList.sound_common_sfx_error);
-                PlayManager.Instance?.commonUI?.SetToast("Not enough coin.", 1.5f);
+                wallet.TellShort(Goods.Coin);
             }
             return;
         }
@@ -257,18 +257,15 @@ public sealed class PopupGameContinue : GamePopup
             return;
         }
         acted = true;
-        progress.Coins -= coinsForContinue;
-        CoinGem.Current?.SetCoin();
         StopTweens();
         var manager = Manager;
         if (manager != null)
-        {
             manager.gameStatus = GameManager.GameState.Play_Popup_Continue_Button_Continue_Coins;
-            manager.Record_Timed_item_use("coin", coinsForContinue, progress.Coins, "gamecontinue");
-            manager.LogEvent_EventContinueGame_Coins();
-        }
         ContinueEvents();
-        board.ContinueGame();
+        // the price and the continued board in one commit
+        wallet.Spend(Goods.Coin, coinsForContinue, "gamecontinue", board.ContinueGame);
+        CoinGem.Current?.SetCoin();
+        manager?.LogEvent_EventContinueGame_Coins();
         Hide();
     }
 

@@ -345,7 +345,7 @@ public sealed class CtrResult : Component, IBackHandler
     {
         HideClaims();
         if (GrantBonus(bonusCoins, fly: true))
-            Manager?.Record_Timed_item_earn("coin", bonusCoins, UserProgress.Current.Coins, PlacementBonus);
+            Wallet.Record(Report.Earn, Goods.Coin, bonusCoins, PlacementBonus);
         StartRoutine(ButtonRoutine());
     }
 
@@ -356,9 +356,7 @@ public sealed class CtrResult : Component, IBackHandler
             return false;
         gotBonusCoins = true;
         // the flyer first: its counter counts up from the balance it shows to the one added here
-        if (fly)
-            FlyCoins(amount);
-        UserProgress.Current.Coins += amount;
+        Wallet.Earn(Goods.Coin, amount, null, fly ? () => FlyCoins(amount) : null);
         return true;
     }
 
@@ -368,7 +366,7 @@ public sealed class CtrResult : Component, IBackHandler
         if (!GrantBonus(bonusCoins, fly: false) || GameObject.Engine.IsQuitting)
             return; // paid while the window closes: the record is all that matters
         CoinGem.Current?.SetCoin();
-        Manager?.Record_Timed_item_earn("coin", bonusCoins, UserProgress.Current.Coins, PlacementBonus);
+        Wallet.Record(Report.Earn, Goods.Coin, bonusCoins, PlacementBonus);
     }
 
     /// <summary>The counter comes out and the coins fly into it from the bonus.</summary>
@@ -406,7 +404,7 @@ public sealed class CtrResult : Component, IBackHandler
             return;
         if (completed && switch_coinObject_Ads == 1 && GrantBonus(bonusCoins * 4, fly: true))
         {
-            Manager?.Record_Timed_item_earn_ad("coin", bonusCoins, UserProgress.Current.Coins, PlacementBonus);
+            Wallet.Record(Report.EarnAd, Goods.Coin, bonusCoins, PlacementBonus);
             StartRoutine(ButtonRoutine());
             HideClaims();
             buttonsShown = true; // they come at once here, not after the routine's second
@@ -426,7 +424,9 @@ public sealed class CtrResult : Component, IBackHandler
         }
     }
 
-    public void UpdateGetCoins(int amountCoins) => UserProgress.Current.Coins += amountCoins;
+    public void UpdateGetCoins(int amountCoins) => Wallet.Earn(Goods.Coin, amountCoins, null);
+
+    Wallet Wallet => Wallet.Of(GameObject.Engine);
 
     /// <summary>Fills the experience bar by <paramref name="addexp"/>, over the level's end when it must.</summary>
     public void GetExp(float addexp)
