@@ -1,5 +1,6 @@
 using System.Globalization;
 using OrbitLoop.Game.Core;
+using OrbitLoop.Game.Dialogs;
 using OrbitLoop.Game.Screens.Home;
 using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Platform;

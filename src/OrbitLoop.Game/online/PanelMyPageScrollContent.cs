@@ -1,6 +1,7 @@
 using OrbitLoop.Game.Content;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
+using OrbitLoop.Game.Dialogs;
 using OrbitLoop.Game.Screens.Home;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Timing;
@@ -96,7 +97,7 @@ public sealed class PanelMyPageScrollContent : Component
         wallet.TellShort(goods);
         SoundManager.Instance?.PlayEffect(SoundList.sound_common_sfx_error);
         // the coin shop, where this build has one (the toast says the rest)
-        if (goods == Goods.Coin && Screens.Popups.GamePopupManager.Instance?.popup_coins_shop != null)
+        if (goods == Goods.Coin && Dialogs.GamePopupManager.Instance?.popup_coins_shop != null)
             GameSignals.Current.ShowPopup?.Invoke("popup_coins_shop");
         return false;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using OrbitLoop.Game.Content;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
+using OrbitLoop.Game.Dialogs;
 using OrbitLoop.Game.Screens;
 using OrbitLoop.Game.Screens.Home;
 using OrbitLoop.Game.Screens.Shop;
@@ -26,6 +27,7 @@ public static class HomeScene
         Backdrop.Build(canvas, Palette.Background);
         canvas.AddComponent<GameServerTime>();
         var home = canvas.Engine.Scene.Register(canvas.AddComponent<CtrHome>());
+        canvas.Engine.Scene.Register<IPanelHost>(home);
 
         var layout = Ui.Node("Home", canvas, Ui.Center, Vector2.Zero, new Vector2(1080, 1920));
         layout.Transform.Stretch();

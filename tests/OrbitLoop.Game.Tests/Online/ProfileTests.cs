@@ -1,6 +1,7 @@
 using System.Numerics;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Online;
+using OrbitLoop.Game.Dialogs;
 using OrbitLoop.Game.Tests.Screens;
 using OrbitLoop.Platform.Hosting;
 using OrbitLoop.Platform.Input;
@@ -297,7 +298,7 @@ public class ProfileTests
         var host = rig.Host;
         GameData.NickName = nick;
         GameData.Select_Icon = icon;
-        var manager = OrbitLoop.Game.Screens.Popups.GamePopupManager.Instance!;
+        var manager = OrbitLoop.Game.Dialogs.GamePopupManager.Instance!;
         Assert.NotNull(manager.popup_myPage);
         manager.Show("popup_myPage");
         host.Step();

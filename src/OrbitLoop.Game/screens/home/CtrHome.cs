@@ -3,6 +3,7 @@ using System.Globalization;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
 using OrbitLoop.Game.Online;
+using OrbitLoop.Game.Dialogs;
 using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Input;
@@ -18,7 +19,7 @@ namespace OrbitLoop.Game.Screens.Home;
 /// card, the bottom menu, the mode buttons and the doors to the panels, popups and links. The back key
 /// (when nothing above takes it) opens the exit popup.
 /// </summary>
-public sealed class CtrHome : CtrBase, IBackHandler
+public sealed class CtrHome : CtrBase, IBackHandler, IPanelHost
 {
     public const string KeyCompleteTutorial = "complete_the_tutorial";
     public const string BannerPlacement = "home_scene_bottom";
