@@ -3,8 +3,6 @@ using System.Globalization;
 using System.Numerics;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Dialogs;
-using OrbitLoop.Game.Screens.Home;
-using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Physics;
@@ -246,7 +244,7 @@ public sealed class PopupBonusSpin : GamePopup
         else
             PopupRewardPopup.Pay(null); // no result screen: the prize is still paid
         OnSpin?.Invoke();
-        CtrHome.Current?.CheckSpin();
+        GameSignals.Of(GameObject.Engine).RaiseSpinUsed();
         Hide();
     }
 }

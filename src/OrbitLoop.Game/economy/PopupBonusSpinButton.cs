@@ -1,6 +1,5 @@
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Dialogs;
-using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Storage;
 
@@ -54,7 +53,7 @@ public sealed class PopupBonusSpinButton : Component
         var manager = GamePopupManager.Instance;
         if (manager?.popup_bonusSpin is not Template template)
         {
-            Screens.Home.CtrHome.Current?.Show_popup_bonusSpin(); // says the screen is missing
+            GameSignals.Of(GameObject.Engine).ShowPopup?.Invoke("popup_bonusSpin"); // the screen says it is missing
             return;
         }
         if (manager.Show(template) is PopupBonusSpin wheel)

@@ -1,8 +1,6 @@
 using System.Globalization;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Dialogs;
-using OrbitLoop.Game.Screens.Home;
-using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Storage;
@@ -114,7 +112,7 @@ public sealed class PopupDailyReward : GamePopup
 
         if (description != null)
             description.Text = Got(amount);
-        CtrHome.Current?.CheckDaily();
+        GameSignals.Of(GameObject.Engine).RaiseDailyClaimed();
         Hide();
     }
 }

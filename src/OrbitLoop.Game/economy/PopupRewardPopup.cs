@@ -1,7 +1,6 @@
 using System.Numerics;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Dialogs;
-using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Storage;
 using OrbitLoop.Platform.Rendering;

@@ -2,7 +2,6 @@ using OrbitLoop.Game.Content;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
 using OrbitLoop.Game.Dialogs;
-using OrbitLoop.Game.Screens.Home;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Timing;
 
@@ -57,7 +56,7 @@ public sealed class PanelMyPageScrollContent : Component
     {
         if (GameObject.Engine.Scenes.ActiveSceneName != Data.scene_home || !Affordable())
             return;
-        var ask = CtrHome.Current?._PopupBuy;
+        var ask = PopupBuy.Current;
         if (ask == null)
             return;
         ask.OnConfirm(BuySuccess);

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
-using OrbitLoop.Game.Screens.Home;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Storage;
 using OrbitLoop.Platform.Timing;
@@ -133,11 +132,11 @@ public sealed partial class PanelRanking
         {
             AddExperience(1, owed with { Trophies = owed.Trophies - 1 });
             yield return Wait.Seconds(0.01f);
-            CtrHome.Current?.UpdateExpBar(GameData.PlayerExp);
+            GameSignals.Of(GameObject.Engine).RaiseExperienceChanged(GameData.PlayerExp);
         }
         SettleLevel();
         yield return Wait.Seconds(0.1f);
-        CtrHome.Current?.RefreshPlayerCard();
+        GameSignals.Of(GameObject.Engine).RaiseProfileChanged();
         trophyAward = null;
     }
 

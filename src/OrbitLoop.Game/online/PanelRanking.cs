@@ -1,8 +1,6 @@
 using System.Collections;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Dialogs;
-using OrbitLoop.Game.Screens.Home;
-using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Storage;
 using OrbitLoop.Platform.Timing;
@@ -109,7 +107,7 @@ public sealed partial class PanelRanking : PanelBase
     protected override void OnEnable()
     {
         base.OnEnable();
-        answered ??= () => CtrHome.Current?.RefreshPlayerCard();
+        answered ??= () => GameSignals.Of(GameObject.Engine).RaiseProfileChanged();
         PayLeftovers();
     }
 
@@ -165,8 +163,8 @@ public sealed partial class PanelRanking : PanelBase
 
     public void ChangeNickName()
     {
-        if (GameObject.Engine.Resources.Contains(CtrHome.NicknamePopup))
-            Resources.Instantiate(CtrHome.NicknamePopup);
+        if (GameObject.Engine.Resources.Contains(PopupInputName.Template))
+            Resources.Instantiate(PopupInputName.Template);
     }
 
     // ---- the opening ----

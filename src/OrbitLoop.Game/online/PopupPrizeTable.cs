@@ -1,6 +1,5 @@
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Dialogs;
-using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Platform.Objects;
 
 namespace OrbitLoop.Game.Online;

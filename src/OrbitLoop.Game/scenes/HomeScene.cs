@@ -50,6 +50,9 @@ public static class HomeScene
 
         home.panelMyPage = Panel(canvas, "PanelMyPage");
         home.panelRanking = Panel(canvas, "PanelRanking");
+        // the profile and the nickname entry reach the ranking through the scene
+        if (home.panelRanking is Online.PanelRanking ranking)
+            canvas.Engine.Scene.Register(ranking);
         home.panelSkin = Panel(canvas, SkinShopTemplate.Name);
         home.panelShop = Panel(canvas, "PanelShop") as PanelShop;
 

@@ -55,5 +55,5 @@ public static class PrizeTablePopupTemplate
         return table;
     }
 
-    static string Ordinal(int rank) => Screens.RankText.Ordinal(rank);
+    static string Ordinal(int rank) => Online.RankText.Ordinal(rank);
 }

@@ -112,9 +112,9 @@ public class ProfileTests
         if (toast.Length == 0)
         {
             // the one purchase question of the home screen, with the icon's picture
-            Assert.Single(host.Engine.FindObjectsOfType<OrbitLoop.Game.Screens.Shop.PopupBuy>(includeInactive: true));
+            Assert.Single(host.Engine.FindObjectsOfType<OrbitLoop.Game.Dialogs.PopupBuy>(includeInactive: true));
             Assert.True(Shown(host, "Canvas/PopupBuy"));
-            Assert.Equal(OrbitLoop.Game.Screens.Shop.PopupBuy.ItemTitle, host.Require("Canvas/PopupBuy/Window/Title").GetComponent<Label>()!.ShownText);
+            Assert.Equal(OrbitLoop.Game.Dialogs.PopupBuy.ItemTitle, host.Require("Canvas/PopupBuy/Window/Title").GetComponent<Label>()!.ShownText);
             Assert.Equal(Content.AvatarIcons.SpriteOf(icon), host.Require("Canvas/PopupBuy/Window/ImageIcon").GetComponent<Image>()!.Sprite);
             Assert.Equal((coins, gems), (UserProgress.Current.coins, GameData.Gem)); // nothing taken before OK
             host.Click("BuyOk");
@@ -153,7 +153,7 @@ public class ProfileTests
             Assert.Equal(0, GameData.Select_Icon);
         }
         // the question asks nothing more: a later OK of another purchase runs only that one
-        Assert.False(OrbitLoop.Game.Screens.Shop.PopupBuy.Current!.IsOpen);
+        Assert.False(OrbitLoop.Game.Dialogs.PopupBuy.Current!.IsOpen);
     }
 
     [Theory]

@@ -19,12 +19,12 @@ namespace OrbitLoop.Game.Screens.Home;
 /// card, the bottom menu, the mode buttons and the doors to the panels, popups and links. The back key
 /// (when nothing above takes it) opens the exit popup.
 /// </summary>
-public sealed class CtrHome : CtrBase, IBackHandler, IPanelHost
+public sealed partial class CtrHome : CtrBase, IBackHandler, IPanelHost
 {
     public const string KeyCompleteTutorial = "complete_the_tutorial";
     public const string BannerPlacement = "home_scene_bottom";
-    public const string NicknamePopup = "Popup/Popup_InputName";
-    public const string GuestName = "Guest";
+    public const string NicknamePopup = PopupInputName.Template;
+    public const string GuestName = Nickname.Guest;
     public const string SignInRequiredToast = "Google Play Services login required!";
 
     /// <summary>The text of the zero date, which stored dates read as when absent.</summary>
@@ -39,7 +39,7 @@ public sealed class CtrHome : CtrBase, IBackHandler, IPanelHost
     public PanelBase? panelRanking;
     public PanelBase? panelSkin;
     public Shop.PanelShop? panelShop;
-    public Shop.PopupBuy? _PopupBuy;
+    public PopupBuy? _PopupBuy;
     public Label? textMyRank;
     public Label? textBestScore;
     public Label? textMyRank_Glidey;
@@ -69,6 +69,7 @@ public sealed class CtrHome : CtrBase, IBackHandler, IPanelHost
         GameObject.Engine.BackKey.Register(this);
         menuHook ??= SetBottomMenu;
         GameSignals.Of(GameObject.Engine).SelectHomeMenu = menuHook;
+        Follow(true);
         var manager = Manager;
         if (manager != null)
         {
@@ -111,6 +112,7 @@ public sealed class CtrHome : CtrBase, IBackHandler, IPanelHost
         var signals = GameSignals.Of(GameObject.Engine);
         if (signals.SelectHomeMenu == menuHook)
             signals.SelectHomeMenu = null;
+        Follow(false);
         if (boardReadSource != null)
             boardReadSource.BestScoreBoardRead -= boardRead;
         boardReadSource = null;

@@ -2,6 +2,7 @@ using System.Collections;
 using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
+using OrbitLoop.Game.Online;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Input;
 using OrbitLoop.Platform.Objects;

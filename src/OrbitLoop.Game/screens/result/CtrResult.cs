@@ -4,6 +4,7 @@ using System.Numerics;
 using OrbitLoop.Game.Board;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
+using OrbitLoop.Game.Online;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Input;
 using OrbitLoop.Platform.Objects;
