@@ -88,7 +88,8 @@ public static class HomeScene
         // a tap on the name changes it
         var edit = Ui.Node("Button_EditName", card, new Vector2(0f, 0.5f), new Vector2(330, 28), new Vector2(300, 64));
         edit.AddComponent<Image>().Color = Color.Clear;
-        edit.AddComponent<Button>().AddListener(() => CtrHome.Current?.ChangeNickName());
+        var engine = edit.Engine;
+        edit.AddComponent<Button>().AddListener(() => engine.Scene.Find<CtrHome>()?.ChangeNickName());
         var lv = Ui.Panel("Level", card, new Vector2(1f, 0.5f), new Vector2(-74, 22), new Vector2(110, 64), Palette.Gold, 32, shadow: false);
         lv.RaycastTarget = false;
         info.textLv = Ui.Text("TextLv", lv.GameObject, Ui.Center, Vector2.Zero, new Vector2(100, 60), "1", 40, Palette.Ink, bold: true);
