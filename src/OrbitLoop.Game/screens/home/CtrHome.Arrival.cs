@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Globalization;
 using OrbitLoop.Game.Core;
+using OrbitLoop.Game.Dialogs;
 using OrbitLoop.Game.Economy;
 using OrbitLoop.Game.Online;
-using OrbitLoop.Game.Dialogs;
 using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Input;
