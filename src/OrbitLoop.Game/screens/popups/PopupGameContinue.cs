@@ -5,6 +5,7 @@ using OrbitLoop.Game.Content;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
 using OrbitLoop.Game.Dialogs;
+using OrbitLoop.Game.Online;
 using OrbitLoop.Game.Screens.Play;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Objects;
@@ -188,11 +189,12 @@ public sealed class PopupGameContinue : GamePopup
     public void SaveTournamentScores()
     {
         int s = PlayManager.Instance?.score ?? 0;
-        if (!Prefs.HasKey("score_round_1") || Prefs.GetInt("score_round_1", 0) < s)
-        {
-            Prefs.SetInt("score_round_1", s);
-            Prefs.SetInt("new_score_tournament", 1);
-        }
+        if (!Prefs.HasKey(LeaderboardClient.KeyPendingScore) || Prefs.GetInt(LeaderboardClient.KeyPendingScore, 0) < s)
+            Prefs.Store.Batch(() =>
+            {
+                Prefs.SetInt(LeaderboardClient.KeyPendingScore, s);
+                Prefs.SetInt(LeaderboardClient.KeyNewTournament, 1);
+            });
         Prefs.Save();
     }
 
