@@ -71,11 +71,16 @@ public sealed class PanelShop : PanelBase
         int cost = buyCoinCost[id], coins = buyCoinValue[id];
         // the gems may have gone since the question opened
         var wallet = Wallet.Of(GameObject.Engine);
-        if (!wallet.Spend(Goods.Gem, cost, null, () => wallet.Move(Goods.Coin, coins)))
+        if (!wallet.CanPay(Goods.Gem, cost))
         {
             TooFewGems();
             return;
         }
+        wallet.Commit(() =>
+        {
+            wallet.Move(Goods.Coin, coins);
+            wallet.Move(Goods.Gem, -cost);
+        });
         if (id < listTransformCoin.Length && listTransformCoin[id] is { } from)
             GetItem.Current?.GetCoin(coins, from.Position);
         CoinGem.Current?.SetGem();
