@@ -1,8 +1,7 @@
-using System.Diagnostics;
-using System.Globalization;
 using Microsoft.Data.Sqlite;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Platform.Storage;
+using OrbitLoop.Platform.Testing;
 
 namespace OrbitLoop.Game.Tests.Economy;
 
@@ -20,20 +19,11 @@ public sealed class WalletKillTests : IDisposable
     [Fact]
     public void A_probe_killed_while_granting_and_selling_leaves_every_balance_with_its_record_and_every_acknowledged_grant()
     {
-        var probe = Path.Combine(AppContext.BaseDirectory, "OrbitLoop.WalletProbe.dll");
         int grantedBefore = 0, soldBefore = 0;
         for (int kill = 0; kill < 6; kill++)
         {
-            int acknowledged = 0;
-            using (var p = Process.Start(new ProcessStartInfo("dotnet", [probe, folder]) { RedirectStandardOutput = true, UseShellExecute = false })!)
-            {
-                var deadline = DateTime.UtcNow.AddSeconds(60);
-                // each run goes on from the store the last one left, so a kill lands at another point each time
-                while (acknowledged < 100 + 37 * kill && DateTime.UtcNow < deadline && p.StandardOutput.ReadLine() is { } line)
-                    acknowledged = int.Parse(line, CultureInfo.InvariantCulture);
-                p.Kill(); // SIGKILL: no chance to close the store
-                p.WaitForExit();
-            }
+            // each run goes on from the store the last one left, so a kill lands at another point each time
+            int acknowledged = KilledProbe.Run("OrbitLoop.WalletProbe.dll", [folder], n => n >= 100 + 37 * kill);
             Assert.True(acknowledged >= 100, "the probe granted too little before the time limit");
             using var prefs = new SqlitePreferences(folder);
             var progress = RecordJson.Read<UserProgress>(prefs.GetString(UserProgress.Key, "{}"));
