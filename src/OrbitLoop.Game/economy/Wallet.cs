@@ -4,27 +4,6 @@ using OrbitLoop.Platform.Storage;
 
 namespace OrbitLoop.Game.Economy;
 
-/// <summary>What the wallet holds.</summary>
-public enum Goods
-{
-    Coin,
-    Gem,
-    Booster_1,
-    Booster_2,
-    Booster_3,
-    Exp,
-}
-
-/// <summary>How a balance change is reported to the analytics.</summary>
-public enum Report
-{
-    None,
-    Earn,
-    EarnAd,
-    EarnBuy,
-    Use,
-}
-
 /// <summary>
 /// The run's one road for money: every earn and spend of coins, gems, boosters and experience. Each change
 /// is one commit of the preferences holding the new balances and the record that says why (a transaction
@@ -46,7 +25,7 @@ public sealed class Wallet
 
     public static Wallet Current => Of(Engine.Running);
 
-    /// <summary>Raised after a commit of the wallet stood: the counters follow it.</summary>
+    /// <summary>Raised after a commit of the wallet stood (not after one that failed).</summary>
     public event Action? Changed;
 
     /// <summary>Raised after boosters were added to the balance: the boosters shown follow it.</summary>
