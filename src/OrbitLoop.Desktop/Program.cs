@@ -1,4 +1,5 @@
 using System.Globalization;
+using OrbitLoop.BackendClient;
 using OrbitLoop.Game;
 using OrbitLoop.Game.Content;
 using OrbitLoop.Game.Core;
@@ -162,7 +163,9 @@ public static class Program
                 Seed = options.Seed,
                 Setup = GameContent.Register,
                 Preferences = prefs,
-                Services = (engine, clock, store) => ServiceSet.CreateLocal(paths, engine, clock, store, AdColors()),
+                // the leaderboard backend is wired here, where the game is composed: embedded, or a server
+                Services = (engine, clock, store) => ServiceSet.CreateLocal(paths, engine, clock, store, AdColors(),
+                    settings => GameBackendClient.Create(settings.Backend, paths.Data, engine, clock)),
             });
             trace.Mark("host");
             host.Start(options.Scene);

@@ -1,3 +1,4 @@
+using OrbitLoop.BackendClient;
 using OrbitLoop.Platform.Hosting;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Services;

@@ -1,6 +1,7 @@
 using Npgsql;
 using OrbitLoop.Backend.Storage;
 using OrbitLoop.Backend.Wire;
+using OrbitLoop.BackendClient;
 using OrbitLoop.Platform.Services.Local;
 using OrbitLoop.Platform.Testing;
 

@@ -1,3 +1,4 @@
+using OrbitLoop.BackendClient;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Hosting;
 using OrbitLoop.Platform.Services;

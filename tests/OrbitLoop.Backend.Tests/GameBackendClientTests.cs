@@ -1,5 +1,6 @@
 using System.Text.Json;
 using OrbitLoop.Backend.Wire;
+using OrbitLoop.BackendClient;
 using OrbitLoop.Platform.Services;
 using OrbitLoop.Platform.Services.Local;
 

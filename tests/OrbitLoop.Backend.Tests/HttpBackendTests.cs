@@ -5,6 +5,7 @@ using Microsoft.AspNetCore.Builder;
 using OrbitLoop.Backend.Server;
 using OrbitLoop.Backend.Storage;
 using OrbitLoop.Backend.Wire;
+using OrbitLoop.BackendClient;
 using OrbitLoop.Platform.Services;
 using OrbitLoop.Platform.Services.Local;
 

@@ -3,6 +3,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.DependencyInjection;
 using OrbitLoop.Backend.Server;
 using OrbitLoop.Backend.Wire;
+using OrbitLoop.BackendClient;
 using OrbitLoop.Platform.Services.Local;
 
 namespace OrbitLoop.Backend.Tests;

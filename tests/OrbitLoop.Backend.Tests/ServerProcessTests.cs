@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
+using OrbitLoop.BackendClient;
 using OrbitLoop.Platform.Services;
 using OrbitLoop.Platform.Services.Local;
 

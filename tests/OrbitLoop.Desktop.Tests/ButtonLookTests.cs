@@ -1,3 +1,4 @@
+using OrbitLoop.Game.Dialogs;
 using OrbitLoop.Game;
 using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;

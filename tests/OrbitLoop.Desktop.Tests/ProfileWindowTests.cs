@@ -1,3 +1,4 @@
+using OrbitLoop.Game.Dialogs;
 using OrbitLoop.Game;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Scenes;

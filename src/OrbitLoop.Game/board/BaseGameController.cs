@@ -1,5 +1,6 @@
 using System.Numerics;
 using OrbitLoop.Game.Core;
+using OrbitLoop.Game.Economy;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Animation;
 using OrbitLoop.Platform.Objects;
@@ -107,11 +108,8 @@ public abstract class BaseGameController : Component
     /// <summary>Booster 2 spends one and empties a cell that holds a brick.</summary>
     protected virtual void ClearBrickBooster(Coords coords)
     {
-        var progress = UserProgress.Current;
-        if (progress.Booster_2 <= 0 || !IsInside(coords) || field[coords.X, coords.Y] == null)
+        if (!IsInside(coords) || field[coords.X, coords.Y] == null || !SpendBooster(Goods.Booster_2, SaveGameState))
             return;
-        progress.Booster_2 -= 1;
-        SaveGameState();
         DestroyBrick(coords);
         OnBoostersComplete();
     }
@@ -399,9 +397,8 @@ public abstract class BaseGameController : Component
     protected bool UndoFromRecord(GameState state)
     {
         var progress = UserProgress.Current;
-        if (progress.Booster_3 <= 0 || state.fieldSaves.Count == 0)
+        if (state.fieldSaves.Count == 0 || !SpendBooster(Goods.Booster_3))
             return false;
-        progress.Booster_3 -= 1;
         ClearCurrentGame();
         bool ok = state.UndoField();
         StartGame();
@@ -423,8 +420,8 @@ public abstract class BaseGameController : Component
     /// <summary>One coin, its effect at a world point and a flyer showing <paramref name="shown"/>.</summary>
     protected void GrantCoin(Vector2 position, int shown)
     {
-        UserProgress.Current.Coins += 1;
-        Economy.GetCoins_Game.Current?.GetItemCoins_Game(shown, position);
+        Wallet.Of(GameObject.Engine).Earn(Goods.Coin, 1, null);
+        GetCoins_Game.Current?.GetItemCoins_Game(shown, position);
         var parent = fieldTransform?.GameObject.Parent;
         if (parent == null || !GameObject.Engine.Resources.Contains(CoinEffect))
             return;
@@ -434,6 +431,9 @@ public abstract class BaseGameController : Component
         effect.Transform.Position = position;
         GameObject.Destroy(effect, CoinEffectTime);
     }
+
+    /// <summary>Spends one of <paramref name="booster"/> in one commit with <paramref name="with"/> (the snapshot it undoes); false when none is left.</summary>
+    protected bool SpendBooster(Goods booster, Action? with = null) => Wallet.Of(GameObject.Engine).Spend(booster, 1, null, with);
 
     /// <summary>Logs a refusal of the preset's data.</summary>
     protected void Refuse(string why) => Log.Error($"{Name}: {why}; the board is not built.");

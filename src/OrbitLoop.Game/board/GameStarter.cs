@@ -60,7 +60,14 @@ public sealed class GameStarter : Component, IBackHandler
         followed = BoostersController.Instance;
         followed.BoosterProceeded += OnBoosterProceeded;
         followed.BoosterPurchased += OnBoosterPurchased;
+        wallet = Economy.Wallet.Of(GameObject.Engine);
+        onGranted ??= RefreshBoosters;
+        wallet.BoostersGranted += onGranted;
     }
+
+    // boosters granted anywhere (a purchase, a credit landing, a prize) show on the buttons
+    Economy.Wallet? wallet;
+    Action? onGranted;
 
     protected override void OnEnable() => GameObject.Engine.BackKey.Register(this);
 
@@ -88,6 +95,8 @@ public sealed class GameStarter : Component, IBackHandler
             followed.BoosterProceeded -= OnBoosterProceeded;
             followed.BoosterPurchased -= OnBoosterPurchased;
         }
+        if (wallet != null && onGranted != null)
+            wallet.BoostersGranted -= onGranted;
     }
 
     public void UpdateCurrentGame()

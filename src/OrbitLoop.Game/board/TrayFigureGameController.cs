@@ -364,11 +364,8 @@ public abstract class TrayFigureGameController : BaseGameController
     /// <summary>The RemoveFigure booster: the tapped figure goes, the tray is dealt again when empty.</summary>
     protected override void RemoveFigureBooster(Component figure)
     {
-        var progress = UserProgress.Current;
-        if (figure is not FigureController holder || holder.IsEmpty || progress.Booster_1 <= 0)
+        if (figure is not FigureController holder || holder.IsEmpty || !SpendBooster(Goods.Booster_1, SaveGameState))
             return;
-        progress.Booster_1 -= 1;
-        SaveGameState();
         ClearHolder(holder);
         figures[Array.IndexOf(figureControllers, holder)] = -1;
         if (AllEmpty())

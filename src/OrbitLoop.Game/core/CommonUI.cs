@@ -41,10 +41,19 @@ public sealed class CommonUI : Component
         UIReset();
         settingWanted = ButtonSetting?.ActiveSelf == true;
         GameObject.Engine.Scenes.SceneLoaded += OnSceneLoaded;
+        onNotice ??= text => SetToast(text);
+        GameSignals.Of(GameObject.Engine).Notice += onNotice;
         PlaceButtonSetting();
     }
 
-    protected override void OnDestroy() => GameObject.Engine.Scenes.SceneLoaded -= OnSceneLoaded;
+    Action<string>? onNotice;
+
+    protected override void OnDestroy()
+    {
+        GameObject.Engine.Scenes.SceneLoaded -= OnSceneLoaded;
+        if (onNotice != null)
+            GameSignals.Of(GameObject.Engine).Notice -= onNotice;
+    }
 
     void OnSceneLoaded(string scene) => PlaceButtonSetting();
 

@@ -38,6 +38,36 @@ public sealed class GameSignals
     /// <summary>The player switched the side the boosters sit on: the play screen moves its booster row.</summary>
     public event Action? BoosterSideChanged;
 
+    /// <summary>The player's name, avatar or level changed: the home screen's card and the profile follow.</summary>
+    public event Action? ProfileChanged;
+
+    /// <summary>The name or avatar was edited on the card itself: the card shows it again.</summary>
+    public event Action? CardEdited;
+
+    /// <summary>Experience was added (the value shown on the bar, 0 … 100): the home card's bar follows.</summary>
+    public event Action<float>? ExperienceChanged;
+
+    /// <summary>A bonus spin was used: the home screen's marker follows.</summary>
+    public event Action? SpinUsed;
+
+    /// <summary>The daily reward was claimed: the home screen checks its door.</summary>
+    public event Action? DailyClaimed;
+
+    public void RaiseProfileChanged() => ProfileChanged?.Invoke();
+
+    public void RaiseCardEdited() => CardEdited?.Invoke();
+
+    public void RaiseExperienceChanged(float shown) => ExperienceChanged?.Invoke(shown);
+
+    public void RaiseSpinUsed() => SpinUsed?.Invoke();
+
+    public void RaiseDailyClaimed() => DailyClaimed?.Invoke();
+
+    /// <summary>A message for the player, such as a balance too small for a spend: the overlay shows it as a toast.</summary>
+    public event Action<string>? Notice;
+
+    public void RaiseNotice(string text) => Notice?.Invoke(text);
+
     internal void RaiseCountersChanged() => CountersChanged?.Invoke();
 
     internal void RaiseBoosterSideChanged() => BoosterSideChanged?.Invoke();

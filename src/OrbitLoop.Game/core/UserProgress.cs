@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Storage;
@@ -43,41 +44,71 @@ public class UserProgress
     {
         var text = Prefs.HasKey(Key) ? Prefs.GetString(Key, "{}") : "{}";
         Log.Info("UserProgress : " + text);
-        string why;
+        var mended = new List<string>();
         try
         {
-            var read = RecordJson.Read<UserProgress>(text);
-            if (!read.HasNegativeCount(out why))
-                return read;
+            var read = RecordJson.Read<UserProgress>(InRange(text, mended));
+            if (mended.Count > 0)
+            {
+                // one bad count costs that count, not the player's whole progress
+                Prefs.SetString(Key + ".corrupt", text);
+                Log.Error($"UserProgress held counts out of range ({Log.Outside(string.Join(", ", mended))}); they were brought into range, the other values kept, and the text kept under \"{Key}.corrupt\".");
+            }
+            return read;
         }
         catch (JsonException ex)
         {
-            why = ex.Message;
+            // keep the unusable text for a later look, and go on with a fresh record
+            Prefs.SetString(Key + ".corrupt", text);
+            Log.Error($"UserProgress could not be read ({Log.Outside(ex.Message)}); the text was kept under \"{Key}.corrupt\" and defaults are used.");
+            return new UserProgress();
         }
-        // keep the unusable text for a later look, and go on with a fresh record
-        Prefs.SetString(Key + ".corrupt", text);
-        Log.Error($"UserProgress could not be read ({Log.Outside(why)}); the text was kept under \"{Key}.corrupt\" and defaults are used.");
-        return new UserProgress();
     }
 
-    bool HasNegativeCount(out string why)
+    static readonly string[] CountNames = [.. typeof(UserProgress).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance)
+        .Where(f => f.FieldType == typeof(int)).Select(f => f.Name)];
+
+    /// <summary>
+    /// The record's text with every count (and every purchase's progress) within 0 … int.MaxValue, each one
+    /// mended named in <paramref name="mended"/>; a text that is no JSON object comes back as it is.
+    /// </summary>
+    static string InRange(string text, List<string> mended)
     {
-        (string name, int value)[] counts =
-        [
-            (nameof(coins), coins), (nameof(level), level), (nameof(exp), exp), (nameof(stars), stars),
-            (nameof(booster_1), booster_1), (nameof(booster_2), booster_2), (nameof(booster_3), booster_3),
-            (nameof(gamephase), gamephase), (nameof(made_10), made_10), (nameof(made_15), made_15), (nameof(made_20), made_20),
-            (nameof(challengemade_number), challengemade_number), (nameof(piggy_bank), piggy_bank),
-            .. (purchaseInProgress ?? []).Select(p => ($"the progress of {p.item}", p.value)),
-        ];
-        foreach (var (name, value) in counts)
-            if (value < 0)
-            {
-                why = $"{name} is {value}";
-                return true;
-            }
-        why = "";
-        return false;
+        JsonObject? record;
+        try
+        {
+            record = JsonNode.Parse(text) as JsonObject;
+        }
+        catch (JsonException)
+        {
+            return text;
+        }
+        if (record == null)
+            return text;
+        void Mend(JsonObject owner, string name, string shown)
+        {
+            if (!owner.TryGetPropertyValue(name, out var node) || InRange(node) is not int value)
+                return;
+            mended.Add($"{shown} was {node?.ToJsonString() ?? "null"}");
+            owner[name] = value;
+        }
+        foreach (var name in CountNames)
+            Mend(record, name, name);
+        if (record["purchaseInProgress"] is JsonArray purchases)
+            foreach (var entry in purchases.OfType<JsonObject>())
+                Mend(entry, "value", $"the progress of {entry["item"]?.ToJsonString() ?? "an item"}");
+        return mended.Count == 0 ? text : record.ToJsonString();
+    }
+
+    /// <summary>The count a stored value is brought to; null when it is a count in range already.</summary>
+    static int? InRange(JsonNode? node)
+    {
+        if (node is not JsonValue value || value.GetValueKind() != JsonValueKind.Number)
+            return 0;
+        if (value.TryGetValue(out int count) && count >= 0)
+            return null;
+        double number = value.GetValue<double>();
+        return number >= int.MaxValue ? int.MaxValue : number <= 0 ? 0 : (int)number;
     }
 
     public int Coins { get => coins; set => SetCount(ref coins, value); }

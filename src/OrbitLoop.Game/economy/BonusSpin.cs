@@ -70,10 +70,19 @@ public sealed class BonusSpin(int spinned, DateTime? lastSpin)
 
     /// <summary>
     /// Settles a stored spin under way: a charged one gives back its coins and its spin, a drawn one pays its
-    /// prize. The record is removed before the balance moves, so a crash between loses, never pays twice.
+    /// prize. The record goes in the commit that moves the balance, so a kill neither loses nor pays twice.
     /// Returns what was paid (null: nothing stored or unreadable).
     /// </summary>
-    public static SpinPrize? Settle(IPreferences prefs, UserProgress progress)
+    public static SpinPrize? Settle(IPreferences prefs, Wallet wallet)
+    {
+        SpinPrize? paid = null;
+        wallet.Commit(() => paid = SettleIn(prefs, wallet));
+        if (paid?.Goods is not null and not Goods.Coin)
+            wallet.RaiseBoostersGranted();
+        return paid;
+    }
+
+    static SpinPrize? SettleIn(IPreferences prefs, Wallet wallet)
     {
         if (!prefs.HasKey(KeyUnderWay))
             return null;
@@ -84,13 +93,14 @@ public sealed class BonusSpin(int spinned, DateTime? lastSpin)
         {
             prefs.SetInt(KeySpinned, Math.Max(0, prefs.GetInt(KeySpinned, 0) - 1));
             var refund = new SpinPrize(GameBoostType.None, price);
-            refund.PayInto(progress);
+            wallet.Move(Goods.Coin, price);
             return refund;
         }
         if (parts is ["prize", var k, var c] && Number(k) is int kind && Enum.IsDefined((GameBoostType)kind) && Number(c) is int count)
         {
             var prize = new SpinPrize((GameBoostType)kind, count);
-            prize.PayInto(progress);
+            if (prize.Goods is Goods goods)
+                wallet.Move(goods, count);
             return prize;
         }
         return null;

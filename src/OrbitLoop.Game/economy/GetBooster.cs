@@ -44,17 +44,7 @@ public sealed class GetBooster : Component
         // checked now: a wrong number must not vanish in a credit paid later
         ArgumentOutOfRangeException.ThrowIfLessThan(booster, 1);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(booster, Boosters);
-        credits.Add(this, timedelay, () => Add(UserProgress.Current, booster, amountCoins));
-    }
-
-    static void Add(UserProgress progress, int booster, int amount)
-    {
-        switch (booster)
-        {
-            case 1: progress.Booster_1 += amount; break;
-            case 2: progress.Booster_2 += amount; break;
-            default: progress.Booster_3 += amount; break;
-        }
+        credits.Add(this, timedelay, () => Wallet.Of(GameObject.Engine).Earn(Wallet.Booster(booster), amountCoins, null));
     }
 
     protected override void OnDisable() => credits.PayAll();

@@ -31,14 +31,14 @@ public sealed class GetItem : Component
 
     public void GetGem(int value, Vector2 firstPos)
     {
-        GameData.Gem += value;
+        Wallet.Of(GameObject.Engine).Earn(Goods.Gem, value, null);
         _itemGem?.GetItem(value, firstPos);
         Invoke(() => CoinGem.Current?.SetGem(value), CountUpDelay);
     }
 
     /// <summary>Adds coins to the progress record after <paramref name="timedelay"/> seconds.</summary>
     public void UserProgress_Current_Coins_Add(int amountCoins, float timedelay) =>
-        credits.Add(this, timedelay, () => UserProgress.Current.Coins += amountCoins);
+        credits.Add(this, timedelay, () => Wallet.Of(GameObject.Engine).Earn(Goods.Coin, amountCoins, null));
 
     protected override void OnDisable() => credits.PayAll();
 }

@@ -65,27 +65,17 @@ public sealed class GrantCredits(IPreferences prefs)
         return credit.id;
     }
 
-    /// <summary>Adds the credit to <paramref name="progress"/> and drops it (call inside one commit); false when it is no longer due.</summary>
-    public bool Pay(string id, UserProgress progress)
+    /// <summary>Adds the credit to the balance and drops it (inside one commit of <paramref name="wallet"/>); false when it is no longer due.</summary>
+    public bool Pay(string id, Wallet wallet)
     {
         var record = Read();
         var credit = record.credits.Find(c => c.id == id);
         if (credit == null)
             return false;
         record.credits.Remove(credit);
-        PayInto(progress, credit.item, credit.count);
+        if (Wallet.Of(credit.item) is Goods goods)
+            wallet.Move(goods, credit.count);
         Write(record);
         return true;
-    }
-
-    public static void PayInto(UserProgress progress, string item, int count)
-    {
-        switch (item)
-        {
-            case GrantCredit.Coin: progress.Coins = Balance.Add(progress.Coins, count); break;
-            case "booster_1": progress.Booster_1 = Balance.Add(progress.Booster_1, count); break;
-            case "booster_2": progress.Booster_2 = Balance.Add(progress.Booster_2, count); break;
-            case "booster_3": progress.Booster_3 = Balance.Add(progress.Booster_3, count); break;
-        }
     }
 }

@@ -62,6 +62,8 @@ public sealed class GrantService
 
     IPreferences Prefs => engine.Preferences;
 
+    Wallet Wallet => Wallet.Of(engine);
+
     IStore Store => (engine.Services ?? throw new InvalidOperationException("The run has no services.")).Store;
 
     /// <summary>
@@ -153,13 +155,11 @@ public sealed class GrantService
         committing = true;
         try
         {
-            Prefs.Batch(writes);
+            Wallet.Commit(writes);
         }
         catch
         {
             written.Clear();
-            // the record in memory took the writes the store dropped
-            UserProgress.Current.Reload();
             throw;
         }
         finally
@@ -193,9 +193,11 @@ public sealed class GrantService
     void Land(string id)
     {
         landing.Remove(id);
-        var progress = UserProgress.Current;
-        Prefs.Batch(() => new GrantCredits(Prefs).Pay(id, progress));
-        Board.GameStarter.instance?.RefreshBoosters();
+        var wallet = Wallet;
+        bool paid = false;
+        wallet.Commit(() => paid = new GrantCredits(Prefs).Pay(id, wallet));
+        if (paid)
+            wallet.RaiseBoostersGranted();
     }
 
     // ---- delivered transactions ----
@@ -242,8 +244,7 @@ public sealed class GrantService
 
     void GrantGoods(ShopProduct product, StoreTransaction t)
     {
-        var progress = UserProgress.Current;
-        progress.Coins = Balance.Add(progress.Coins, CoinsOf(product, t.Payload));
+        Wallet.Move(Goods.Coin, CoinsOf(product, t.Payload));
         for (int booster = 1; booster <= GetBooster.Boosters; booster++)
             Credit(GrantCredit.Booster(booster), product.EachBooster);
         if (product.Id == ShopCatalogue.StarterBundleId)
@@ -252,22 +253,22 @@ public sealed class GrantService
             Prefs.SetInt(ShopKeys.AdsFree, 1);
     }
 
-    static void AfterGoods(ShopProduct product, StoreTransaction t)
+    void AfterGoods(ShopProduct product, StoreTransaction t)
     {
         var manager = GameManager.Instance;
-        var progress = UserProgress.Current;
+        var wallet = Wallet;
         double price = (double)product.Price;
         if (product.Id == ShopCatalogue.AdsFreeId)
         {
             ShopKeys.ApplyAdsFree();
-            manager?.Record_Timed_item_earn("ads_free", 1, 1, "shop_ads_free");
+            wallet.Record(Report.Earn, "ads_free", 1, 1, "shop_ads_free");
             manager?.Record_Timed_purchase("ads_free", product.Id, 1, price, "USD", t.Id, "shop_ads_free");
             return;
         }
-        manager?.Record_Timed_item_earn_buy("coin", CoinsOf(product, t.Payload), progress.Coins, "shop");
+        wallet.Record(Report.EarnBuy, Goods.Coin, CoinsOf(product, t.Payload), "shop");
         if (product.IsBundle)
             for (int booster = 1; booster <= GetBooster.Boosters; booster++)
-                manager?.Record_Timed_item_earn_buy(GrantCredit.Booster(booster), product.EachBooster, BoosterCount(progress, booster), "shop");
+                wallet.Record(Report.EarnBuy, Wallet.Booster(booster), product.EachBooster, "shop");
         manager?.Record_Timed_purchase(product.IsBundle ? "booster_3" : "coin", product.Id, 1, price, "USD", t.Id, "shop");
     }
 
@@ -278,17 +279,17 @@ public sealed class GrantService
     void GrantPiggyBank(StoreTransaction t)
     {
         var progress = UserProgress.Current;
-        int taken = PiggyBank.Taken(t.Payload) ?? progress.piggy_bank;
+        int taken = PiggyBank.Taken(t.Payload) ?? PiggyBank.Content(progress.piggy_bank);
         piggyPaid = PiggyBank.Payout(taken);
-        progress.Coins = Balance.Add(progress.Coins, piggyPaid);
-        progress.Piggy_Bank = Math.Max(0, progress.piggy_bank - taken);
+        Wallet.Move(Goods.Coin, piggyPaid);
+        progress.Piggy_Bank = Math.Max(0, PiggyBank.Content(progress.piggy_bank) - taken);
     }
 
     void AfterPiggyBank(StoreTransaction t)
     {
         var manager = GameManager.Instance;
         double price = (double)(Catalogue.Find(ShopCatalogue.PiggyBankId)?.Price ?? 0m);
-        manager?.Record_Timed_item_earn_buy("coin", piggyPaid, UserProgress.Current.Coins, PiggyBank.Placement);
+        Wallet.Record(Report.EarnBuy, Goods.Coin, piggyPaid, PiggyBank.Placement);
         manager?.Record_Timed_purchase("coin", ShopCatalogue.PiggyBankId, 1, price, "USD", t.Id, PiggyBank.Placement);
     }
 

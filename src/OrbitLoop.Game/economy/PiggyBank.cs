@@ -13,6 +13,9 @@ public static class PiggyBank
     /// <summary>The content after saving <paramref name="amount"/> more, never past the cap.</summary>
     public static int Add(int content, int amount) => Math.Min(Cap, Balance.Add(content, amount));
 
+    /// <summary>What a stored bank holds: one stored past its cap holds the cap, so what is shown is what is paid.</summary>
+    public static int Content(int stored) => Math.Clamp(stored, 0, Cap);
+
     /// <summary>How full the meter is, 0 to 1.</summary>
     public static float Fill(int content) => Math.Clamp(content / (float)Cap, 0f, 1f);
 

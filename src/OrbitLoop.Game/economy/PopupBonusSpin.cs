@@ -2,8 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using OrbitLoop.Game.Core;
-using OrbitLoop.Game.Screens.Home;
-using OrbitLoop.Game.Screens.Popups;
+using OrbitLoop.Game.Dialogs;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Physics;
@@ -56,6 +55,7 @@ public sealed class PopupBonusSpin : GamePopup
     // a video asked for and not answered yet: its answer starts at most one spin
     bool videoPending;
     Action<float>? onStep;
+    Action? onDate;
 
     public bool Spinning => spin || stopspin || drawing;
 
@@ -65,7 +65,18 @@ public sealed class PopupBonusSpin : GamePopup
     {
         onStep ??= FixedStep;
         GameObject.Engine.Physics.BeforeStep += onStep;
-        SetButtons(true);
+        // the buttons wait for the server's date
+        bool dated = GameServerTime.THIS is { dateReceived: true };
+        SetButtons(dated);
+        if (!dated)
+        {
+            onDate ??= () =>
+            {
+                if (!Spinning)
+                    SetButtons(true);
+            };
+            GameSignals.Of(GameObject.Engine).DateReceived += onDate;
+        }
         spin = stopspin = drawing = false;
         if (closeButton != null)
             closeButton.Interactable = true;
@@ -91,6 +102,8 @@ public sealed class PopupBonusSpin : GamePopup
     {
         if (onStep != null)
             GameObject.Engine.Physics.BeforeStep -= onStep;
+        if (onDate != null)
+            GameSignals.Of(GameObject.Engine).DateReceived -= onDate;
     }
 
     void SetButtons(bool on)
@@ -110,9 +123,9 @@ public sealed class PopupBonusSpin : GamePopup
             return;
         GameManager.Instance?.LogEvent_EventGetDailySpin(spincount);
         int price = spincount == 0 ? 0 : spinPriceCurrent;
-        var progress = UserProgress.Current;
-        Log.Info($"PopupBonusSpin: balance {progress.Coins}, price {price}.");
-        if (progress.Coins < price)
+        var wallet = Wallet.Of(GameObject.Engine);
+        Log.Info($"PopupBonusSpin: balance {wallet.Balance(Goods.Coin)}, price {price}.");
+        if (!wallet.CanPay(Goods.Coin, price))
         {
             SetButtons(true);
             Sound(SoundList.sound_common_sfx_error);
@@ -155,17 +168,18 @@ public sealed class PopupBonusSpin : GamePopup
     {
         if (Spinning || wheel == null)
             return false;
-        var progress = UserProgress.Current;
+        // the period runs on the server's date: without one the wheel grants nothing
+        if (GameServerTime.THIS is not { dateReceived: true })
+            return false;
+        // the price, the spin counted and the spin under way in one commit: a kill leaves all or none
+        if (!Wallet.Of(GameObject.Engine).Spend(Goods.Coin, price, price > 0 ? Placement : null, () =>
+            {
+                Prefs.SetInt(BonusSpin.KeySpinned, Prefs.GetInt(BonusSpin.KeySpinned, 0) + 1);
+                Prefs.SetString(BonusSpin.KeyUnderWay, BonusSpin.Charged(price));
+            }))
+            return false;
         if (price > 0)
-        {
-            progress.Coins = Balance.Add(progress.Coins, -price);
             CoinGem.Current?.SetCoin();
-            GameManager.Instance?.Record_Timed_item_use("coin", price, progress.Coins, Placement);
-        }
-        // charged first, then the record: a crash between loses the price, never refunds an unpaid spin
-        Prefs.SetInt(BonusSpin.KeySpinned, Prefs.GetInt(BonusSpin.KeySpinned, 0) + 1);
-        Prefs.SetString(BonusSpin.KeyUnderWay, BonusSpin.Charged(price));
-        Prefs.Save();
         SetButtons(false);
         if (closeButton != null)
             closeButton.Interactable = false;
@@ -212,9 +226,15 @@ public sealed class PopupBonusSpin : GamePopup
         int top = CheckSpin();
         var segment = top >= 0 ? boosts[top] : null;
         var prize = segment?.Prize ?? new SpinPrize(GameBoostType.Booster_0, 0);
-        // the drawn prize replaces the charge in one write: from here on it is owed, not refunded
-        Prefs.SetString(BonusSpin.KeyUnderWay, BonusSpin.Drawn(prize));
-        Prefs.Save();
+        // the drawn prize replaces the charge, with the spin's server time, in one commit: from here on it
+        // is owed, not refunded, and the period runs from it
+        var clock = GameServerTime.THIS;
+        Prefs.Store.Batch(() =>
+        {
+            Prefs.SetString(BonusSpin.KeyUnderWay, BonusSpin.Drawn(prize));
+            if (clock is { dateReceived: true })
+                Prefs.SetString(BonusSpin.KeySpin, DailyReward.WriteDate(clock.serverTime));
+        });
         drawing = false;
         Sound(SoundList.sound_play_sfx_star);
         var manager = GamePopupManager.Instance;
@@ -224,7 +244,7 @@ public sealed class PopupBonusSpin : GamePopup
         else
             PopupRewardPopup.Pay(null); // no result screen: the prize is still paid
         OnSpin?.Invoke();
-        CtrHome.Current?.CheckSpin();
+        GameSignals.Of(GameObject.Engine).RaiseSpinUsed();
         Hide();
     }
 }

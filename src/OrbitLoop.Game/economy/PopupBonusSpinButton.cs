@@ -1,5 +1,5 @@
 using OrbitLoop.Game.Core;
-using OrbitLoop.Game.Screens.Popups;
+using OrbitLoop.Game.Dialogs;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Storage;
 
@@ -18,7 +18,7 @@ public sealed class PopupBonusSpinButton : Component
 
     protected override void Start()
     {
-        BonusSpin.Settle(Prefs.Store, UserProgress.Current);
+        BonusSpin.Settle(Prefs.Store, Wallet.Of(GameObject.Engine));
         if (GameServerTime.THIS is { dateReceived: true })
             CheckSpin();
         else
@@ -53,7 +53,7 @@ public sealed class PopupBonusSpinButton : Component
         var manager = GamePopupManager.Instance;
         if (manager?.popup_bonusSpin is not Template template)
         {
-            Screens.Home.CtrHome.Current?.Show_popup_bonusSpin(); // says the screen is missing
+            GameSignals.Of(GameObject.Engine).ShowPopup?.Invoke("popup_bonusSpin"); // the screen says it is missing
             return;
         }
         if (manager.Show(template) is PopupBonusSpin wheel)
@@ -63,17 +63,6 @@ public sealed class PopupBonusSpinButton : Component
         }
     }
 
-    /// <summary>After every finished spin: its server time is stored, then the door is checked.</summary>
-    public void OnSpin()
-    {
-        SetDate();
-        CheckSpin();
-    }
-
-    public void SetDate()
-    {
-        var now = GameServerTime.THIS?.serverTime ?? GameServices.Current.Clock.UtcNow;
-        Prefs.SetString(BonusSpin.KeySpin, DailyReward.WriteDate(now));
-        Prefs.Save();
-    }
+    /// <summary>After every finished spin (its server time stored with its prize): the door is checked.</summary>
+    public void OnSpin() => CheckSpin();
 }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using OrbitLoop.Game.Core;
-using OrbitLoop.Game.Screens.Home;
-using OrbitLoop.Game.Screens.Popups;
+using OrbitLoop.Game.Dialogs;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Storage;
@@ -109,29 +108,24 @@ public sealed class PopupDailyReward : GamePopup
             CheckDaily(); // the stored streak moved since the check (another claim): show what holds now
             return;
         }
-        // the claim is written before the coins: a crash between the two loses a day's coins, never pays twice
-        streak.Claim(now).Write(Prefs.Store);
         int amount = Amount(currentDay);
+        var (week, offset) = DailyReward.Cycle(currentDay, Prefs.HasKey(DailyReward.KeyWeek) ? Prefs.GetInt(DailyReward.KeyWeek, 0) : null);
         CoinGem.Current?.Show();
         var cell = currentDay < days.Length ? days[currentDay] : null;
-        GetItem.Current?.GetCoin(amount, cell?.Transform.Position ?? Transform.Position);
-        UpdateGetCoins(amount);
+        // the claim and its coins in one commit: a kill can neither lose the day's coins nor pay them twice
+        Wallet.Of(GameObject.Engine).Earn(Goods.Coin, amount, Placement, () =>
+        {
+            streak.Claim(now).Write(Prefs.Store);
+            if (week is int w)
+                Prefs.SetInt(DailyReward.KeyWeek, w);
+            GetItem.Current?.GetCoin(amount, cell?.Transform.Position ?? Transform.Position);
+        });
         var manager = GameManager.Instance;
-        manager?.Record_Timed_item_earn("coin", amount, UserProgress.Current.Coins, Placement);
-
-        var (store, offset) = DailyReward.Cycle(currentDay, Prefs.HasKey(DailyReward.KeyWeek) ? Prefs.GetInt(DailyReward.KeyWeek, 0) : null);
-        if (store is int week)
-            Prefs.SetInt(DailyReward.KeyWeek, week);
-        Prefs.Save();
         manager?.LogEvent_EventGetDailyReward(offset + currentDay);
 
         if (description != null)
             description.Text = Got(amount);
-        CtrHome.Current?.CheckDaily();
+        GameSignals.Of(GameObject.Engine).RaiseDailyClaimed();
         Hide();
     }
-
-    /// <summary>Adds the coins to the balance, which stops at its largest value.</summary>
-    public static void UpdateGetCoins(int amountCoins) =>
-        UserProgress.Current.Coins = Balance.Add(UserProgress.Current.Coins, amountCoins);
 }

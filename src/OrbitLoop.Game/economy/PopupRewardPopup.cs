@@ -1,6 +1,6 @@
 using System.Numerics;
 using OrbitLoop.Game.Core;
-using OrbitLoop.Game.Screens.Popups;
+using OrbitLoop.Game.Dialogs;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Storage;
 using OrbitLoop.Platform.Rendering;
@@ -62,12 +62,12 @@ public sealed class PopupRewardPopup : GamePopup
     /// <summary>Pays the stored prize, once; the flyers show it when <paramref name="from"/> is on screen.</summary>
     public static void Pay(PopupRewardPopup? from)
     {
-        var progress = UserProgress.Current;
-        if (BonusSpin.Settle(Prefs.Store, progress) is not SpinPrize prize || prize.ItemName.Length == 0)
+        var wallet = Wallet.Current;
+        if (BonusSpin.Settle(Prefs.Store, wallet) is not SpinPrize prize || prize.Goods is not Goods goods)
             return;
         if (from != null && from.IsActiveAndEnabled)
             Fly(prize, from.iconPivot?.Position ?? from.Transform.Position);
-        GameManager.Instance?.Record_Timed_item_earn(prize.ItemName, prize.Count, prize.BalanceIn(progress), PopupBonusSpin.Placement);
+        wallet.Record(Report.Earn, goods, prize.Count, PopupBonusSpin.Placement);
     }
 
     static void Fly(SpinPrize prize, Vector2 from)

@@ -53,7 +53,7 @@ public sealed class SkinShop(IPreferences prefs, IReadOnlyList<int> prices)
 
     /// <summary>
     /// Buys skin <paramref name="index"/> from <paramref name="coins"/>: charged once, never below 0. The
-    /// skin is stored before the charge, so a crash between the two writes costs the player nothing. A trial
+    /// caller runs it in the wallet's commit, so the skin and its charge stand or fall together. A trial
     /// of the skin ends with the buy, so the end of the game no longer takes it back.
     /// </summary>
     public SkinBuy Buy(int index, int coins, Action<int> charge)

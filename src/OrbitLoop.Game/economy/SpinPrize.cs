@@ -1,5 +1,4 @@
 using System.Globalization;
-using OrbitLoop.Game.Core;
 
 namespace OrbitLoop.Game.Economy;
 
@@ -16,26 +15,14 @@ public readonly record struct SpinPrize(GameBoostType Kind, int Count)
         _ => "",
     };
 
-    /// <summary>Adds the prize to its balance, which stops at its largest value; false for a kind that pays nothing.</summary>
-    public bool PayInto(UserProgress progress)
+    /// <summary>The balance the prize pays into; null for a kind that pays nothing.</summary>
+    public Goods? Goods => Kind switch
     {
-        switch (Kind)
-        {
-            case GameBoostType.Booster_1: progress.Booster_1 = Balance.Add(progress.Booster_1, Count); return true;
-            case GameBoostType.Booster_2: progress.Booster_2 = Balance.Add(progress.Booster_2, Count); return true;
-            case GameBoostType.Booster_3: progress.Booster_3 = Balance.Add(progress.Booster_3, Count); return true;
-            case GameBoostType.None: progress.Coins = Balance.Add(progress.Coins, Count); return true;
-            default: return false;
-        }
-    }
-
-    /// <summary>The balance the prize pays into, read now.</summary>
-    public int BalanceIn(UserProgress progress) => Kind switch
-    {
-        GameBoostType.Booster_1 => progress.Booster_1,
-        GameBoostType.Booster_2 => progress.Booster_2,
-        GameBoostType.Booster_3 => progress.Booster_3,
-        _ => progress.Coins,
+        GameBoostType.Booster_1 => Economy.Goods.Booster_1,
+        GameBoostType.Booster_2 => Economy.Goods.Booster_2,
+        GameBoostType.Booster_3 => Economy.Goods.Booster_3,
+        GameBoostType.None => Economy.Goods.Coin,
+        _ => null,
     };
 
     public string Describe() => Kind == GameBoostType.None

@@ -139,11 +139,8 @@ public abstract class MergeBoardController : BaseGameController, IMergeBoard
     /// <summary>Spends one undo booster when a snapshot is restored.</summary>
     protected bool SpendUndo(Func<bool> restore)
     {
-        var progress = UserProgress.Current;
-        bool ok = progress.Booster_3 > 0 && Record.fieldSaves.Count > 0 && restore();
-        if (ok)
-            progress.Booster_3 -= 1;
-        return ok;
+        bool ok = UserProgress.Current.Booster_3 > 0 && Record.fieldSaves.Count > 0 && restore();
+        return ok && SpendBooster(Goods.Booster_3);
     }
 
     // ---- the cascade ----

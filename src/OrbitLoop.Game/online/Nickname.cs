@@ -5,6 +5,9 @@ namespace OrbitLoop.Game.Online;
 /// <summary>The nickname rules: what a name may hold, and the default made from a platform user name.</summary>
 public static class Nickname
 {
+    /// <summary>The name shown for a player who has chosen none.</summary>
+    public const string Guest = "Guest";
+
     public const int MinLength = 3;
     public const int MaxLength = 16;
 

@@ -1,5 +1,4 @@
 using OrbitLoop.Game.Core;
-using OrbitLoop.Game.Screens.Home;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.UI;
 
@@ -37,7 +36,7 @@ public static class NicknameEntry
         if (changed)
             LeaderboardClient.Of(engine).UploadDisplayName();
         if (engine.Scenes.ActiveSceneName == Data.scene_home)
-            (CtrHome.Current?.panelRanking as PanelRanking)?.Update_myRankingList();
+            engine.Scene.Find<PanelRanking>()?.Update_myRankingList();
         return true;
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using OrbitLoop.Game.Core;
-using OrbitLoop.Game.Screens.Home;
+using OrbitLoop.Game.Dialogs;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Timing;
 using OrbitLoop.Platform.UI;
@@ -48,7 +48,7 @@ public sealed class PanelMyPage : PanelBase
 
     public void SetMyPage()
     {
-        Set(textName, GameData.NickName.Length == 0 ? CtrHome.GuestName : GameData.NickName);
+        Set(textName, GameData.NickName.Length == 0 ? Nickname.Guest : GameData.NickName);
         Set(textBestScore, Utility.ChangeThousandsSeparator(GameData.BestScore));
         Set(textTurn, "STARS " + GameData.BestStars.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Set(textCountPlay, Utility.ChangeThousandsSeparator(GameData.CountPlay));
@@ -117,7 +117,7 @@ public sealed class PanelMyPage : PanelBase
             scroll.OffScroll();
             SoundManager.Instance?.PlayEffect(SoundList.sound_common_btn_close);
             var client = LeaderboardClient.Of(GameObject.Engine);
-            var ranking = CtrHome.Current?.panelRanking as PanelRanking;
+            var ranking = GameObject.Engine.Scene.Find<PanelRanking>();
             if (GameData.Select_Icon != old_Avatar)
             {
                 client.UploadAvatar();
@@ -130,7 +130,7 @@ public sealed class PanelMyPage : PanelBase
             }
             return;
         }
-        CtrHome.Current?._MyInfo?.SetMyInfo();
+        GameSignals.Of(GameObject.Engine).RaiseCardEdited();
         CloseForTournament();
     }
 }

@@ -1,7 +1,7 @@
 using OrbitLoop.Game.Content;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
-using OrbitLoop.Game.Screens.Home;
+using OrbitLoop.Game.Dialogs;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Timing;
 
@@ -59,7 +59,7 @@ public sealed class PanelMyPageScrollContent : Component
     {
         if (GameObject.Engine.Scenes.ActiveSceneName != Data.scene_home || !Affordable())
             return false;
-        var ask = CtrHome.Current?._PopupBuy;
+        var ask = PopupBuy.Current;
         if (ask == null)
             return false;
         ask.OnConfirm(() =>
@@ -78,22 +78,19 @@ public sealed class PanelMyPageScrollContent : Component
     {
         if (!Affordable())
             return false;
-        if (costType == CostType.Coin)
+        var wallet = Wallet.Of(GameObject.Engine);
+        // the icon and its price in one commit
+        bool coin = costType == CostType.Coin;
+        if (!wallet.Spend(coin ? Goods.Coin : Goods.Gem, cost, coin ? "shop_avatar" : null, () => panelMyPageScroll?.Unlocked(this)))
+            return false;
+        if (coin)
         {
-            var progress = UserProgress.Current;
-            progress.Coins -= cost;
             SoundManager.Instance?.PlayEffect(SoundList.sound_common_sfx_gem);
-            var manager = GameManager.Instance;
-            manager?.Record_Timed_item_use("coin", cost, progress.coins, "shop_avatar");
-            manager?.Record_Timed_item_earn("avatar_" + id, 1, 1, "shop_avatar");
+            wallet.Record(Report.Earn, "avatar_" + id, 1, 1, "shop_avatar");
             CoinGem.Current?.SetCoin();
         }
         else
-        {
-            GameData.Gem -= cost;
             CoinGem.Current?.SetGem();
-        }
-        panelMyPageScroll?.Unlocked(this);
         return true;
     }
 
@@ -101,13 +98,14 @@ public sealed class PanelMyPageScrollContent : Component
     {
         if (costType is not (CostType.Coin or CostType.Gem) || cost < 0 || PanelMyPageScroll.IsUnlocked(id))
             return false;
-        bool coin = costType == CostType.Coin;
-        if ((coin ? UserProgress.Current.coins : GameData.Gem) >= cost)
+        var goods = costType == CostType.Coin ? Goods.Coin : Goods.Gem;
+        var wallet = Wallet.Of(GameObject.Engine);
+        if (wallet.CanPay(goods, cost))
             return true;
-        PlayManager.Instance?.commonUI?.SetToast(coin ? Screens.Shop.ShopGamePopup.NotEnoughCoin : Screens.Shop.PanelShop.NotEnoughGem, 1.5f);
+        wallet.TellShort(goods);
         SoundManager.Instance?.PlayEffect(SoundList.sound_common_sfx_error);
         // the coin shop, where this build has one (the toast says the rest)
-        if (coin && Screens.Popups.GamePopupManager.Instance?.popup_coins_shop != null)
+        if (goods == Goods.Coin && Dialogs.GamePopupManager.Instance?.popup_coins_shop != null)
             GameSignals.Current.ShowPopup?.Invoke("popup_coins_shop");
         return false;
     }

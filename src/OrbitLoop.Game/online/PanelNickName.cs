@@ -1,6 +1,5 @@
 using System.Numerics;
 using OrbitLoop.Game.Core;
-using OrbitLoop.Game.Screens.Home;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Timing;
 using OrbitLoop.Platform.UI;
@@ -81,7 +80,7 @@ public sealed class PanelNickName : Component
         if (!NicknameEntry.Save(GameObject.Engine, textNickInput))
             return;
         PlayManager.Instance?.commonUI?.SetToast(SuccessToast, 1.5f);
-        CtrHome.Current?._MyInfo?.SetMyInfo();
+        GameSignals.Of(GameObject.Engine).RaiseCardEdited();
         GameObject.Destroy(GameObject);
     }
 

@@ -2,8 +2,8 @@ using System.Collections;
 using System.Numerics;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
-using OrbitLoop.Game.Screens.Home;
 using OrbitLoop.Platform.Objects;
+using OrbitLoop.Platform.Storage;
 using OrbitLoop.Platform.Timing;
 
 namespace OrbitLoop.Game.Online;
@@ -87,18 +87,20 @@ public sealed partial class PanelRanking
         var client = Client;
         int season = client[board].RewardSeason;
         var prize = new SeasonPrize(board, season, layer.amountPrizeCoin, layer.amountPrizeTrophy);
-        prize.Write();
-        client.RewardClaimed(board);
-        if (board == CompetitionBoard.Challenge)
-            UserProgress.Current.ChallengeMade_Number = 0;
+        Wallet.Commit(() =>
+        {
+            prize.Write();
+            client.RewardClaimed(board);
+            if (board == CompetitionBoard.Challenge)
+                UserProgress.Current.ChallengeMade_Number = 0;
+        });
         layer.GameObject.SetActive(false);
         EffectsPrizeReward?.SetActive(false);
 
         if (prize.Coins > 0)
         {
             GetItem.Current?.GetCoin(prize.Coins, layer.textCoinYourPrize?.Transform.Position ?? Transform.Position);
-            GameManager.Instance?.Record_Timed_item_earn("coin", prize.Coins, UserProgress.Current.coins,
-                board == CompetitionBoard.Tournament ? "prize_timeattack" : "prize_goal4096");
+            Wallet.Record(Report.Earn, Goods.Coin, prize.Coins, board == CompetitionBoard.Tournament ? "prize_timeattack" : "prize_goal4096");
             credits.Add(this, 1f, () => PayCoins(board));
         }
         if (prize.Trophies > 0)
@@ -113,13 +115,14 @@ public sealed partial class PanelRanking
     readonly PendingCredits credits = new();
     Routine? trophyAward;
 
-    static void PayCoins(CompetitionBoard board)
+    Wallet Wallet => Wallet.Of(GameObject.Engine);
+
+    void PayCoins(CompetitionBoard board)
     {
         if (SeasonPrize.Read(board) is not { Coins: > 0 } owed)
             return;
-        var progress = UserProgress.Current;
-        progress.Coins = SaturatingAdd(progress.Coins, owed.Coins);
-        (owed with { Coins = 0 }).Write();
+        // the coins and what is still owed in one commit: a kill between them would pay again
+        Wallet.Earn(Goods.Coin, owed.Coins, null, () => (owed with { Coins = 0 }).Write());
     }
 
     IEnumerator AwardTrophies(CompetitionBoard board)
@@ -127,22 +130,26 @@ public sealed partial class PanelRanking
         yield return Wait.Seconds(1f);
         while (SeasonPrize.Read(board) is { Trophies: > 0 } owed)
         {
-            AddExperience(1);
-            (owed with { Trophies = owed.Trophies - 1 }).Write();
+            AddExperience(1, owed with { Trophies = owed.Trophies - 1 });
             yield return Wait.Seconds(0.01f);
-            CtrHome.Current?.UpdateExpBar(GameData.PlayerExp);
+            GameSignals.Of(GameObject.Engine).RaiseExperienceChanged(GameData.PlayerExp);
         }
         SettleLevel();
         yield return Wait.Seconds(0.1f);
-        CtrHome.Current?.RefreshPlayerCard();
+        GameSignals.Of(GameObject.Engine).RaiseProfileChanged();
         trophyAward = null;
     }
 
-    static void AddExperience(int amount)
+    // trophies become experience in the commit that leaves what is still owed
+    void AddExperience(int amount, SeasonPrize owed)
     {
-        var progress = UserProgress.Current;
-        progress.Exp = SaturatingAdd(progress.Exp, amount);
-        GameData.PlayerExp = progress.exp % 100;
+        var wallet = Wallet;
+        wallet.Commit(() =>
+        {
+            wallet.Move(Goods.Exp, amount);
+            GameData.PlayerExp = wallet.Balance(Goods.Exp) % 100;
+            owed.Write();
+        });
     }
 
     void SettleLevel()
@@ -163,8 +170,7 @@ public sealed partial class PanelRanking
         foreach (var board in new[] { CompetitionBoard.Tournament, CompetitionBoard.Challenge })
             if (SeasonPrize.Read(board) is { Trophies: > 0 } owed)
             {
-                AddExperience(owed.Trophies);
-                (owed with { Trophies = 0 }).Write();
+                AddExperience(owed.Trophies, owed with { Trophies = 0 });
                 awarding = true;
             }
         if (awarding)
@@ -181,12 +187,9 @@ public sealed partial class PanelRanking
                 PayCoins(board);
                 if (owed.Trophies > 0)
                 {
-                    AddExperience(owed.Trophies);
-                    (owed with { Coins = 0, Trophies = 0 }).Write();
+                    AddExperience(owed.Trophies, owed with { Coins = 0, Trophies = 0 });
                     SettleLevel();
                 }
             }
     }
-
-    static int SaturatingAdd(int a, int b) => (int)Math.Clamp((long)a + b, 0, int.MaxValue);
 }

@@ -1,7 +1,6 @@
 using System.Collections;
 using OrbitLoop.Game.Core;
-using OrbitLoop.Game.Screens.Home;
-using OrbitLoop.Game.Screens.Popups;
+using OrbitLoop.Game.Dialogs;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Storage;
 using OrbitLoop.Platform.Timing;
@@ -122,7 +121,7 @@ public sealed partial class PanelRanking : PanelBase
     protected override void OnEnable()
     {
         base.OnEnable();
-        answered ??= () => CtrHome.Current?.RefreshPlayerCard();
+        answered ??= () => GameSignals.Of(GameObject.Engine).RaiseProfileChanged();
         PayLeftovers();
     }
 
@@ -181,8 +180,8 @@ public sealed partial class PanelRanking : PanelBase
 
     public void ChangeNickName()
     {
-        if (GameObject.Engine.Resources.Contains(CtrHome.NicknamePopup))
-            Resources.Instantiate(CtrHome.NicknamePopup);
+        if (GameObject.Engine.Resources.Contains(PopupInputName.Template))
+            Resources.Instantiate(PopupInputName.Template);
     }
 
     // ---- the opening ----

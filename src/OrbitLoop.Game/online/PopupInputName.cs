@@ -1,6 +1,5 @@
 using OrbitLoop.Game.Core;
-using OrbitLoop.Game.Screens.Home;
-using OrbitLoop.Game.Screens.Popups;
+using OrbitLoop.Game.Dialogs;
 using OrbitLoop.Platform.UI;
 
 namespace OrbitLoop.Game.Online;
@@ -9,6 +8,9 @@ namespace OrbitLoop.Game.Online;
 public sealed class PopupInputName : PopupBase
 {
     public const string TooShortToast = NicknameEntry.TooShortToast;
+
+    /// <summary>The template the home screen and the ranking open when no name is chosen yet.</summary>
+    public const string Template = "Popup/Popup_InputName";
 
     public InputField? textNickInput;
     public Button? Button_Ok;
@@ -58,7 +60,7 @@ public sealed class PopupInputName : PopupBase
         if (!NicknameEntry.Save(GameObject.Engine, textNickInput))
             return;
         if (GameObject.Engine.Scenes.ActiveSceneName == Data.scene_home)
-            CtrHome.Current?.RefreshPlayerCard();
+            GameSignals.Of(GameObject.Engine).RaiseProfileChanged();
         Close_Popup();
     }
 
@@ -69,7 +71,7 @@ public sealed class PopupInputName : PopupBase
     public void ButtonClose()
     {
         if (GameObject.Engine.Scenes.ActiveSceneName == Data.scene_home)
-            CtrHome.Current?.RefreshPlayerCard();
+            GameSignals.Of(GameObject.Engine).RaiseProfileChanged();
         Close_Popup();
     }
 }

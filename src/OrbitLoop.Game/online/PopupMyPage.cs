@@ -1,6 +1,6 @@
 using OrbitLoop.Game.Content;
 using OrbitLoop.Game.Core;
-using OrbitLoop.Game.Screens.Popups;
+using OrbitLoop.Game.Dialogs;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Timing;
 using OrbitLoop.Platform.UI;

@@ -1,5 +1,4 @@
 using OrbitLoop.Game.Content;
-using OrbitLoop.Game.Screens;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.UI;
 

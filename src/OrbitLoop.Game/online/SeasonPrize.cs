@@ -11,9 +11,11 @@ public sealed record SeasonPrize(CompetitionBoard Board, int Season, int Coins, 
 {
     static string Key(CompetitionBoard board) => "prize_pending_" + board.ToString().ToLowerInvariant();
 
-    public static SeasonPrize? Read(CompetitionBoard board)
+    public static SeasonPrize? Read(CompetitionBoard board) => Read(Prefs.Store, board);
+
+    public static SeasonPrize? Read(IPreferences store, CompetitionBoard board)
     {
-        var parts = Prefs.GetString(Key(board), "").Split('|');
+        var parts = store.GetString(Key(board), "").Split('|');
         if (parts.Length != 3)
             return null;
         var numbers = parts.Select(p => int.TryParse(p, NumberStyles.None, CultureInfo.InvariantCulture, out var v) ? v : -1).ToArray();

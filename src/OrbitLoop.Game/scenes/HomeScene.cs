@@ -2,6 +2,7 @@ using System.Numerics;
 using OrbitLoop.Game.Content;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
+using OrbitLoop.Game.Dialogs;
 using OrbitLoop.Game.Screens;
 using OrbitLoop.Game.Screens.Home;
 using OrbitLoop.Game.Screens.Shop;
@@ -26,6 +27,7 @@ public static class HomeScene
         Backdrop.Build(canvas, Palette.Background);
         canvas.AddComponent<GameServerTime>();
         var home = canvas.Engine.Scene.Register(canvas.AddComponent<CtrHome>());
+        canvas.Engine.Scene.Register<IPanelHost>(home);
 
         var layout = Ui.Node("Home", canvas, Ui.Center, Vector2.Zero, new Vector2(1080, 1920));
         layout.Transform.Stretch();
@@ -48,6 +50,9 @@ public static class HomeScene
 
         home.panelMyPage = Panel(canvas, "PanelMyPage");
         home.panelRanking = Panel(canvas, "PanelRanking");
+        // the profile and the nickname entry reach the ranking through the scene
+        if (home.panelRanking is Online.PanelRanking ranking)
+            canvas.Engine.Scene.Register(ranking);
         home.panelSkin = Panel(canvas, SkinShopTemplate.Name);
         home.panelShop = Panel(canvas, "PanelShop") as PanelShop;
 
@@ -84,7 +89,8 @@ public static class HomeScene
         // a tap on the name changes it
         var edit = Ui.Node("Button_EditName", card, new Vector2(0f, 0.5f), new Vector2(330, 28), new Vector2(300, 64));
         edit.AddComponent<Image>().Color = Color.Clear;
-        edit.AddComponent<Button>().AddListener(() => CtrHome.Current?.ChangeNickName());
+        var engine = edit.Engine;
+        edit.AddComponent<Button>().AddListener(() => engine.Scene.Find<CtrHome>()?.ChangeNickName());
         var lv = Ui.Panel("Level", card, new Vector2(1f, 0.5f), new Vector2(-74, 22), new Vector2(110, 64), Palette.Gold, 32, shadow: false);
         lv.RaycastTarget = false;
         info.textLv = Ui.Text("TextLv", lv.GameObject, Ui.Center, Vector2.Zero, new Vector2(100, 60), "1", 40, Palette.Ink, bold: true);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using OrbitLoop.Game.Content;
 using OrbitLoop.Game.Core;
+using OrbitLoop.Game.Dialogs;
 using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Rendering;

@@ -2,6 +2,7 @@ using System.Numerics;
 using OrbitLoop.Game.Content;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
+using OrbitLoop.Game.Dialogs;
 using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Game.Screens.Shop;
 using OrbitLoop.Platform.Objects;

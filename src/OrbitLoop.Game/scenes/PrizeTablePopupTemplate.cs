@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using OrbitLoop.Game.Content;
 using OrbitLoop.Game.Online;
+using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Rendering;
 using OrbitLoop.Platform.UI;
@@ -59,5 +60,5 @@ public static class PrizeTablePopupTemplate
         return table;
     }
 
-    static string Ordinal(int rank) => Screens.RankText.Ordinal(rank);
+    static string Ordinal(int rank) => Online.RankText.Ordinal(rank);
 }

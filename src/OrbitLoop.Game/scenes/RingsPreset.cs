@@ -41,6 +41,8 @@ public static class RingsPreset
         var root = new GameObject(Name, parent);
         root.Transform.Stretch();
         var game = root.Engine.Scene.Register(root.AddComponent<GameController_Rings>());
+        // the popups pause and release the board through what the play screen hands them
+        root.Engine.Scene.Register(Screens.Play.RingBoard.Of(game));
         game.bricksCount = new Coords(3, 3);
         game.startColorsCount = 3;
         game.colorsCount = 8;

@@ -1,5 +1,6 @@
 using OrbitLoop.Game.Content;
 using OrbitLoop.Game.Core;
+using OrbitLoop.Game.Dialogs;
 using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Platform.Rendering;
 using OrbitLoop.Platform.UI;

@@ -1,3 +1,4 @@
+using OrbitLoop.Game.Dialogs;
 using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Platform.Objects;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using OrbitLoop.Game.Content;
+using OrbitLoop.Game.Dialogs;
 using OrbitLoop.Game.Screens.Shop;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Rendering;

@@ -3,6 +3,7 @@ using System.Numerics;
 using OrbitLoop.Game.Content;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
+using OrbitLoop.Game.Dialogs;
 using OrbitLoop.Game.Screens.Shop;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Rendering;
@@ -56,9 +57,9 @@ public static class ShopTemplates
     {
         resources.Register(ShopCatalogue.ResourcePath, Catalogue());
         ShopPanelTemplates.Register(resources);
-        resources.Register(Screens.Popups.GamePopupManager.ResourcePrefix + "popup_coins_shop", new Template("popup_coins_shop", p => Build<ShopGamePopup>(p, "popup_coins_shop", "Shop", IconKind.Cart, Palette.Gold, Kind.Coins)));
-        resources.Register(Screens.Popups.GamePopupManager.ResourcePrefix + "popup_boosters_shop", new Template("popup_boosters_shop", p => Build<ShopGameBoostersPopup>(p, "popup_boosters_shop", "Boosters", IconKind.Hammer, Palette.Orange, Kind.Boosters)));
-        resources.Register(Screens.Popups.GamePopupManager.ResourcePrefix + "popup_avatars_shop", new Template("popup_avatars_shop", p => Build<ShopGameAvatarsPopup>(p, "popup_avatars_shop", "Coin Shop", IconKind.Coin, Palette.Gold, Kind.Avatars)));
+        resources.Register(Dialogs.GamePopupManager.ResourcePrefix + "popup_coins_shop", new Template("popup_coins_shop", p => Build<ShopGamePopup>(p, "popup_coins_shop", "Shop", IconKind.Cart, Palette.Gold, Kind.Coins)));
+        resources.Register(Dialogs.GamePopupManager.ResourcePrefix + "popup_boosters_shop", new Template("popup_boosters_shop", p => Build<ShopGameBoostersPopup>(p, "popup_boosters_shop", "Boosters", IconKind.Hammer, Palette.Orange, Kind.Boosters)));
+        resources.Register(Dialogs.GamePopupManager.ResourcePrefix + "popup_avatars_shop", new Template("popup_avatars_shop", p => Build<ShopGameAvatarsPopup>(p, "popup_avatars_shop", "Coin Shop", IconKind.Coin, Palette.Gold, Kind.Avatars)));
     }
 
     enum Kind { Coins, Boosters, Avatars }

@@ -22,8 +22,13 @@ public class ServiceSet : IDisposable
     public required IPreferences Preferences { get; init; }
     public required IGameBackend Backend { get; init; }
 
-    /// <summary>The desktop stand-ins, with their files in <paramref name="paths"/>; the ads and the store's card drawn in <paramref name="adColors"/>.</summary>
-    public static ServiceSet CreateLocal(DataPaths paths, Engine engine, IWallClock clock, IPreferences prefs, AdPalette? adColors = null)
+    /// <summary>
+    /// The desktop stand-ins, with their files in <paramref name="paths"/>; the ads and the store's card drawn in
+    /// <paramref name="adColors"/>. The leaderboard backend is what <paramref name="backend"/> makes of the settings
+    /// (the program that composes the game wires it; without one the boards are unavailable).
+    /// </summary>
+    public static ServiceSet CreateLocal(DataPaths paths, Engine engine, IWallClock clock, IPreferences prefs, AdPalette? adColors = null,
+        Func<GameSettings, IGameBackend>? backend = null)
     {
         var settings = GameSettings.Load(paths.Config);
         var analytics = new JsonLinesAnalytics(paths.State, clock);
@@ -42,7 +47,7 @@ public class ServiceSet : IDisposable
             Links = new LocalLinkOpener(settings, engine),
             Clock = clock,
             Preferences = prefs,
-            Backend = GameBackendClient.Create(settings.Backend, paths.Data, engine, clock),
+            Backend = backend?.Invoke(settings) ?? new UnavailableBackend(engine),
         };
     }
 

@@ -1,10 +1,11 @@
+using System.Text.RegularExpressions;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Platform.Storage;
 using static OrbitLoop.Game.Tests.Board.RingTable;
 
 namespace OrbitLoop.Game.Tests.Core;
 
-/// <summary>Scores, balances and counts stay within 0 and the integer maximum; a record holding a negative one is refused.</summary>
+/// <summary>Scores, balances and counts stay within 0 and the integer maximum; a progress record's bad count is brought into range.</summary>
 public class CountLimitsTests
 {
     [Fact]
@@ -42,16 +43,31 @@ public class CountLimitsTests
     }
 
     [Theory]
-    [InlineData("coins", -1)]
-    [InlineData("stars", -3)]
-    [InlineData("booster_1", -2)]
-    [InlineData("booster_3", int.MinValue)]
-    [InlineData("piggy_bank", -50)]
-    public void A_progress_record_holding_a_negative_count_is_refused_whole_and_kept_aside(string field, int value)
+    // the count, the value stored, the value it is brought to
+    [InlineData("coins", "-1000", 0)]
+    [InlineData("coins", "2147483648", int.MaxValue)]
+    [InlineData("coins", "1e12", int.MaxValue)]
+    [InlineData("coins", "\"lots\"", 0)]
+    [InlineData("stars", "-3", 0)]
+    [InlineData("booster_1", "-3", 0)]
+    [InlineData("booster_2", "4.5", 4)]
+    [InlineData("booster_3", "-2147483648", 0)]
+    [InlineData("piggy_bank", "null", 0)]
+    [InlineData("level", "-99999999999", 0)]
+    public void A_progress_record_with_one_bad_count_keeps_the_others_brings_that_one_into_range_and_is_kept_aside(string field, string stored, int read)
     {
-        var text = RecordJson.Write(new UserProgress { coins = 500, booster_2 = 4, currentGameId = Id })
-            .Replace($"\"{field}\":{(field == "coins" ? 500 : 0)}", $"\"{field}\":{value}", StringComparison.Ordinal);
-        Assert.Contains($"\"{field}\":{value}", text);
+        var good = new UserProgress { coins = 500, level = 7, stars = 9, booster_1 = 1, booster_2 = 4, booster_3 = 3, piggy_bank = 60, currentGameId = Id };
+        good.purchasedItems.Add("Rings");
+        var text = Regex.Replace(RecordJson.Write(good), $"\"{field}\":\\d+", $"\"{field}\":{stored}");
+        Assert.Contains($"\"{field}\":{stored}", text);
+        var expected = RecordJson.Read<UserProgress>(RecordJson.Write(good));
+        typeof(UserProgress).GetField(field)!.SetValue(expected, read);
+        Assert.Equal(RecordJson.Write(expected), RecordJson.Write(Loaded(text)));
+    }
+
+    /// <summary>The progress a start reads from <paramref name="text"/>, which it keeps aside.</summary>
+    static UserProgress Loaded(string text)
+    {
         var prefs = new MemoryPreferences();
         prefs.SetString(UserProgress.Key, text);
         Platform.Log.EchoToStderr = false;
@@ -59,13 +75,21 @@ public class CountLimitsTests
         {
             using var host = GameTestHost.Create(prefs);
             var progress = UserProgress.Current;
-            Assert.Equal((0, 0, ""), (progress.Coins, progress.Booster_2, progress.CurrentGameId));
             Assert.Equal(text, prefs.GetString(UserProgress.Key + ".corrupt"));
+            return progress;
         }
         finally
         {
             Platform.Log.EchoToStderr = true;
         }
+    }
+
+    [Fact]
+    public void A_purchase_progress_below_zero_is_brought_to_zero_and_the_rest_kept()
+    {
+        var text = """{"coins":40,"purchasedItems":["Rings"],"purchaseInProgress":[{"item":"Rings_booster","value":-30},{"item":"Other","value":5}]}""";
+        var progress = Loaded(text);
+        Assert.Equal((40, 0, 5, true), (progress.coins, progress.GetItemPurchaseProgress("Rings_booster"), progress.GetItemPurchaseProgress("Other"), progress.IsItemPurchased("Rings")));
     }
 
     [Theory]

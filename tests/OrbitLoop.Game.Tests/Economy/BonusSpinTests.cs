@@ -6,6 +6,7 @@ using OrbitLoop.Platform.Input;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Physics;
 using OrbitLoop.Platform.Storage;
+using OrbitLoop.Platform.Testing;
 using static OrbitLoop.Game.Tests.Economy.DailyRewardTests;
 using static OrbitLoop.Game.Tests.Screens.ScreenHost;
 
@@ -191,9 +192,8 @@ public class BonusSpinTests
         host.PressKey(Key.Escape);
         host.StepSeconds(1.5f);
         var after = Stored(prefs);
-        var expected = RecordJson.Read<UserProgress>(RecordJson.Write(before));
-        prize.PayInto(expected);
-        Assert.Equal((expected.coins, expected.booster_1, expected.booster_2, expected.booster_3),
+        int Won(Goods goods) => prize.Goods == goods ? prize.Count : 0;
+        Assert.Equal((before.coins + Won(Goods.Coin), before.booster_1 + Won(Goods.Booster_1), before.booster_2 + Won(Goods.Booster_2), before.booster_3 + Won(Goods.Booster_3)),
             (after.coins, after.booster_1, after.booster_2, after.booster_3));
         Assert.False(prefs.HasKey(BonusSpin.KeyUnderWay));
         Assert.Single(host.Timed(), e => e == "item_earn");
@@ -218,6 +218,53 @@ public class BonusSpinTests
                 Assert.Equal((coins, booster2, spinned), (stored.coins, stored.booster_2, prefs.GetInt(BonusSpin.KeySpinned)));
                 Assert.False(prefs.HasKey(BonusSpin.KeyUnderWay));
             }
+    }
+
+    [Fact]
+    public void A_kill_after_any_commit_of_a_paid_spin_leaves_it_unmade_or_paid_once_at_the_next_start()
+    {
+        var log = new CommitLog();
+        Store(coins: 150, into: log);
+        log.SetInt(BonusSpin.KeySpinned, 1);
+        int from;
+        SpinPrize prize;
+        using (var host = Home(log))
+        {
+            OpenWheel(host);
+            from = log.Commits;
+            var result = SpinToResult(host);
+            prize = new SpinPrize(result.rewardSpinWheel, result.countReward);
+            host.Click("ClaimSpinReward");
+            host.StepSeconds(1f);
+        }
+        int Won(GameBoostType kind) => prize.Kind == kind ? prize.Count : 0;
+        var unmade = (150, 0, 0, 0, 1, false);
+        var made = (50 + Won(GameBoostType.None), Won(GameBoostType.Booster_1), Won(GameBoostType.Booster_2), Won(GameBoostType.Booster_3), 2, true);
+        Kills.AfterEachCommit(log, from, (n, store) =>
+        {
+            using (Home(store)) { } // the next start settles a spin under way
+            var p = Stored(store);
+            var held = (p.coins, p.booster_1, p.booster_2, p.booster_3, store.GetInt(BonusSpin.KeySpinned), store.HasKey(BonusSpin.KeySpin));
+            Assert.True(held == unmade || held == made, $"after commit {n - from}: {held}, the prize {prize}");
+            Assert.False(store.HasKey(BonusSpin.KeyUnderWay));
+        });
+    }
+
+    [Fact]
+    public void Without_a_server_date_the_wheel_waits_and_a_spin_stores_the_date_received()
+    {
+        var prefs = Store(coins: 500);
+        using var host = DailyRewardTests.Home(prefs, T0, dateAfter: 3f);
+        var wheel = OpenWheel(host);
+        ClickOnWheel(host, Buy);
+        wheel.StartSpin(0);
+        host.StepSeconds(0.5f);
+        Assert.Equal((false, 0, false), (wheel.Spinning, prefs.GetInt(BonusSpin.KeySpinned), prefs.HasKey(BonusSpin.KeySpin)));
+        host.StepSeconds(3f); // the date arrives
+        SpinToResult(host);
+        host.Click("ClaimSpinReward");
+        Assert.Equal(1, prefs.GetInt(BonusSpin.KeySpinned));
+        Assert.InRange((DailyReward.ReadDate(prefs.GetString(BonusSpin.KeySpin))!.Value - T0).TotalSeconds, 3, 20);
     }
 
     [Fact]

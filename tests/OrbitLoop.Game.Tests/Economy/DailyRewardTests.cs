@@ -4,6 +4,7 @@ using OrbitLoop.Game.Economy;
 using OrbitLoop.Game.Screens.Home;
 using OrbitLoop.Platform.Hosting;
 using OrbitLoop.Platform.Storage;
+using OrbitLoop.Platform.Testing;
 using static OrbitLoop.Game.Tests.Screens.ScreenHost;
 
 namespace OrbitLoop.Game.Tests.Economy;
@@ -76,9 +77,9 @@ public class DailyRewardTests
 
     // ---- the popup on the home screen ----
 
-    internal static MemoryPreferences Store(int coins = 0, int? latest = null, string? date = null)
+    internal static MemoryPreferences Store(int coins = 0, int? latest = null, string? date = null, MemoryPreferences? into = null)
     {
-        var prefs = new MemoryPreferences();
+        var prefs = into ?? new MemoryPreferences();
         prefs.SetString(UserProgress.Key, RecordJson.Write(new UserProgress { coins = coins }));
         if (latest is int l)
             prefs.SetInt(DailyReward.KeyLatestDay, l);
@@ -154,6 +155,28 @@ public class DailyRewardTests
             Assert.Equal(290, StoredCoins(prefs));
             Assert.Equal(1, prefs.GetInt(DailyReward.KeyLatestDay, -1));
         }
+    }
+
+    [Fact]
+    public void A_kill_after_any_commit_of_a_claim_leaves_it_unmade_and_unpaid_or_made_and_paid_once()
+    {
+        var log = new CommitLog();
+        Store(coins: 40, into: log);
+        int from;
+        using (var host = Home(log, At(28)))
+        {
+            OpenDaily(host);
+            from = log.Commits;
+            host.Click("ClaimReward");
+            host.StepSeconds(1.5f);
+        }
+        Kills.AfterEachCommit(log, from, (n, store) =>
+        {
+            var parts = (day: store.GetInt(DailyReward.KeyLatestDay, -1) == 0, date: store.HasKey(DailyReward.KeyDateReward), week: store.HasKey(DailyReward.KeyWeek));
+            int coins = StoredCoins(store);
+            Assert.True(parts == (true, true, true) && coins == 140 || parts == (false, false, false) && coins == 40,
+                $"after commit {n - from}: the claim's day, date and cycle stored {parts}, coins {coins}");
+        });
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using OrbitLoop.Game.Core;
+using OrbitLoop.Game.Dialogs;
 using OrbitLoop.Game.Screens.Home;
 using OrbitLoop.Game.Screens.Shop;
 using OrbitLoop.Platform.Hosting;

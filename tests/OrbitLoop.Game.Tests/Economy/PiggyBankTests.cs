@@ -40,6 +40,7 @@ public class PiggyBankTests
     [InlineData(1599, "1,599", 1599f / 1800, false)]
     [InlineData(1600, "1,600", 1600f / 1800, true)]
     [InlineData(1800, "1,800", 1f, true)]
+    [InlineData(2000, "1,800", 1f, true)]  // a bank stored past its cap holds the cap
     public void The_popup_shows_the_bank_and_offers_the_buy_out_from_1600(int piggy, string label, float fill, bool offered)
     {
         using var host = ShopTests.Home(Store(piggy));
@@ -53,7 +54,7 @@ public class PiggyBankTests
     // in the bank, coins paid
     [InlineData(1600, 1600)]
     [InlineData(1750, 1750)]
-    [InlineData(2000, 1800)]  // a bank found past its cap pays the cap
+    [InlineData(2000, 1800)]  // a bank stored past its cap pays (and its purchase takes) what it shows
     public void Buying_the_bank_pays_its_content_once_at_once_empties_it_and_refreshes_the_popup(int piggy, int paid)
     {
         var prefs = Store(piggy);
@@ -61,7 +62,7 @@ public class PiggyBankTests
         OpenPiggy(host);
         host.Click("PurchasePiggyBank");
         host.Step(2);
-        Assert.Contains("purchase:" + ShopCatalogue.PiggyBankId + ":" + piggy, host.Services().RecordingStore.Calls);
+        Assert.Contains("purchase:" + ShopCatalogue.PiggyBankId + ":" + paid, host.Services().RecordingStore.Calls);
         Assert.Equal((100 + paid, 0), Saved(prefs));
         Assert.Equal(("0", false, true), (host.Text("price_piggybank"), host.Shown("PurchasePiggyBank"), host.Shown("LockedNote")));
         Assert.Single(host.Services().RecordingStore.Ledger.Acknowledged);

@@ -1,5 +1,6 @@
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
+using OrbitLoop.Game.Dialogs;
 using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Game.Screens.Shop;
 using OrbitLoop.Platform.Hosting;
@@ -496,7 +497,7 @@ public class ShopTests
         host.Step();
         host.Click(door);
         host.StepSeconds(0.5f);
-        var shown = opens == "PanelShop" ? (Game.Screens.Home.PanelBase.panelBase as PanelShop)?.Name : Popups.Top?.Name;
+        var shown = opens == "PanelShop" ? (Game.Dialogs.PanelBase.panelBase as PanelShop)?.Name : Popups.Top?.Name;
         Assert.Equal((opens, toast), (shown, Toast()));
     }
 

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using OrbitLoop.Backend;
 using OrbitLoop.Backend.Storage;
+using OrbitLoop.BackendClient;
 using OrbitLoop.Game.Tests.Screens;
 using OrbitLoop.Platform.Hosting;
 using OrbitLoop.Platform.Services.Local;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Online;
+using OrbitLoop.Game.Dialogs;
 using OrbitLoop.Game.Tests.Screens;
 using OrbitLoop.Platform.Hosting;
 using OrbitLoop.Platform.Input;
@@ -111,9 +112,9 @@ public class ProfileTests
         if (toast.Length == 0)
         {
             // the one purchase question of the home screen, with the icon's picture
-            Assert.Single(host.Engine.FindObjectsOfType<OrbitLoop.Game.Screens.Shop.PopupBuy>(includeInactive: true));
+            Assert.Single(host.Engine.FindObjectsOfType<OrbitLoop.Game.Dialogs.PopupBuy>(includeInactive: true));
             Assert.True(Shown(host, "Canvas/PopupBuy"));
-            Assert.Equal(OrbitLoop.Game.Screens.Shop.PopupBuy.ItemTitle, host.Require("Canvas/PopupBuy/Window/Title").GetComponent<Label>()!.ShownText);
+            Assert.Equal(OrbitLoop.Game.Dialogs.PopupBuy.ItemTitle, host.Require("Canvas/PopupBuy/Window/Title").GetComponent<Label>()!.ShownText);
             Assert.Equal(Content.AvatarIcons.SpriteOf(icon), host.Require("Canvas/PopupBuy/Window/ImageIcon").GetComponent<Image>()!.Sprite);
             Assert.Equal((coins, gems), (UserProgress.Current.coins, GameData.Gem)); // nothing taken before OK
             host.Click("BuyOk");
@@ -196,7 +197,7 @@ public class ProfileTests
             Assert.Equal(0, GameData.Select_Icon);
         }
         // the question asks nothing more: a later OK of another purchase runs only that one
-        Assert.False(OrbitLoop.Game.Screens.Shop.PopupBuy.Current!.IsOpen);
+        Assert.False(OrbitLoop.Game.Dialogs.PopupBuy.Current!.IsOpen);
     }
 
     [Theory]
@@ -341,7 +342,7 @@ public class ProfileTests
         var host = rig.Host;
         GameData.NickName = nick;
         GameData.Select_Icon = icon;
-        var manager = OrbitLoop.Game.Screens.Popups.GamePopupManager.Instance!;
+        var manager = OrbitLoop.Game.Dialogs.GamePopupManager.Instance!;
         Assert.NotNull(manager.popup_myPage);
         manager.Show("popup_myPage");
         host.Step();

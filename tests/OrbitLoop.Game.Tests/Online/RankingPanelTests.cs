@@ -4,6 +4,8 @@ using OrbitLoop.Platform.Hosting;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Services;
 using OrbitLoop.Platform.Storage;
+using OrbitLoop.Platform.Testing;
+using OrbitLoop.Game.Tests.Economy;
 using OrbitLoop.Platform.UI;
 
 namespace OrbitLoop.Game.Tests.Online;
@@ -13,9 +15,9 @@ public class RankingPanelTests
 {
     const string Daily = IGameBackend.DailyStatistic;
 
-    static MemoryPreferences Pending(int score, string nickname = "Mira")
+    static MemoryPreferences Pending(int score, string nickname = "Mira", MemoryPreferences? store = null)
     {
-        var prefs = new MemoryPreferences();
+        var prefs = store ?? new MemoryPreferences();
         prefs.SetString("NickName", nickname);
         prefs.SetInt(LeaderboardClient.KeyPendingScore, score);
         prefs.SetInt(LeaderboardClient.KeyNewTournament, 1);
@@ -221,7 +223,7 @@ public class RankingPanelTests
     /// <summary>A player who pushed <paramref name="score"/> in the tournament's first season behind a peer of 46,000, a day later.</summary>
     static OnlineRig AfterReset(int score, MemoryPreferences? next = null)
     {
-        var rig = new OnlineRig(Pending(score));
+        var rig = new OnlineRig(Pending(score, store: next));
         rig.Put(rig.Peer("Ace", "fr", "0030_002"), Daily, 46000);
         Open(rig);
         CloseToHome(rig);
@@ -314,6 +316,32 @@ public class RankingPanelTests
         CloseToHome(rig);
         Open(rig);
         Assert.Equal((3000, 100), (UserProgress.Current.coins, UserProgress.Current.exp));
+    }
+
+    [Fact]
+    public void A_kill_after_any_commit_of_a_claim_leaves_the_prize_paid_or_owed_once_or_still_due()
+    {
+        var log = new CommitLog();
+        int from;
+        using (var rig = AfterReset(45000, log))
+        {
+            Open(rig);
+            Assert.True(rig.StepUntil(() => Claimable(rig.Host), 5f));
+            from = log.Commits;
+            rig.Host.Click(At(rig.Host, Layer + "ButtonClaim"));
+            rig.StepSeconds(3f);
+            Assert.Equal((2000, 90), (UserProgress.Current.coins, UserProgress.Current.exp));
+        }
+        Kills.AfterEachCommit(log, from, (n, store) =>
+        {
+            var progress = Kills.Progress(store);
+            var owed = SeasonPrize.Read(store, CompetitionBoard.Tournament) ?? new SeasonPrize(CompetitionBoard.Tournament, 1, 0, 0);
+            bool due = store.GetInt("version_tournament_reward_season", 0) != 0;
+            // the next start pays what is owed (and takes a written claim as made): paid and owed add up to the
+            // prize, or nothing happened yet and the reward is still due
+            var held = (progress.coins + owed.Coins, progress.exp + owed.Trophies);
+            Assert.True(due && held == (0, 0) || held == (2000, 90), $"after commit {n - from}: due {due}, paid {(progress.coins, progress.exp)}, owed {(owed.Coins, owed.Trophies)}");
+        });
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 using System.Globalization;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
+using OrbitLoop.Game.Dialogs;
+using OrbitLoop.Game.Online;
 using OrbitLoop.Game.Screens;
 using OrbitLoop.Game.Screens.Home;
 using OrbitLoop.Game.Screens.Popups;

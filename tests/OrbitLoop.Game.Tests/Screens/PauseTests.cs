@@ -1,4 +1,5 @@
 using OrbitLoop.Game.Core;
+using OrbitLoop.Game.Dialogs;
 using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Platform.Input;
 using OrbitLoop.Platform.Storage;
@@ -135,9 +136,9 @@ public class PauseTests
         using var host = PlayNearlyOver(prefs);
         Popups.Show(field);
         host.StepSeconds(0.3f);
-        var table = Open<Game.Online.PopupPrizeTable>()!;
-        Assert.Equal(field == "popup_prizeReward", table is Game.Online.PopupPrizeReward);
-        typeof(Game.Online.PopupPrizeTable).GetMethod(handler)!.Invoke(table, null);
+        var table = Open<Game.Screens.Popups.PopupPrizeTable>()!;
+        Assert.Equal(field == "popup_prizeReward", table is Game.Screens.Popups.PopupPrizeReward);
+        typeof(Game.Screens.Popups.PopupPrizeTable).GetMethod(handler)!.Invoke(table, null);
         var settings = GameServices.Current.Settings;
         string[] links = [settings.StorePage, settings.DeveloperPage, settings.SocialPage];
         switch (effect)
@@ -145,7 +146,7 @@ public class PauseTests
             case "asks":
                 host.StepSeconds(0.3f);
                 Assert.IsType<PopupGameRestart>(Popups.Top);
-                Assert.Null(Open<Game.Online.PopupPrizeTable>());
+                Assert.Null(Open<Game.Screens.Popups.PopupPrizeTable>());
                 break;
             case "ends the game":
                 Assert.True(RecordJson.Read<Game.Board.Rings.GameStateRings>(prefs.GetString(GameId, "{}")).isGameOver);

@@ -1,4 +1,5 @@
 using OrbitLoop.Game.Core;
+using OrbitLoop.Game.Dialogs;
 using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Platform.Input;
 using static OrbitLoop.Game.Tests.Screens.ScreenHost;

@@ -1,5 +1,6 @@
 using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
+using OrbitLoop.Game.Dialogs;
 using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Platform.Hosting;
 using OrbitLoop.Platform.Objects;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using OrbitLoop.Game.Dialogs;
 using OrbitLoop.Game.Screens;
 using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Platform.Animation;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
+using OrbitLoop.Game.Dialogs;
 using OrbitLoop.Game.Screens.Play;
 using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Platform.Hosting;

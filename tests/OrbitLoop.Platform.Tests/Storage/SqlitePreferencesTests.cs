@@ -138,26 +138,7 @@ public sealed class PreferencesKillTests : IDisposable
     [InlineData("record")] // one record gaining a snapshot each write: whole, with every acknowledged one
     public void A_process_killed_while_writing_keeps_every_key_it_had_written(string mode)
     {
-        var probe = Path.Combine(AppContext.BaseDirectory, "OrbitLoop.PrefsProbe.dll");
-        var psi = new System.Diagnostics.ProcessStartInfo("dotnet", [probe, folder, mode])
-        {
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        int acknowledged = -1;
-        using (var p = System.Diagnostics.Process.Start(psi)!)
-        {
-            var deadline = DateTime.UtcNow.AddSeconds(60);
-            while (acknowledged < 300 && DateTime.UtcNow < deadline)
-            {
-                var line = p.StandardOutput.ReadLine();
-                if (line == null)
-                    break;
-                acknowledged = int.Parse(line, System.Globalization.CultureInfo.InvariantCulture);
-            }
-            p.Kill(); // SIGKILL: no chance to close the store
-            p.WaitForExit();
-        }
+        int acknowledged = KilledProbe.Run("OrbitLoop.PrefsProbe.dll", [folder, mode], n => n >= 300);
         Assert.True(acknowledged >= 300, "the probe wrote too little before the time limit");
         using var prefs = new SqlitePreferences(folder);
         if (mode == "record")

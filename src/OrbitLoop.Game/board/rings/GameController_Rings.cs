@@ -16,8 +16,9 @@ namespace OrbitLoop.Game.Board.Rings;
 /// the board, resumes or deals the game and runs the move road (drop, one-colour clear, line clears,
 /// score, stars and combo, coins, next piece, save) by asking the ring rules and playing what they decide
 /// on its cells; it ends the game on a full board, continues it, and applies the boosters and the last chance.
+/// The boosters, the rewards of a move and the line effects are partial files of their own beside this one.
 /// </summary>
-public sealed class GameController_Rings : BaseGameController
+public sealed partial class GameController_Rings : BaseGameController
 {
     public const float LinesDelay = 0.15f;
     public const float LinesDuration = 0.65f;
@@ -25,7 +26,6 @@ public sealed class GameController_Rings : BaseGameController
     public const string LineVfx = "LineVFX";
     public const string StarVfx = "StarVFX";
     public const string CoinVfx = "CoinVFX";
-
 
     public Template? emptyBrickPrefab;
     public Template? nextRingPrefab;
@@ -382,78 +382,6 @@ public sealed class GameController_Rings : BaseGameController
         OnScoreUpdate();
     }
 
-    IEnumerator DrawLines()
-    {
-        var drawn = lines.ToArray();
-        yield return Wait.Seconds(LinesDelay);
-        foreach (var line in drawn)
-            CreateLine(line);
-        PlaySound(SoundId.Merging);
-        yield return Wait.Seconds(LinesDuration);
-        lineEffects = null;
-        GetCoins();
-        if (nextRing is not { IsDestroyed: false })
-        {
-            var piece = pendingPiece;
-            SpawnNextRing(piece != null);
-            if (piece != null)
-                for (int i = 0; i < piece.Length; i++)
-                    if (piece[i] != RingsController.emptyColor)
-                        nextRing!.SetState(i, piece[i]);
-            // the move already saved the pending piece; only a piece dealt now is new to the record
-            if (piece == null)
-                SaveGame();
-        }
-        pendingPiece = null;
-    }
-
-    /// <summary>The beam along a line, in the colour of its first complete colour, for 1 s.</summary>
-    void CreateLine(RingsLine line)
-    {
-        if (lineParent == null || fieldTransform == null || line.cells.Count < 2)
-            return;
-        var effect = Spawn(LineVfx, lineParent.GameObject);
-        if (effect != null)
-        {
-            var from = CellAt(line.cells[0]).Position;
-            var to = CellAt(line.cells[^1]).Position;
-            var d = to - from;
-            effect.Transform.Position = CellAt(line.cells[1]).Position;
-            effect.Transform.Rotation = MathF.Atan2(-d.X, d.Y) * (180f / MathF.PI);
-            var size = fieldTransform.Size;
-            effect.Transform.SizeDelta = new Vector2(effect.Transform.SizeDelta.X, MathF.Sqrt(size.X * size.X + size.Y * size.Y));
-            var theme = ThemeController.Instance.currentTheme;
-            if (theme != null && line.colors.Count > 0)
-                Tint(effect, ThemePreset.Pick(theme.spriteColors, line.colors[0]));
-            GameObject.Destroy(effect, 1f);
-        }
-        SoundManager.Instance?.PlayEffect(SoundList.sound_result_sfx_levelup);
-    }
-
-    RingsController CellAt(Coords c) => rings[c.X, c.Y];
-
-    static void Tint(GameObject effect, Color colour)
-    {
-        foreach (var image in effect.GetComponentsInChildren<Image>())
-            image.Color = colour.WithAlpha(image.Color.A);
-    }
-
-    GameObject? Spawn(string path, GameObject parent) =>
-        GameObject.Engine.Resources.Contains(path) ? Resources.Instantiate(path, parent) : null;
-
-    /// <summary>An effect over the board at a world point, ended after 1.5 s.</summary>
-    void SpawnEffect(string path, Vector2 position)
-    {
-        var parent = fieldTransform?.GameObject.Parent;
-        if (parent == null)
-            return;
-        var effect = Spawn(path, parent);
-        if (effect == null)
-            return;
-        effect.Transform.Position = position;
-        GameObject.Destroy(effect, 1.5f);
-    }
-
     /// <summary>Ends a full board; without <paramref name="save"/> the caller writes the record right after.</summary>
     void CheckGameOver(bool save = true)
     {
@@ -465,103 +393,6 @@ public sealed class GameController_Rings : BaseGameController
             UserProgress.Current.SaveGameState(Name);
         GameSignals.Current.ShowPopup?.Invoke("popup_gameContinue");
         OnGameOver();
-    }
-
-    // ---- colours, stars, combo, coins ----
-
-    /// <summary>The colours in play for the record's score.</summary>
-    void OnScoreUpdate() => currentColorsCount = colours.CountFor(gameState.score);
-
-    public void ResetGetStars() => Array.Clear(starRing);
-
-    /// <summary>One star per marked cell, x outer, y inner, each adding its combo points.</summary>
-    public void ChechGetStars()
-    {
-        Combo = 0;
-        int index = 0;
-        for (int x = 0; x < X; x++)
-            for (int y = 0; y < Y; y++)
-            {
-                if (starRing[x, y] != RingMoves.Star)
-                    continue;
-                var cell = rings[x, y];
-                int star = index++;
-                GetStars(1, cell.Position, star);
-                SpawnEffect(StarVfx, cell.Position);
-                cell.Effect_Destory_Basic();
-                cell.Effect_Destory_star();
-                Combo = RingCombo.Raise(Combo);
-                UpdateCombo(star);
-            }
-        // the move's combo is its stars: the game keeps its best for the profile
-        if (PlayManager.Instance is { } play && index > play.countHighestCombo)
-            play.countHighestCombo = index;
-    }
-
-    /// <summary>Rings the game cleared, for the profile's lifetime count.</summary>
-    static void CountCleared(int rings)
-    {
-        if (PlayManager.Instance is { } play && rings > 0)
-            play.countBreakeBrick = Counts.Settle(play.countBreakeBrick, unchecked(play.countBreakeBrick + rings));
-    }
-
-    public void GetStars(int getStars, Vector2 startPosition, int index)
-    {
-        Economy.GetStars.Current?.GetItemStars(getStars, startPosition, index);
-        credits.Add(this, CreditDelay, () => UpdateGetStars(getStars));
-    }
-
-    public static void UpdateGetStars(int getStars)
-    {
-        var progress = UserProgress.Current;
-        progress.Stars += getStars;
-        if (Engine.Current?.IsQuitting == true)
-            return; // paid while the window closes: the record is all that matters
-        var manager = GameManager.Instance;
-        if (manager == null)
-            return;
-        if (GameData.CountPlay == 0)
-            manager.LogEvent_Event_level_play_1st_star(progress.Stars);
-        else if (GameData.CountPlay == 1)
-            manager.LogEvent_Event_level_play_2nd_star(progress.Stars);
-    }
-
-    /// <summary>The badge and comment of the move's star number <paramref name="star"/>, and its points.</summary>
-    void UpdateCombo(int star)
-    {
-        int counter = Combo;
-        var screen = playScreen;
-        if (counter > 0 && screen != null)
-        {
-            var badge = screen.ComboBadge;
-            if (badge != null && comboCommentTransform != null)
-                PoolManager.Spawn(badge, comboCommentTransform.WorldCenter)?.GetComponent<ComboEffect>()?.SetCombo(screen);
-            screen.ShowComboComment();
-        }
-        gameState.Score += combo.PointsOf(star);
-        Combo = RingCombo.Raise(counter);
-        SetPlayScore();
-    }
-
-    /// <summary>A coin when a draw in [0, 1) is below the coin probability; it is credited when its flyer lands.</summary>
-    public void GetCoins()
-    {
-        if (random.NextDouble() >= coinProbability || currentRing == null || currentRing.IsDestroyed)
-            return;
-        var position = currentRing.Position;
-        credits.Add(this, CreditDelay, _UpdateGetCoins);
-        SpawnEffect(CoinVfx, position);
-        GetCoins_Game.Current?.GetItemCoins_Game(50, position);
-    }
-
-    public static void _UpdateGetCoins()
-    {
-        UserProgress.Current.Coins += 1;
-        if (Engine.Current?.IsQuitting == true)
-            return;
-        var counter = CoinGem.Current;
-        if (counter is { IsDestroyed: false })
-            counter.SetCoin();
     }
 
     // ---- game over, continue, last chance ----
@@ -634,117 +465,5 @@ public sealed class GameController_Rings : BaseGameController
         gameState.isGameOver = false;
         gameState.ClearSave();
         SaveGame();
-    }
-
-    // ---- boosters ----
-
-    /// <summary>Booster 1: a new piece in place of the waiting one.</summary>
-    protected override void RemoveFigureBooster(Component figure)
-    {
-        var progress = UserProgress.Current;
-        if (progress.Booster_1 <= 0 || figure is not NextRingController)
-            return;
-        progress.Booster_1 -= 1;
-        SaveGameState();
-        nextRing?.Clear();
-        nextRing = null;
-        SpawnNextRing(false);
-        OnBoostersComplete();
-    }
-
-    /// <summary>Booster 2: empties one cell.</summary>
-    protected override void ClearBrickBooster(Coords coords)
-    {
-        var progress = UserProgress.Current;
-        if (progress.Booster_2 <= 0 || !IsInside(coords))
-            return;
-        progress.Booster_2 -= 1;
-        SaveGameState();
-        rings[coords.X, coords.Y].Clear();
-        OnBoostersComplete();
-    }
-
-    /// <summary>Booster 3: takes the last move back. With nothing to undo it spends nothing and reports false.</summary>
-    protected override bool Undo()
-    {
-        var progress = UserProgress.Current;
-        if (progress.Booster_3 <= 0 || gameState.saves.Count == 0)
-            return false;
-        progress.Booster_3 -= 1;
-        ClearCurrentGame();
-        bool ok = gameState.UndoField();
-        // the board is built again from the restored record, which writes it once
-        StartGame();
-        progress.Save();
-        // the restored score reaches the labels and the scene loader too
-        gameState.Score = gameState.score;
-        SetPlayScore();
-        return ok;
-    }
-
-    /// <summary>Destroys every cell and the piece holder (the background tiles stay) and stops the line effects.</summary>
-    public override void ClearCurrentGame()
-    {
-        StopRoutine(lineEffects);
-        lineEffects = null;
-        pendingPiece = null;
-        foreach (var cell in rings)
-            if (cell != null)
-                GameObject.Destroy(cell.GameObject);
-        nextRing?.Clear();
-        nextRing = null;
-    }
-
-    protected override void ClearNumberBooster(int value) => Log.Error("Not implemented!");
-
-    protected override void ClearExplosion(Coords coords, Action? onComplete) => Log.Error("Not implemented!");
-
-    /// <summary>Raises every cell with a ring; lowering takes every cell, also one the booster emptied.</summary>
-    protected override void HighlightBricks(bool active)
-    {
-        foreach (var cell in rings)
-        {
-            if (active && cell.IsEmpty)
-                continue;
-            if (active || cell.GetComponent<SortingOrderApplyer>() != null)
-                SetSortingOrder(cell.GameObject, active);
-        }
-    }
-
-    protected override void HighlightFigures(bool active)
-    {
-        if (nextRing is { IsDestroyed: false })
-            SetSortingOrder(nextRing.GameObject, active);
-    }
-
-    // ---- what the screens call ----
-
-    public void PressOnPauseButton() => GameSignals.Current.ShowPopup?.Invoke("popup_gamePause");
-
-    public static int GetTapInput_AI_0() => 0;
-
-    // the popups, the tutorials and the side panel call these; in this mode they do nothing
-    public void PauseByPopup() { }
-    public void GetIndexItemShop(int indexShopItem) { }
-    public void ResetBoosterButtons() { }
-    public void Check_Right_Position_Boosters() { }
-    public void NextStepTutorial() { }
-    public void TryNow_Tutorial_Booster_0() { }
-    public void TryNow_Tutorial_Booster_1() { }
-    public void TryNow_Tutorial_Booster_2() { }
-    public void TryNow_Tutorial_Booster_3() { }
-    public void TryNow_Tutorial_Booster_0_initial() { }
-    public void UpdateNumberOfMade20() { }
-    public void UseBooster_0() { }
-    public void UseBooster_1() { }
-    public void UseBooster_2() { }
-    public void UseBooster_3() { }
-
-    // credits still waiting for their flyer are paid when the board ends (scene change or window closed)
-    protected override void OnDisable() => credits.PayAll();
-
-    protected override void OnDestroy()
-    {
-        credits.PayAll();
     }
 }

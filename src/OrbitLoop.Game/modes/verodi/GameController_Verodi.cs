@@ -387,11 +387,8 @@ public class GameController_Verodi : BaseGameController, IMergeBoard
     /// <summary>The piece goes and a fresh one is dealt; it may fit nowhere, so the game-over test follows.</summary>
     protected override void RemoveFigureBooster(Component figure)
     {
-        var progress = UserProgress.Current;
-        if (!built || progress.Booster_1 <= 0)
+        if (!built || !SpendBooster(Economy.Goods.Booster_1, SaveGameState))
             return;
-        progress.Booster_1 -= 1;
-        SaveGameState();
         SpawnNextBricks(null);
         OnBoostersComplete();
         CheckGameOver();

@@ -3,6 +3,7 @@ using OrbitLoop.Game.Board;
 using OrbitLoop.Game.Content;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
+using OrbitLoop.Game.Dialogs;
 using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Rendering;
@@ -19,7 +20,7 @@ namespace OrbitLoop.Game.Screens.Home;
 public sealed class ShopGameSkinHome : PanelBase
 {
     public const string Placement = "shop_skin";
-    public const string NotEnoughCoins = "Not enough coin.";
+    public const string NotEnoughCoins = Wallet.NotEnoughCoin;
 
     public GameObject?[] ButtonSelectSkin = [];
     public Label?[] textSelectSkin = [];
@@ -111,12 +112,14 @@ public sealed class ShopGameSkinHome : PanelBase
     /// <summary>Buys skin 1 to 9 for coins; too few coins say so, sound the error and open the coin shop.</summary>
     public void ButtonBuySkinPurchase(int indexSkin)
     {
-        var progress = UserProgress.Current;
-        var result = Skins.Buy(indexSkin, progress.Coins, price => progress.Coins = Balance.Add(progress.Coins, -price));
+        var wallet = Wallet.Of(GameObject.Engine);
+        // the skin and its price in one commit
+        var result = SkinBuy.NotForSale;
+        wallet.Commit(() => result = Skins.Buy(indexSkin, wallet.Balance(Goods.Coin), price => wallet.Move(Goods.Coin, -price)));
         switch (result)
         {
             case SkinBuy.TooFewCoins:
-                PlayManager.Instance?.commonUI?.SetToast(NotEnoughCoins, 1.5f);
+                wallet.TellShort(Goods.Coin);
                 SoundManager.Instance?.PlayEffect(SoundList.sound_common_sfx_error);
                 ShowCoinsShop();
                 return;
@@ -125,8 +128,8 @@ public sealed class ShopGameSkinHome : PanelBase
                 CheckSkin();
                 SoundManager.Instance?.PlayEffect(SoundList.sound_play_sfx_star);
                 var manager = Manager;
-                manager?.Record_Timed_item_use("coin", Skins.Price(indexSkin), progress.Coins, Placement);
-                manager?.Record_Timed_item_earn("skin_" + indexSkin.ToString(CultureInfo.InvariantCulture), 1, 1, Placement);
+                wallet.Record(Report.Use, Goods.Coin, Skins.Price(indexSkin), Placement);
+                wallet.Record(Report.Earn, "skin_" + indexSkin.ToString(CultureInfo.InvariantCulture), 1, 1, Placement);
                 return;
         }
     }
@@ -179,5 +182,5 @@ public sealed class ShopGameSkinHome : PanelBase
             PlayManager.Instance?.commonUI?.ShowCoinsShop();
     }
 
-    public void UpdateGetCoins(int amountCoins) => UserProgress.Current.Coins = Balance.Add(UserProgress.Current.Coins, amountCoins);
+    public void UpdateGetCoins(int amountCoins) => Wallet.Of(GameObject.Engine).Earn(Goods.Coin, amountCoins, null);
 }

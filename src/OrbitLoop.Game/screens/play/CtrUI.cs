@@ -2,6 +2,7 @@ using System.Collections;
 using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
+using OrbitLoop.Game.Online;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Input;
 using OrbitLoop.Platform.Objects;
@@ -152,7 +153,7 @@ public sealed class CtrUI : CtrBase, IBackHandler
     /// <summary>Adds coins one second later (when their flyer lands).</summary>
     public void UpdateGetCoins(int amountCoins) => credits.Add(this, 1f, () =>
     {
-        UserProgress.Current.Coins += amountCoins;
+        Wallet.Of(GameObject.Engine).Earn(Goods.Coin, amountCoins, null);
         GameController_Rings.instance?.UpdateNumberOfMade20();
     });
 

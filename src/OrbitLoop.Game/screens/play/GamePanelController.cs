@@ -222,15 +222,16 @@ public sealed class GamePanelController : Component
         int amount = amountPiggyBank;
         EndOffer();
         GameManager.Instance?.Record_Timed_ad_rewarded_earned(Placement);
+        var wallet = Wallet.Of(GameObject.Engine);
         if (IsDestroyed)
         {
-            UserProgress.Current.Coins = Balance.Add(UserProgress.Current.Coins, amount);
+            wallet.Earn(Goods.Coin, amount, null);
             return;
         }
         GetCoins_Game.Current?.GetItemCoins_Game(500, Origin);
         credits.Add(this, landDelay, () =>
         {
-            UserProgress.Current.Coins = Balance.Add(UserProgress.Current.Coins, amount);
+            wallet.Earn(Goods.Coin, amount, null);
             CoinGem.Current?.SetCoin();
         });
     }

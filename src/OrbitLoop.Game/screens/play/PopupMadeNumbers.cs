@@ -128,7 +128,7 @@ public sealed class PopupMadeNumbers : Component
         if (IsActiveAndEnabled)
             StartRoutine(Grant(amount));
         else // the scene ended under the video: the coins are paid all the same
-            UserProgress.Current.Coins = Balance.Add(UserProgress.Current.Coins, amount);
+            Wallet.Of(GameObject.Engine).Earn(Goods.Coin, amount, null);
     }
 
     IEnumerator Grant(int amount)

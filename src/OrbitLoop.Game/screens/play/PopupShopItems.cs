@@ -128,9 +128,10 @@ public sealed class PopupShopItems : Component, IBackHandler
         int booster = QuickShopOffer.BoosterOf(indexShopItem);
         if (closing || offer.VideoPending || booster == 0)
             return;
-        if (UserProgress.Current.Coins < priceShopItem)
+        var wallet = Wallet.Of(GameObject.Engine);
+        if (!wallet.CanPay(Goods.Coin, priceShopItem))
         {
-            PlayManager.Instance?.commonUI?.SetToast(ShopGamePopup.NotEnoughCoin, 1.5f);
+            wallet.TellShort(Goods.Coin);
             SoundManager.Instance?.PlayEffect(SoundList.sound_common_sfx_error);
             GameSignals.Of(GameObject.Engine).ShowPopup?.Invoke("popup_coins_shop");
             return;
@@ -164,12 +165,11 @@ public sealed class PopupShopItems : Component, IBackHandler
     // the charge and the booster it pays for are one commit: a closed window cannot part them
     void Deliver(int booster, int price)
     {
-        var progress = UserProgress.Current;
-        var grants = GrantService.Current;
+        var wallet = Wallet.Of(GameObject.Engine);
+        var grants = GrantService.Of(GameObject.Engine);
         grants.Commit(() =>
         {
-            if (price > 0)
-                progress.Coins = Balance.Add(progress.Coins, -price);
+            wallet.Move(Goods.Coin, -price);
             grants.Credit(GrantCredit.Booster(booster), 1);
         });
         GameManager.Instance?.LogEvent_EventGetItem_Ads(indexShopItem);

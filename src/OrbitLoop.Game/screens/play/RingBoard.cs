@@ -1,4 +1,5 @@
 using OrbitLoop.Game.Board.Rings;
+using OrbitLoop.Game.Dialogs;
 using OrbitLoop.Platform.Objects;
 
 namespace OrbitLoop.Game.Screens.Play;
@@ -12,19 +13,34 @@ public static class RingBoard
 {
     /// <summary>The board of the running scene, or null.</summary>
     public static IRingBoard? Current =>
-        Engine.Current?.Scene.Find<IRingBoard>() ?? (GameController_Rings.instance is { } rings ? new Rings(rings) : null);
+        Engine.Current?.Scene.Find<IRingBoard>() ?? (GameController_Rings.instance is { } rings ? Of(rings) : null);
 
-    sealed class Rings(GameController_Rings board) : IRingBoard
+    /// <summary>
+    /// What the popups need of <paramref name="board"/>, for the scene to register as its <see cref="IRingBoard"/>:
+    /// a component beside it, so it goes with the board.
+    /// </summary>
+    public static IRingBoard Of(GameController_Rings board)
     {
+        var link = board.GameObject.GetOrAddComponent<Link>();
+        link.board = board;
+        return link;
+    }
+
+    sealed class Link : Component, IRingBoard
+    {
+        public GameController_Rings? board;
+
+        GameController_Rings Board => board ?? throw new InvalidOperationException("the link has no ring board");
+
         public bool IsPopup
         {
-            get => board.isPopup;
-            set => board.isPopup = value;
+            get => Board.isPopup;
+            set => Board.isPopup = value;
         }
 
-        public void ContinueGame() => board.ContinueGame();
-        public void PauseByPopup() => board.PauseByPopup();
-        public void ResetBoosterButtons() => board.ResetBoosterButtons();
-        public void Check_Right_Position_Boosters() => board.Check_Right_Position_Boosters();
+        public void ContinueGame() => Board.ContinueGame();
+        public void PauseByPopup() => Board.PauseByPopup();
+        public void ResetBoosterButtons() => Board.ResetBoosterButtons();
+        public void Check_Right_Position_Boosters() => Board.Check_Right_Position_Boosters();
     }
 }

@@ -1,4 +1,5 @@
 using OrbitLoop.Game.Core;
+using OrbitLoop.Game.Dialogs;
 using OrbitLoop.Platform;
 
 namespace OrbitLoop.Game.Screens.Popups;

@@ -4,6 +4,8 @@ using System.Numerics;
 using OrbitLoop.Game.Content;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
+using OrbitLoop.Game.Dialogs;
+using OrbitLoop.Game.Online;
 using OrbitLoop.Game.Screens.Play;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Objects;
@@ -187,11 +189,12 @@ public sealed class PopupGameContinue : GamePopup
     public void SaveTournamentScores()
     {
         int s = PlayManager.Instance?.score ?? 0;
-        if (!Prefs.HasKey("score_round_1") || Prefs.GetInt("score_round_1", 0) < s)
-        {
-            Prefs.SetInt("score_round_1", s);
-            Prefs.SetInt("new_score_tournament", 1);
-        }
+        if (!Prefs.HasKey(LeaderboardClient.KeyPendingScore) || Prefs.GetInt(LeaderboardClient.KeyPendingScore, 0) < s)
+            Prefs.Store.Batch(() =>
+            {
+                Prefs.SetInt(LeaderboardClient.KeyPendingScore, s);
+                Prefs.SetInt(LeaderboardClient.KeyNewTournament, 1);
+            });
         Prefs.Save();
     }
 
@@ -237,8 +240,8 @@ public sealed class PopupGameContinue : GamePopup
     {
         if (acted || IsHiding)
             return;
-        var progress = UserProgress.Current;
-        if (progress.coins < coinsForContinue)
+        var wallet = Wallet.Of(GameObject.Engine);
+        if (!wallet.CanPay(Goods.Coin, coinsForContinue))
         {
             var popups = GamePopupManager.Instance;
             if (popups?.popup_coins_shop != null)
@@ -246,7 +249,7 @@ public sealed class PopupGameContinue : GamePopup
             else
             {
                 SoundManager.Instance?.PlayEffect(SoundList.sound_common_sfx_error);
-                PlayManager.Instance?.commonUI?.SetToast("Not enough coin.", 1.5f);
+                wallet.TellShort(Goods.Coin);
             }
             return;
         }
@@ -257,18 +260,15 @@ public sealed class PopupGameContinue : GamePopup
             return;
         }
         acted = true;
-        progress.Coins -= coinsForContinue;
-        CoinGem.Current?.SetCoin();
         StopTweens();
         var manager = Manager;
         if (manager != null)
-        {
             manager.gameStatus = GameManager.GameState.Play_Popup_Continue_Button_Continue_Coins;
-            manager.Record_Timed_item_use("coin", coinsForContinue, progress.Coins, "gamecontinue");
-            manager.LogEvent_EventContinueGame_Coins();
-        }
         ContinueEvents();
-        board.ContinueGame();
+        // the price and the continued board in one commit
+        wallet.Spend(Goods.Coin, coinsForContinue, "gamecontinue", board.ContinueGame);
+        CoinGem.Current?.SetCoin();
+        manager?.LogEvent_EventContinueGame_Coins();
         Hide();
     }
 

@@ -1,3 +1,4 @@
+using OrbitLoop.Game.Dialogs;
 
 namespace OrbitLoop.Game.Screens.Popups;
 

@@ -1,4 +1,5 @@
 using OrbitLoop.Game.Core;
+using OrbitLoop.Game.Dialogs;
 using OrbitLoop.Game.Screens.Home;
 using OrbitLoop.Platform.Timing;
 using OrbitLoop.Platform.UI;

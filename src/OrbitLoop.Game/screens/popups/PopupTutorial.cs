@@ -1,3 +1,4 @@
+using OrbitLoop.Game.Dialogs;
 using OrbitLoop.Platform.Objects;
 
 namespace OrbitLoop.Game.Screens.Popups;

@@ -5,6 +5,7 @@ using OrbitLoop.Game.Board;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
 using OrbitLoop.Game.Screens.Home;
+using OrbitLoop.Game.Online;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Input;
 using OrbitLoop.Platform.Objects;
@@ -390,7 +391,7 @@ public sealed class CtrResult : Component, IBackHandler
     {
         HideClaims();
         if (GrantBonus(bonusCoins, fly: true))
-            Manager?.Record_Timed_item_earn("coin", bonusCoins, UserProgress.Current.Coins, PlacementBonus);
+            Wallet.Record(Report.Earn, Goods.Coin, bonusCoins, PlacementBonus);
         StartRoutine(ButtonRoutine());
     }
 
@@ -401,9 +402,7 @@ public sealed class CtrResult : Component, IBackHandler
             return false;
         gotBonusCoins = true;
         // the flyer first: its counter counts up from the balance it shows to the one added here
-        if (fly)
-            FlyCoins(amount);
-        UserProgress.Current.Coins += amount;
+        Wallet.Earn(Goods.Coin, amount, null, fly ? () => FlyCoins(amount) : null);
         return true;
     }
 
@@ -413,7 +412,7 @@ public sealed class CtrResult : Component, IBackHandler
         if (!GrantBonus(bonusCoins, fly: false) || GameObject.Engine.IsQuitting)
             return; // paid while the window closes: the record is all that matters
         CoinGem.Current?.SetCoin();
-        Manager?.Record_Timed_item_earn("coin", bonusCoins, UserProgress.Current.Coins, PlacementBonus);
+        Wallet.Record(Report.Earn, Goods.Coin, bonusCoins, PlacementBonus);
     }
 
     /// <summary>The counter comes out and the coins fly into it from the bonus.</summary>
@@ -452,7 +451,7 @@ public sealed class CtrResult : Component, IBackHandler
         if (completed && switch_coinObject_Ads == 1 && GrantBonus(bonusCoins * 4, fly: true))
         {
             ShowBonusCoins(bonusCoins * 4); // the label says what was paid
-            Manager?.Record_Timed_item_earn_ad("coin", bonusCoins, UserProgress.Current.Coins, PlacementBonus);
+            Wallet.Record(Report.EarnAd, Goods.Coin, bonusCoins, PlacementBonus);
             StartRoutine(ButtonRoutine());
             HideClaims();
             buttonsShown = true; // they come at once here, not after the routine's second
@@ -472,7 +471,9 @@ public sealed class CtrResult : Component, IBackHandler
         }
     }
 
-    public void UpdateGetCoins(int amountCoins) => UserProgress.Current.Coins += amountCoins;
+    public void UpdateGetCoins(int amountCoins) => Wallet.Earn(Goods.Coin, amountCoins, null);
+
+    Wallet Wallet => Wallet.Of(GameObject.Engine);
 
     /// <summary>Fills the experience bar by <paramref name="addexp"/>, over the level's end when it must.</summary>
     public void GetExp(float addexp)

@@ -1,5 +1,6 @@
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
+using OrbitLoop.Game.Dialogs;
 using OrbitLoop.Game.Screens.Home;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.UI;
@@ -12,7 +13,7 @@ namespace OrbitLoop.Game.Screens.Shop;
 /// </summary>
 public sealed class PanelShop : PanelBase
 {
-    public const string NotEnoughGem = "Not enough gem.";
+    public const string NotEnoughGem = Wallet.NotEnoughGem;
 
     public int[] buyGemValue = [30, 80, 170, 360, 950, 2000];
     public int[] buyCoinValue = [150, 400, 1200];
@@ -46,7 +47,7 @@ public sealed class PanelShop : PanelBase
     {
         if (id < 0 || id >= buyCoinCost.Length || id >= buyCoinValue.Length)
             return;
-        if (GameData.Gem < buyCoinCost[id])
+        if (!Wallet.Of(GameObject.Engine).CanPay(Goods.Gem, buyCoinCost[id]))
         {
             TooFewGems();
             return;
@@ -58,10 +59,10 @@ public sealed class PanelShop : PanelBase
         ask.SetCoin(id, buyCoinValue[id]);
     }
 
-    static void TooFewGems()
+    void TooFewGems()
     {
         SoundManager.Instance?.PlayEffect(SoundList.sound_common_sfx_error);
-        PlayManager.Instance?.commonUI?.SetToast(NotEnoughGem, 1.5f);
+        Wallet.Of(GameObject.Engine).TellShort(Goods.Gem);
     }
 
     /// <summary>The confirmed exchange: gems checked again, then gems and coins change in one commit.</summary>
@@ -69,16 +70,16 @@ public sealed class PanelShop : PanelBase
     {
         int cost = buyCoinCost[id], coins = buyCoinValue[id];
         // the gems may have gone since the question opened
-        if (GameData.Gem < cost)
+        var wallet = Wallet.Of(GameObject.Engine);
+        if (!wallet.CanPay(Goods.Gem, cost))
         {
             TooFewGems();
             return;
         }
-        var progress = UserProgress.Current;
-        GrantService.Of(GameObject.Engine).Commit(() =>
+        wallet.Commit(() =>
         {
-            progress.Coins = Balance.Add(progress.Coins, coins);
-            GameData.Gem = Balance.Add(GameData.Gem, -cost);
+            wallet.Move(Goods.Coin, coins);
+            wallet.Move(Goods.Gem, -cost);
         });
         if (id < listTransformCoin.Length && listTransformCoin[id] is { } from)
             GetItem.Current?.GetCoin(coins, from.Position);

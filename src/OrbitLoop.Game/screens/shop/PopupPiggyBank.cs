@@ -1,5 +1,6 @@
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
+using OrbitLoop.Game.Dialogs;
 using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Services;
@@ -53,7 +54,7 @@ public sealed class PopupPiggyBank : GamePopup
     /// <summary>The amount, the bar and, from the buy-out threshold, the purchase button.</summary>
     public void CheckPiggyBank()
     {
-        int content = UserProgress.Current.piggy_bank;
+        int content = PiggyBank.Content(UserProgress.Current.piggy_bank);
         bool open = PiggyBank.CanBuy(content);
         ButtonPurchasePiggyBank?.SetActive(open);
         lockedNote?.SetActive(!open);
@@ -69,7 +70,7 @@ public sealed class PopupPiggyBank : GamePopup
     /// </summary>
     public void PurchasePiggyBank()
     {
-        int taken = UserProgress.Current.piggy_bank;
+        int taken = PiggyBank.Content(UserProgress.Current.piggy_bank);
         if (IsHiding || buying || !PiggyBank.CanBuy(taken))
         {
             CheckPiggyBank();

@@ -1,3 +1,4 @@
+using OrbitLoop.Game.Dialogs;
 using OrbitLoop.Game.Screens.Popups;
 
 namespace OrbitLoop.Game.Screens.Shop;

@@ -1,5 +1,6 @@
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
+using OrbitLoop.Game.Dialogs;
 using OrbitLoop.Game.Screens.Popups;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Objects;
@@ -18,7 +19,7 @@ namespace OrbitLoop.Game.Screens.Shop;
 public class ShopGamePopup : GamePopup
 {
     public const string VideoPlacement = "shop_coin";
-    public const string NotEnoughCoin = "Not enough coin.";
+    public const string NotEnoughCoin = Wallet.NotEnoughCoin;
     public const int VideoCoins = 200;
 
     /// <summary>What a video request grants: booster 1, 2 or 3, or <see cref="VideoCoins"/> coins.</summary>
@@ -140,18 +141,18 @@ public class ShopGamePopup : GamePopup
             return;
         int price = boosterPrices[booster - 1][pack - 1];
         int count = boosterPacks[pack - 1];
-        var progress = UserProgress.Current;
-        if (progress.Coins < price)
+        var wallet = Wallet.Of(GameObject.Engine);
+        if (!wallet.CanPay(Goods.Coin, price))
         {
             ShortOfCoins();
             return;
         }
-        int owned = GrantService.BoosterCount(progress, booster);
+        int owned = wallet.Balance(Wallet.Booster(booster));
         var grants = Grants;
         // the charge and the boosters it pays for are one commit: a closed window cannot part them
         grants.Commit(() =>
         {
-            progress.Coins = Balance.Add(progress.Coins, -price);
+            wallet.Move(Goods.Coin, -price);
             grants.Credit(GrantCredit.Booster(booster), count);
         });
         CoinGem.Current?.SetCoin();
@@ -161,8 +162,8 @@ public class ShopGamePopup : GamePopup
         if (SendsPurchaseAnalytics)
         {
             var placement = "shop_" + GrantCredit.Booster(booster);
-            GameManager.Instance?.Record_Timed_item_earn(GrantCredit.Booster(booster), count, owned, placement);
-            GameManager.Instance?.Record_Timed_item_use("coin", price, progress.Coins, placement);
+            wallet.Record(Report.Earn, GrantCredit.Booster(booster), count, owned, placement);
+            wallet.Record(Report.Use, Goods.Coin, price, placement);
         }
     }
 
@@ -170,7 +171,7 @@ public class ShopGamePopup : GamePopup
     {
         if (TellsShortfall)
         {
-            PlayManager.Instance?.commonUI?.SetToast(NotEnoughCoin, 1.5f);
+            Wallet.Of(GameObject.Engine).TellShort(Goods.Coin);
             Sound(SoundList.sound_common_sfx_error);
         }
         ShowCoinsShop();
@@ -218,25 +219,21 @@ public class ShopGamePopup : GamePopup
             Log.Info("Rewarded ad was skipped. The user should NOT be rewarded.");
             return;
         }
-        var progress = UserProgress.Current;
+        var wallet = Wallet.Of(GameObject.Engine);
         var manager = GameManager.Instance;
         if (indexBooster_Ads == VideoForCoins)
         {
-            progress.Coins = Balance.Add(progress.Coins, VideoCoins);
+            wallet.Earn(Goods.Coin, VideoCoins, null);
             if (!IsDestroyed)
             {
                 CoinGem.Current?.Show();
                 if (shopCoinPoistion.Length > 0 && shopCoinPoistion[0] is { } from)
                     GetItem.Current?.GetCoin(VideoCoins, from.Position);
             }
-            manager?.Record_Timed_item_earn_ad("coin", VideoCoins, progress.Coins, "shop");
+            wallet.Record(Report.EarnAd, Goods.Coin, VideoCoins, "shop");
         }
         else
-        {
-            GrantCredits.PayInto(progress, GrantCredit.Booster(indexBooster_Ads), 1);
-            Board.GameStarter.instance?.RefreshBoosters();
-            manager?.Record_Timed_item_earn_ad(GrantCredit.Booster(indexBooster_Ads), 1, GrantService.BoosterCount(progress, indexBooster_Ads), "shop");
-        }
+            wallet.Earn(Wallet.Booster(indexBooster_Ads), 1, "shop", report: Report.EarnAd);
         manager?.Record_Timed_ad_rewarded_earned(VideoPlacement);
         Log.Info("Rewarded ad has completed. The user should be rewarded now.");
     }

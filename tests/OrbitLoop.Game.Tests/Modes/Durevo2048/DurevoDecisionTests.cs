@@ -49,7 +49,7 @@ public class DurevoDecisionTests
         var game = Controller(host);
         host.PressKey(Key.Escape);
         host.StepSeconds(0.3f);
-        Assert.NotNull(Game.Screens.Popups.GamePopupManager.Instance!.FindOpen("popup_gamePause"));
+        Assert.NotNull(Game.Dialogs.GamePopupManager.Instance!.FindOpen("popup_gamePause"));
         int row = game.FallingCell.Y;
         host.PressKey(Key.Left);
         host.PressKey(Key.Right);

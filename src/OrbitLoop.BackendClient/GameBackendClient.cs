@@ -1,10 +1,13 @@
 using System.Collections;
 using OrbitLoop.Backend;
 using OrbitLoop.Backend.Wire;
+using OrbitLoop.Platform;
 using OrbitLoop.Platform.Objects;
+using OrbitLoop.Platform.Services;
+using OrbitLoop.Platform.Services.Local;
 using OrbitLoop.Platform.Timing;
 
-namespace OrbitLoop.Platform.Services.Local;
+namespace OrbitLoop.BackendClient;
 
 /// <summary>
 /// The game's leaderboard client over the embedded backend or a server. Each call runs off the main thread;

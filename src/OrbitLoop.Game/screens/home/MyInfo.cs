@@ -1,9 +1,10 @@
 using OrbitLoop.Game.Content;
+using OrbitLoop.Game.Core;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Timing;
 using OrbitLoop.Platform.UI;
 
-namespace OrbitLoop.Game.Core;
+namespace OrbitLoop.Game.Screens.Home;
 
 /// <summary>The home screen's player card: avatar, nickname, level and experience bar.</summary>
 public sealed class MyInfo : Component

@@ -4,7 +4,7 @@ using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Timing;
 using OrbitLoop.Platform.UI;
 
-namespace OrbitLoop.Game.Screens.Popups;
+namespace OrbitLoop.Game.Dialogs;
 
 /// <summary>
 /// The minimal popup made straight from a resource template: it fades and scales itself in when it

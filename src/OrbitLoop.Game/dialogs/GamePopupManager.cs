@@ -1,14 +1,13 @@
 using System.Numerics;
 using System.Reflection;
 using OrbitLoop.Game.Core;
-using OrbitLoop.Game.Screens.Play;
 using OrbitLoop.Platform;
 using OrbitLoop.Platform.Input;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Timing;
 using OrbitLoop.Platform.UI;
 
-namespace OrbitLoop.Game.Screens.Popups;
+namespace OrbitLoop.Game.Dialogs;
 
 /// <summary>
 /// The scene's popup registry: a template for each popup in a named field, the dimmer behind popups and
@@ -205,7 +204,7 @@ public sealed class GamePopupManager : Component, IBackHandler
         play?.SceneCheck();
         if (play?.sceneType == SceneType.Play && IsPlayScene)
         {
-            var board = RingBoard.Current;
+            var board = GameObject.Engine.Scene.Find<IRingBoard>();
             if (board != null)
             {
                 board.PauseByPopup();
@@ -240,7 +239,7 @@ public sealed class GamePopupManager : Component, IBackHandler
         open.RemoveAll(p => p.IsDestroyed);
         if (IsPlayScene && open.Count == 0)
         {
-            var board = RingBoard.Current;
+            var board = GameObject.Engine.Scene.Find<IRingBoard>();
             if (board != null)
             {
                 if (GameManager.Instance?.size_field != KeepsBoosterButtons)

@@ -1,8 +1,8 @@
 using OrbitLoop.Game.Core;
-using OrbitLoop.Game.Screens.Popups;
+using OrbitLoop.Game.Dialogs;
 using OrbitLoop.Platform.Objects;
 
-namespace OrbitLoop.Game.Online;
+namespace OrbitLoop.Game.Screens.Popups;
 
 /// <summary>
 /// The prize table of the board being looked at: the coins and trophies of each band of ranks. It carries

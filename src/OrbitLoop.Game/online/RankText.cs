@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace OrbitLoop.Game.Screens;
+namespace OrbitLoop.Game.Online;
 
 /// <summary>The rank label: "-" without a rank, else "#" and the rank as an English ordinal.</summary>
 public static class RankText

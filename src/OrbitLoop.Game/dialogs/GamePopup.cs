@@ -3,7 +3,7 @@ using OrbitLoop.Platform.Animation;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.UI;
 
-namespace OrbitLoop.Game.Screens.Popups;
+namespace OrbitLoop.Game.Dialogs;
 
 /// <summary>
 /// Base of every popup the scene's <see cref="GamePopupManager"/> shows from a template. It plays the

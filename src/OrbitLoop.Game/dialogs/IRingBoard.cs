@@ -1,5 +1,5 @@
 
-namespace OrbitLoop.Game.Screens.Play;
+namespace OrbitLoop.Game.Dialogs;
 
 /// <summary>What the play-scene popups ask of the ring board.</summary>
 public interface IRingBoard

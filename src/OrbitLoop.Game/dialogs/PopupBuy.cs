@@ -8,7 +8,7 @@ using OrbitLoop.Platform.Timing;
 using OrbitLoop.Platform.UI;
 using System.Numerics;
 
-namespace OrbitLoop.Game.Screens.Shop;
+namespace OrbitLoop.Game.Dialogs;
 
 /// <summary>
 /// The home screen's purchase question ("Get Coins?"): a pack's picture and amount, OK and Cancel. A

@@ -5,8 +5,11 @@ using System.Text.Json.Serialization.Metadata;
 using OrbitLoop.Backend;
 using OrbitLoop.Backend.Server;
 using OrbitLoop.Backend.Wire;
+using OrbitLoop.Platform;
+using OrbitLoop.Platform.Services;
+using OrbitLoop.Platform.Services.Local;
 
-namespace OrbitLoop.Platform.Services.Local;
+namespace OrbitLoop.BackendClient;
 
 /// <summary>The backend's requests as JSON posts to a server; no answer at all reads as unreachable.</summary>
 internal sealed class HttpBackendApi : ILeaderboardApi, IDisposable

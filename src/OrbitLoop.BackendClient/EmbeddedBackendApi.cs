@@ -2,8 +2,11 @@ using OrbitLoop.Backend;
 using OrbitLoop.Backend.Storage;
 using OrbitLoop.Backend.Wire;
 using OrbitLoop.Platform.Storage;
+using OrbitLoop.Platform;
+using OrbitLoop.Platform.Services;
+using OrbitLoop.Platform.Services.Local;
 
-namespace OrbitLoop.Platform.Services.Local;
+namespace OrbitLoop.BackendClient;
 
 /// <summary>
 /// The backend run inside the game on "backend.db" in the data folder. The store is opened on the first

@@ -6,7 +6,7 @@ using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Timing;
 using OrbitLoop.Platform.UI;
 
-namespace OrbitLoop.Game.Screens.Home;
+namespace OrbitLoop.Game.Dialogs;
 
 /// <summary>
 /// Base of the home panels that take the home screen's place while open (shop, ranking, profile). The
@@ -74,7 +74,7 @@ public class PanelBase : Component, IBackHandler
         isOpen = false;
         GameObject.Engine.Scene.Unregister<PanelBase>(this);
         SoundManager.Instance?.PlayEffect(SoundList.sound_common_btn_close);
-        CtrHome.Current?.SetHomeUI(true, canvasGroup, 0.02f);
+        GameObject.Engine.Scene.Find<IPanelHost>()?.SetHomeUI(true, canvasGroup, 0.02f);
         canvasGroup?.KillTweens();
     }
 
@@ -98,9 +98,9 @@ public class PanelBase : Component, IBackHandler
         return true;
     }
 
-    bool InHome(out CtrHome home)
+    bool InHome(out IPanelHost home)
     {
-        home = CtrHome.Current!;
+        home = GameObject.Engine.Scene.Find<IPanelHost>()!;
         return home != null && GameObject.Engine.Scenes.ActiveSceneName == Data.scene_home;
     }
 }

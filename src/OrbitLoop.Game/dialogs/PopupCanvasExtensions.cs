@@ -3,7 +3,7 @@ using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Rendering;
 using OrbitLoop.Platform.UI;
 
-namespace OrbitLoop.Game.Screens.Popups;
+namespace OrbitLoop.Game.Dialogs;
 
 /// <summary>Placing popups over the world: canvas points of world points, world rectangles, the pointer over the interface.</summary>
 public static class PopupCanvasExtensions
