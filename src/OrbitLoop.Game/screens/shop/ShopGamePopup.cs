@@ -317,12 +317,8 @@ public class ShopGamePopup : GamePopup
             Check_starter_bundle();
     }
 
-    /// <summary>Adds coins to the balance at once.</summary>
-    public void UpdateGetCoins(int amountCoins)
-    {
-        var progress = UserProgress.Current;
-        progress.Coins = Balance.Add(progress.Coins, amountCoins);
-    }
+    /// <summary>Adds coins to the balance at once, through the wallet as the video's coins are.</summary>
+    public void UpdateGetCoins(int amountCoins) => Wallet.Of(GameObject.Engine).Earn(Goods.Coin, amountCoins, null);
 
     /// <summary>In the play scene the board's booster buttons are made again, so they show the counts held now.</summary>
     public void UpdateBoosters()
