@@ -30,16 +30,19 @@ text=()
 echo "display $DISPLAY, multisampling $msaa (the game chose it by driver; the blank window follows), blank text: ${font:-none}"
 
 median() { sort -g | awk '{a[NR]=$1} END {print (NR%2 ? a[(NR+1)/2] : (a[NR/2]+a[NR/2+1])/2)}'; }
-ms() { local t0 t1; t0=$(date +%s%N); "$@" >/dev/null 2>&1; t1=$(date +%s%N); echo $(((t1 - t0) / 1000000)); }
+# launch to the first buffer swap, as each program reports it (ms since its process started)
+first_swap() { "$@" 2>&1 | grep -o "first frame [0-9]*" | head -n 1 | awk '{print $3}'; }
 
-# launch to first frame (the process ends right after it), alternating the two
+# launch to first frame, alternating the two
 : >"$work/g" ; : >"$work/b"
 for ((i = 0; i < launches; i++)); do
-    ms dotnet "$game" --data-dir "$work/data" --quit-after 0 >>"$work/g"
-    ms dotnet "$blank" --quit-after 0 --msaa $msaa "${text[@]}" >>"$work/b"
+    first_swap dotnet "$game" --data-dir "$work/data" --quit-after 0 >>"$work/g"
+    first_swap dotnet "$blank" --quit-after 0 --msaa $msaa "${text[@]}" >>"$work/b"
 done
 g=$(median <"$work/g"); b=$(median <"$work/b")
-echo "launch to first frame: game ${g} ms, blank ${b} ms, ratio $(awk -v g="$g" -v b="$b" 'BEGIN{printf "%.2f", g/b}') (goal <= 1.25)"
+# the range of the launch-by-launch ratios
+spread=$(paste "$work/g" "$work/b" | awk '$2 > 0 {r = $1 / $2; if (n++ == 0 || r < lo) lo = r; if (r > hi) hi = r} END {printf "%.2f-%.2f", lo, hi}')
+echo "launch to first buffer swap: game ${g} ms, blank ${b} ms, ratio $(awk -v g="$g" -v b="$b" 'BEGIN{printf "%.2f", g/b}') (pairs ${spread}) (goal <= 1.25)"
 
 # CPU over idle seconds once the screen stands, and the peak resident memory of the whole run. The game
 # is measured from its home screen on (the title's spinner turns until then, ~4-6 s after launch on a

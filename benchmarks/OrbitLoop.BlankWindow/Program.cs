@@ -6,7 +6,8 @@ namespace OrbitLoop.BlankWindow;
 /// The reference for the game's start-up, memory and idle figures: a Raylib-cs window of the game's size
 /// and flags that clears itself 60 times a second and, with "--text FONT", draws one line of text in that
 /// TrueType font, as the smallest game would. "--quit-after S" ends it after S seconds (0: after the first
-/// frame); "--msaa on|off" picks multisampling, as the game does by driver.
+/// frame); "--msaa on|off" picks multisampling, as the game does by driver. After its first buffer swap it
+/// prints "first frame N": the milliseconds since the process started, as the game's start-up line counts them.
 /// </summary>
 public static class Program
 {
@@ -35,6 +36,7 @@ public static class Program
         Raylib.SetTargetFPS(60);
         Font? font = fontPath != null ? Raylib.LoadFontEx(fontPath, 48, null, 0) : null;
         double start = Raylib.GetTime();
+        bool first = true;
         do
         {
             Raylib.BeginDrawing();
@@ -42,6 +44,12 @@ public static class Program
             if (font is { } f)
                 Raylib.DrawTextEx(f, "Orbit Loop Fiesta", new System.Numerics.Vector2(40, 440), 48, 0, Color.White);
             Raylib.EndDrawing();
+            if (first)
+            {
+                first = false;
+                var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+                Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"first frame {since.TotalMilliseconds:F0}"));
+            }
         }
         while (!Raylib.WindowShouldClose() && Raylib.GetTime() - start < quitAfter);
         if (font is { } loaded)
