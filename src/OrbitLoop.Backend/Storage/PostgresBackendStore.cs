@@ -32,6 +32,8 @@ public sealed class PostgresBackendStore : SqlBackendStore
 
     protected override bool IsUniqueViolation(DbException ex) => ex is PostgresException { SqlState: PostgresErrorCodes.UniqueViolation };
 
+    protected override bool WritesInWith => true;
+
     // any fixed number: the servers agree on it to make the tables one at a time
     protected override string SchemaLock => "SELECT pg_advisory_xact_lock(7413)";
 

@@ -172,17 +172,33 @@ public abstract class SqlBackendStore : IBackendStore
             seeded.Add((statistic, version));
     }
 
+    const string RaiseValue =
+        "INSERT INTO stat_values (statistic, version, player_id, score, reached_at) VALUES (@s, @v, @p, @x, @t) " +
+        "ON CONFLICT (statistic, version, player_id) DO UPDATE SET score = excluded.score, reached_at = excluded.reached_at " +
+        "WHERE excluded.score > stat_values.score";
+
+    /// <summary>The database runs a write inside a WITH clause, so a value and its board's revision go in one statement.</summary>
+    protected virtual bool WritesInWith => false;
+
     // a value that does not rise writes nothing, so it leaves the board's kept top as it is
-    public Task KeepHigherAsync(string statistic, int version, string playerId, int value, long now, CancellationToken cancel) => WriteAsync(async (c, tx, ct) =>
+    public async Task KeepHigherAsync(string statistic, int version, string playerId, int value, long now, CancellationToken cancel)
     {
-        int rose = await ExecAsync(c, tx,
-            "INSERT INTO stat_values (statistic, version, player_id, score, reached_at) VALUES (@s, @v, @p, @x, @t) " +
-            "ON CONFLICT (statistic, version, player_id) DO UPDATE SET score = excluded.score, reached_at = excluded.reached_at " +
-            "WHERE excluded.score > stat_values.score",
-            ct, ("s", statistic), ("v", version), ("p", playerId), ("x", value), ("t", now));
-        if (rose > 0)
-            await BumpAsync(c, tx, BoardRevision(statistic, version), ct);
-    }, cancel);
+        (string, object?)[] values = [("s", statistic), ("v", version), ("p", playerId), ("x", value), ("t", now), ("b", BoardRevision(statistic, version))];
+        if (WritesInWith)
+        {
+            // one round trip, one implicit transaction
+            await using var c = await OpenAsync(cancel);
+            await ExecAsync(c, null,
+                $"WITH rose AS ({RaiseValue} RETURNING 1) INSERT INTO revisions (name, n) SELECT @b, 1 FROM rose ON CONFLICT (name) DO UPDATE SET n = revisions.n + 1",
+                cancel, values);
+            return;
+        }
+        await WriteAsync(async (c, tx, ct) =>
+        {
+            if (await ExecAsync(c, tx, RaiseValue, ct, values[..5]) > 0)
+                await BumpAsync(c, tx, BoardRevision(statistic, version), ct);
+        }, cancel);
+    }
 
     public async Task<IReadOnlyList<BoardRow>> ReadRangeAsync(string statistic, int version, int start, int count, CancellationToken cancel)
     {
