@@ -19,6 +19,9 @@ public sealed class PostgresBackendStore : SqlBackendStore
         var builder = new NpgsqlConnectionStringBuilder(connectionString);
         if (!SetsPoolSize(connectionString))
             builder.MaxPoolSize = DefaultPoolSize;
+        // the same few statements run on every request: each connection keeps them parsed and planned
+        if (builder.MaxAutoPrepare == 0)
+            builder.MaxAutoPrepare = 32;
         source = NpgsqlDataSource.Create(builder);
     }
 
