@@ -1,40 +1,37 @@
+using System.Diagnostics;
 using System.Globalization;
-using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting;
-using Microsoft.AspNetCore.Http;
-using Microsoft.Extensions.Logging;
+using Microsoft.Data.Sqlite;
 using Npgsql;
-using OrbitLoop.Backend.Server;
-using OrbitLoop.Backend.Storage;
 using OrbitLoop.Backend.Wire;
 using OrbitLoop.BackendLoad;
 
-// The server's board read (top 100) and score update under concurrent clients, on SQLite and, when
-// ORBITLOOP_TEST_POSTGRES names a cluster (.ci/with-postgres), on PostgreSQL. The reference, measured in the
-// same run with the same clients just before each measurement, is a bare endpoint of the same framework that
-// answers a fixed board without a store: the ratios say what the backend's own work costs on this machine.
-//   dotnet run -c Release --project benchmarks/OrbitLoop.BackendLoad [-- SECONDS CLIENTS]
-int seconds = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 5;
-int clients = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 16;
+// The server's board read (top 100 of a board of at least 100 entries) and score update under concurrent
+// clients, on SQLite and, when ORBITLOOP_TEST_POSTGRES names a cluster (.ci/with-postgres), on PostgreSQL.
+// The servers run in a process of their own with the request log on (to a pipe this process drains); the
+// clients run here. The reference, in the server's process, is a bare endpoint of the same framework that
+// answers a fixed board of the same size without a store; each round measures it just before the backend,
+// and each figure is the median of its rounds with their range.
+//   .ci/with-postgres dotnet run -c Release --project benchmarks/OrbitLoop.BackendLoad [-- SECONDS CLIENTS ROUNDS]
+if (args.Length > 0 && args[0] == ServerProcess.Flag)
+    return await ServerProcess.Serve(args[1], args[2]);
+
+int seconds = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 3;
+int clients = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 100;
+int rounds = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 5;
 var duration = TimeSpan.FromSeconds(seconds);
 using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = clients });
 
-await using var referenceServer = await StartReference();
-var referenceAt = BackendServer.Address(referenceServer);
-// the framework, the JIT's tiers and the thread pool settle on a throwaway run first
-await Load.Run(clients, duration * 2, AskReference);
-Console.WriteLine($"Leaderboard server, {clients} concurrent clients, {seconds} s a run (after 2 s of warm-up)");
-Console.WriteLine($"{"run",-28} {"req/s",9} {"p50 ms",8} {"p99 ms",8} {"failed",7} {"req/s ratio",12} {"p99 ratio",10}");
+Console.WriteLine($"Leaderboard server, {clients} concurrent clients in another process, {rounds} rounds of {seconds} s a run (each after 2 s of warm-up)");
+Console.WriteLine($"{"figure",-24} {"req/s",8} {"ratio (range)",20} {"p99 ms (range)",22} {"p99 ratio",10} {"failed",7}");
 
 var folder = Directory.CreateTempSubdirectory("olf-load-").FullName;
 try
 {
-    using (var sqlite = SqliteBackendStore.InFolder(folder))
-        await MeasureStore("SQLite", sqlite);
+    await MeasureStore("SQLite", "sqlite", folder);
 }
 finally
 {
-    Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+    SqliteConnection.ClearAllPools();
     Directory.Delete(folder, recursive: true);
 }
 
@@ -47,8 +44,7 @@ else
     await Admin($"CREATE DATABASE {database}"); // our own name, never outside input
     try
     {
-        using var pg = new PostgresBackendStore(new NpgsqlConnectionStringBuilder(admin) { Database = database }.ToString());
-        await MeasureStore("PostgreSQL", pg);
+        await MeasureStore("PostgreSQL", "postgres", new NpgsqlConnectionStringBuilder(admin) { Database = database }.ToString());
     }
     finally
     {
@@ -56,66 +52,54 @@ else
         await Admin($"DROP DATABASE IF EXISTS {database} WITH (FORCE)");
     }
 }
-return;
+return 0;
 
-async Task MeasureStore(string name, IBackendStore store)
+async Task MeasureStore(string name, string kind, string where)
 {
-    await using var server = BackendServer.Create(new BackendServerOptions
-    {
-        Urls = "http://127.0.0.1:0",
-        Store = store,
-        PasswordIterations = 1_000, // logins are set-up here, not measured
-        RateBurst = 1_000_000,
-        RatePerSecond = 1_000_000,
-        Logging = _ => { },
-    });
-    await server.StartAsync();
-    var at = BackendServer.Address(server);
-    var tokens = await Load.Players(http, at, clients, name.ToLowerInvariant());
-    var reference = await Reference();
-    var read = await Load.Run(clients, duration, i => Load.Post(http, at, Routes.Top, new BoardRequest("HighScoreDaily", 100), WireJson.Default.BoardRequest, tokens[i]));
-    Print($"{name}: board read", read, reference);
+    using var server = await ServerProcess.Start(kind, where);
+    var (reference, at) = (server.Reference, server.Backend);
+    Task<bool> AskReference(int client) => Load.Post(http, reference, Routes.Top, new BoardRequest("HighScoreDaily", 100), WireJson.Default.BoardRequest, "token");
+    // the framework, the JIT's tiers and the thread pool settle on a throwaway run first
+    await Load.Run(clients, duration, AskReference);
+    var tokens = await Load.Players(http, at, Math.Max(clients, 100), name.ToLowerInvariant());
     var random = new Random(7);
-    reference = await Reference();
-    var update = await Load.Run(clients, duration, i =>
+    Task<bool> Read(int i) => Load.Post(http, at, Routes.Top, new BoardRequest("HighScoreDaily", 100), WireJson.Default.BoardRequest, tokens[i]);
+    Task<bool> Update(int i)
     {
         int value;
         lock (random)
             value = random.Next(0, 100_000);
         return Load.Post(http, at, Routes.Statistic, new StatisticRequest("HighScoreDaily", value), WireJson.Default.StatisticRequest, tokens[i]);
-    });
-    Print($"{name}: score update", update, reference);
-    await server.StopAsync();
-}
-
-async Task<WebApplication> StartReference()
-{
-    var builder = WebApplication.CreateSlimBuilder();
-    builder.WebHost.UseUrls("http://127.0.0.1:0");
-    builder.Logging.ClearProviders();
-    var app = builder.Build();
-    var board = new BoardReply(1, Enumerable.Range(0, 100).Select(i => new BoardEntryReply(i, "Player" + i, 100_000 - i, "de", "0012_003")).ToList());
-    app.MapPost(Routes.Top, async (HttpContext ctx) =>
+    }
+    var reads = new List<(LoadResult, LoadResult)>();
+    var updates = new List<(LoadResult, LoadResult)>();
+    for (int round = 0; round < rounds; round++)
     {
-        var request = await ctx.Request.ReadFromJsonAsync(WireJson.Default.BoardRequest);
-        await ctx.Response.WriteAsJsonAsync(board with { Version = request?.MaxResults ?? 1 }, WireJson.Default.BoardReply);
-    });
-    await app.StartAsync();
-    return app;
+        reads.Add((await Load.Run(clients, duration, AskReference), await Load.Run(clients, duration, Read)));
+        updates.Add((await Load.Run(clients, duration, AskReference), await Load.Run(clients, duration, Update)));
+    }
+    Print($"{name}: board read", reads);
+    Print($"{name}: score update", updates);
 }
 
-Task<bool> AskReference(int client) => Load.Post(http, referenceAt, Routes.Top, new BoardRequest("HighScoreDaily", 100), WireJson.Default.BoardRequest, "token");
-
-async Task<LoadResult> Reference()
+void Print(string name, List<(LoadResult Reference, LoadResult Run)> rounds)
 {
-    var result = await Load.Run(clients, duration * 2, AskReference);
-    Print("  reference (fixed answer)", result, result);
-    return result;
-}
-
-void Print(string name, LoadResult r, LoadResult reference) =>
+    static (double Median, double Min, double Max) Spread(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        int n = sorted.Length;
+        return ((sorted[(n - 1) / 2] + sorted[n / 2]) / 2, sorted[0], sorted[^1]);
+    }
+    var perSecond = Spread(rounds.Select(r => r.Run.PerSecond));
+    var ratio = Spread(rounds.Select(r => r.Run.PerSecond / r.Reference.PerSecond));
+    var p99 = Spread(rounds.Select(r => r.Run.P99Ms));
+    var p99Ratio = Spread(rounds.Select(r => r.Run.P99Ms / r.Reference.P99Ms));
+    var referenceP99 = Spread(rounds.Select(r => r.Reference.P99Ms));
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"{name,-28} {r.PerSecond,9:0} {r.P50Ms,8:0.00} {r.P99Ms,8:0.00} {r.Failures,7} {r.PerSecond / reference.PerSecond,12:0.000} {r.P99Ms / reference.P99Ms,10:0.00}"));
+        $"{name,-24} {perSecond.Median,8:0} {$"{ratio.Median:0.000} ({ratio.Min:0.000}-{ratio.Max:0.000})",20} {$"{p99.Median:0.00} ({p99.Min:0.00}-{p99.Max:0.00})",22} {p99Ratio.Median,10:0.00} {rounds.Sum(r => r.Run.Failures),7}"));
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"{"  reference",-24} {Spread(rounds.Select(r => r.Reference.PerSecond)).Median,8:0} {"",20} {$"{referenceP99.Median:0.00} ({referenceP99.Min:0.00}-{referenceP99.Max:0.00})",22}"));
+}
 
 async Task Admin(string sql)
 {

@@ -9,7 +9,7 @@ namespace OrbitLoop.Benchmarks;
 
 /// <summary>
 /// One ring move played through the event system (press on the piece, a drag, release over a cell) to its
-/// committed record on the real store, with 0, 100 and 1000 undo snapshots in the record, with and without
+/// committed record on the real store, with 0, 100, 1000 and 5000 undo snapshots in the record, with and without
 /// a line clear; and one undo (the booster, then a cell) on a 1000-snapshot stack. Every case starts from
 /// the same board and stack: the iteration set-up puts them back and lets the line effects end, unmeasured.
 /// Compare each case with <see cref="Move0"/>, the baseline.
@@ -33,6 +33,7 @@ public class RingMoveBenchmark
     [GlobalSetup(Targets = [nameof(Move0)])] public void Setup0() => Setup(0, Plain, "2..", (1, 1));
     [GlobalSetup(Targets = [nameof(Move100)])] public void Setup100() => Setup(100, Plain, "2..", (1, 1));
     [GlobalSetup(Targets = [nameof(Move1000), nameof(Undo1000)])] public void Setup1000() => Setup(1000, Plain, "2..", (1, 1));
+    [GlobalSetup(Targets = [nameof(Move5000)])] public void Setup5000() => Setup(5000, Plain, "2..", (1, 1));
     [GlobalSetup(Targets = [nameof(LineMove0)])] public void SetupLine0() => Setup(0, Line, ".2.", (2, 0));
     [GlobalSetup(Targets = [nameof(LineMove100)])] public void SetupLine100() => Setup(100, Line, ".2.", (2, 0));
     [GlobalSetup(Targets = [nameof(LineMove1000)])] public void SetupLine1000() => Setup(1000, Line, ".2.", (2, 0));
@@ -88,6 +89,7 @@ public class RingMoveBenchmark
     [Benchmark(Baseline = true)] public int Move0() => Move();
     [Benchmark] public int Move100() => Move();
     [Benchmark] public int Move1000() => Move();
+    [Benchmark] public int Move5000() => Move();
     [Benchmark] public int LineMove0() => Move();
     [Benchmark] public int LineMove100() => Move();
     [Benchmark] public int LineMove1000() => Move();

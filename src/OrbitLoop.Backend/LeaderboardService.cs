@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Data.Common;
 using System.Security.Cryptography;
 using Microsoft.Extensions.Logging;
@@ -9,8 +10,9 @@ namespace OrbitLoop.Backend;
 
 /// <summary>
 /// The backend's rules over one store: accounts, sessions, player data, statistics per season and the
-/// boards. The game calls it in-process and the server calls it per request; it holds no per-player state,
-/// so several servers can share one store. Every refusal is checked before anything is written.
+/// boards. The game calls it in-process and the server calls it per request; what it keeps of a player is
+/// only a session it has checked, which changes by nothing but expiring, so several servers can share one
+/// store. Every refusal is checked before anything is written.
 /// </summary>
 public sealed class LeaderboardService : ILeaderboardApi
 {
@@ -20,6 +22,10 @@ public sealed class LeaderboardService : ILeaderboardApi
     readonly ILogger log;
     readonly SemaphoreSlim initGate = new(1, 1);
     long epochTicks; // 0 until the store is ready; read across threads
+
+    // sessions found in the store, by their token's hash, answered from here until the moment they expire
+    readonly ConcurrentDictionary<string, SessionRow> sessions = new(StringComparer.Ordinal);
+    const int MaxKeptSessions = 100_000;
 
     public LeaderboardService(IBackendStore store, TimeProvider time, int passwordIterations = PasswordHasher.DefaultIterations, ILogger? log = null)
     {
@@ -149,10 +155,36 @@ public sealed class LeaderboardService : ILeaderboardApi
         if (string.IsNullOrEmpty(token) || token.Length > 256)
             return BackendResult<string>.Fail(BackendError.Unauthorized, "This request needs a session: log in first.");
         await EpochAsync(cancel);
-        var player = await store.FindSessionAsync(SessionTokens.HashOf(token), NowMs, cancel);
-        return player == null
+        var hash = SessionTokens.HashOf(token);
+        long now = NowMs;
+        if (!sessions.TryGetValue(hash, out var session))
+        {
+            session = await store.FindSessionAsync(hash, now, cancel);
+            if (session != null)
+                Keep(hash, session, now);
+        }
+        else if (session.ExpiresAt <= now)
+        {
+            // the same test as the store's, so a kept session ends at the same millisecond
+            sessions.TryRemove(hash, out _);
+            session = null;
+        }
+        return session == null
             ? BackendResult<string>.Fail(BackendError.Unauthorized, "The session is unknown or has expired: log in again.")
-            : BackendResult<string>.Success(player);
+            : BackendResult<string>.Success(session.PlayerId);
+    }
+
+    void Keep(string hash, SessionRow session, long now)
+    {
+        if (sessions.Count >= MaxKeptSessions)
+        {
+            foreach (var (key, kept) in sessions)
+                if (kept.ExpiresAt <= now)
+                    sessions.TryRemove(key, out _);
+            if (sessions.Count >= MaxKeptSessions)
+                sessions.Clear();
+        }
+        sessions[hash] = session;
     }
 
     Task EnsureSeasonAsync(string statistic, int version, CancellationToken cancel)

@@ -37,6 +37,7 @@ public static class Program
             Console.Out.Write(CommandLine.Usage);
             return 0;
         }
+        NativeHeap.ReturnLargeBlocks();
         // the fonts are rasterised on a worker while the store and the window open
         var fonts = FontLoading.Start();
 

@@ -10,7 +10,12 @@ namespace OrbitLoop.Desktop;
 /// </summary>
 public sealed unsafe class RaylibFont : IGlyphMetrics, IDisposable
 {
-    public const int BaseSize = 96;
+    /// <summary>
+    /// Pixels of the atlas's glyphs: as large as the largest text of the screens at the usual window sizes,
+    /// so it is drawn shrunk (through the mipmaps) rather than stretched; at 80 the glyphs fit an atlas of
+    /// 1024 × 1024, half the memory and upload time of the next size up.
+    /// </summary>
+    public const int BaseSize = 80;
 
     /// <summary>Every character the game's texts use: ASCII, Latin-1 and a few symbols.</summary>
     public static readonly int[] Codepoints = BuildCodepoints();

@@ -1,3 +1,4 @@
+using OrbitLoop.Backend.Storage;
 using OrbitLoop.Backend.Wire;
 
 namespace OrbitLoop.Backend.Tests;
@@ -190,12 +191,81 @@ public sealed class StoreTableTests
             var (token, id) = await rig.Player("Anna");
             long now = new DateTimeOffset(rig.Clock.UtcNow).ToUnixTimeMilliseconds();
             Assert.Null(await rig.Store.FindSessionAsync(token, now, default));
-            Assert.Equal(id, await rig.Store.FindSessionAsync(SessionTokens.HashOf(token), now, default));
+            Assert.Equal(new SessionRow(id, now + (long)TimeSpan.FromHours(24).TotalMilliseconds), await rig.Store.FindSessionAsync(SessionTokens.HashOf(token), now, default));
 
             rig.Clock.Advance(TimeSpan.FromHours(24) - TimeSpan.FromSeconds(1));
             Assert.True((await rig.Service.UpdateStatisticAsync(token, new StatisticRequest(Daily, 1))).Ok);
             rig.Clock.Advance(TimeSpan.FromSeconds(1));
             Assert.Equal(BackendError.Unauthorized, (await rig.Service.UpdateStatisticAsync(token, new StatisticRequest(Daily, 2))).Error);
+        },
+
+        ["a session kept in memory ends at the same millisecond as the stored one, on every server"] = async rig =>
+        {
+            var (token, _) = await rig.Player("Anna");
+            var second = rig.NewService(rig.OpenStore());
+            var read = new BoardRequest(Daily, 10);
+            Assert.True((await rig.Service.ReadTopAsync(token, read)).Ok); // found in the store, then kept
+            rig.Clock.Advance(TimeSpan.FromHours(24) - TimeSpan.FromMilliseconds(1));
+            Assert.True((await rig.Service.ReadTopAsync(token, read)).Ok);
+            Assert.True((await second.ReadTopAsync(token, read)).Ok);
+            rig.Clock.Advance(TimeSpan.FromMilliseconds(1));
+            Assert.Equal(BackendError.Unauthorized, (await rig.Service.ReadTopAsync(token, read)).Error);
+            Assert.Equal(BackendError.Unauthorized, (await second.ReadTopAsync(token, read)).Error);
+            // a new login is a new session; the ended one stays refused
+            var again = (await rig.Service.LoginAsync(new LoginRequest("anna@players.orbit-loop.invalid", "password-Anna", null))).Value!.SessionToken;
+            Assert.True((await rig.Service.ReadTopAsync(again, read)).Ok);
+            Assert.Equal(BackendError.Unauthorized, (await rig.Service.ReadTopAsync(token, read)).Error);
+        },
+
+        ["a board read is kept until the next write to that board or its players, by any server"] = async rig =>
+        {
+            var second = rig.NewService(rig.OpenStore());
+            var (a, _) = await rig.Player("Anna");
+            var (b, _) = await rig.Player("Bert", service: second);
+            // Bert's is the one value above the bots' ranges
+            async Task<BoardEntryReply> Bert(string statistic = Daily) => (await rig.Top(a, statistic)).Entries.Single(e => e.Value is 50 or >= 100_000);
+
+            Assert.True((await second.UpdateStatisticAsync(b, new StatisticRequest(Daily, 100_000))).Ok);
+            Assert.Equal(100_000, (await Bert()).Value);
+            var kept = await rig.Top(a);
+            Assert.Equal(kept.Entries, (await rig.Top(a)).Entries);
+
+            var writes = new (string What, Func<Task> Write, Func<BoardEntryReply, bool> Seen)[]
+            {
+                ("a higher value", () => second.UpdateStatisticAsync(b, new StatisticRequest(Daily, 110_000)), e => e.Value == 110_000),
+                ("a new name", () => second.SetDisplayNameAsync(b, new DisplayNameRequest("Bertie")), e => e.DisplayName == "Bertie"),
+                ("a new avatar", () => second.SetAvatarAsync(b, new AvatarRequest("0007_002")), e => e.AvatarUrl == "0007_002"),
+                ("a new country at login", () => second.LoginAsync(new LoginRequest("bert@players.orbit-loop.invalid", "password-Bert", "fr")), e => e.Country == "fr"),
+            };
+            foreach (var (what, write, seen) in writes)
+            {
+                await write();
+                Assert.True(seen(await Bert()), what);
+            }
+            // a lower value changes nothing, and a write to one board leaves the others as they were
+            Assert.True((await second.UpdateStatisticAsync(b, new StatisticRequest(Daily, 10))).Ok);
+            Assert.Equal(110_000, (await Bert()).Value);
+            Assert.True((await second.UpdateStatisticAsync(b, new StatisticRequest(Challenge, 50))).Ok);
+            Assert.Equal(110_000, (await Bert()).Value);
+            Assert.Equal(50, (await Bert(Challenge)).Value);
+            Assert.Equal((await rig.Top(a)).Entries.Take(3), (await rig.Top(a, max: 3)).Entries);
+        },
+
+        ["two servers, each with 150 requests at once, answer every one"] = async rig =>
+        {
+            var second = rig.NewService(rig.OpenStore());
+            var players = new List<string>();
+            for (int i = 0; i < 10; i++)
+                players.Add((await rig.Player($"Many{i}")).Token);
+            var answers = await Task.WhenAll(Enumerable.Range(0, 300).Select(i => Task.Run(async () =>
+            {
+                var service = i % 2 == 0 ? rig.Service : second;
+                var token = players[i % players.Count];
+                return i % 3 == 0
+                    ? (await service.ReadTopAsync(token, new BoardRequest(Daily, 100))).Error
+                    : (await service.UpdateStatisticAsync(token, new StatisticRequest(Daily, i))).Error;
+            })));
+            Assert.All(answers, e => Assert.Equal(BackendError.None, e));
         },
 
         ["two servers on one store see each other and writes race safely"] = async rig =>

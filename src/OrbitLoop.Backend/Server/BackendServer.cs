@@ -78,12 +78,17 @@ public static class BackendServer
         var budgets = app.Services.GetRequiredService<RequestBudgets>();
         PurgeOnSchedule(app, o, budgets, log);
 
-        // the request log: method, path, status and time; never a header or a body
-        app.Use(async (ctx, next) =>
+        // the request log: method, path, status and time; never a header or a body. The line is made once
+        // the answer has gone out, so the client does not wait for it
+        app.Use((ctx, next) =>
         {
-            var watch = Stopwatch.StartNew();
-            await next(ctx);
-            log.LogInformation("{Method} {Path} {Status} {Elapsed:0.0} ms", ctx.Request.Method, ctx.Request.Path.Value, ctx.Response.StatusCode, watch.Elapsed.TotalMilliseconds);
+            long start = Stopwatch.GetTimestamp();
+            ctx.Response.OnCompleted(() =>
+            {
+                RequestLog.Served(log, ctx.Request.Method, ctx.Request.Path.Value, ctx.Response.StatusCode, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                return Task.CompletedTask;
+            });
+            return next(ctx);
         });
 
         var j = WireJson.Default;

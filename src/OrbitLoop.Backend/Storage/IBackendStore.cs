@@ -17,8 +17,8 @@ public interface IBackendStore : IDisposable
     /// <summary>Records a session (by its token's hash) and the player's country, and drops the player's expired sessions.</summary>
     Task StartSessionAsync(string tokenHash, string playerId, string? country, long now, long expiresAt, CancellationToken cancel);
 
-    /// <summary>The player of a session that has not expired, or null.</summary>
-    Task<string?> FindSessionAsync(string tokenHash, long now, CancellationToken cancel);
+    /// <summary>A session that has not expired, or null. A session changes only by expiring, so its answer may be kept until then.</summary>
+    Task<SessionRow?> FindSessionAsync(string tokenHash, long now, CancellationToken cancel);
 
     /// <summary>Deletes every session expired by <paramref name="now"/>, whoever it belonged to.</summary>
     Task PurgeExpiredSessionsAsync(long now, CancellationToken cancel);
@@ -33,7 +33,10 @@ public interface IBackendStore : IDisposable
     /// <summary>Keeps the higher of the stored value and <paramref name="value"/>; the time counts only when the value rose.</summary>
     Task KeepHigherAsync(string statistic, int version, string playerId, int value, long now, CancellationToken cancel);
 
-    /// <summary>The board from <paramref name="start"/>, highest first, ties to the earlier value.</summary>
+    /// <summary>
+    /// The board from <paramref name="start"/>, highest first, ties to the earlier value; the top of a board is
+    /// kept in memory until the next write to it or to a player's name, avatar or country, by any server.
+    /// </summary>
     Task<IReadOnlyList<BoardRow>> ReadRangeAsync(string statistic, int version, int start, int count, CancellationToken cancel);
 
     /// <summary>The player's position on the board, or null without a value there.</summary>

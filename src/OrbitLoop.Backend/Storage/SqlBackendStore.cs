@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Data.Common;
 using System.Globalization;
 
@@ -5,7 +6,7 @@ namespace OrbitLoop.Backend.Storage;
 
 /// <summary>
 /// The store over any SQL database that speaks ON CONFLICT and LIMIT/OFFSET; the two databases differ only
-/// in how a connection is opened, the name of the larger-of function and how a taken key is reported.
+/// in how a connection is opened, whether writers take turns and how a taken key is reported.
 /// </summary>
 public abstract class SqlBackendStore : IBackendStore
 {
@@ -24,16 +25,30 @@ public abstract class SqlBackendStore : IBackendStore
         "CREATE TABLE IF NOT EXISTS seasons (statistic TEXT NOT NULL, version INTEGER NOT NULL, PRIMARY KEY (statistic, version))",
         "CREATE TABLE IF NOT EXISTS stat_values (statistic TEXT NOT NULL, version INTEGER NOT NULL, player_id TEXT NOT NULL REFERENCES players (id), score INTEGER NOT NULL, reached_at BIGINT NOT NULL, PRIMARY KEY (statistic, version, player_id))",
         "CREATE INDEX IF NOT EXISTS stat_values_board ON stat_values (statistic, version, score DESC, reached_at, player_id)",
+        // counters bumped in the transaction of every write that changes what a board shows
+        "CREATE TABLE IF NOT EXISTS revisions (name TEXT PRIMARY KEY, n BIGINT NOT NULL)",
     ];
+
+    const string PlayersRevision = "players";
+
+    /// <summary>The top of a board kept in memory: the longest read a client may ask for.</summary>
+    const int KeptTop = PlayerRules.MaxBoardResults;
+
+    // old seasons stay readable, so the kept boards are bounded; past the bound they are all dropped
+    const int MaxKeptBoards = 256;
 
     // seasons already seeded by this process; a season once seeded stays so
     readonly HashSet<(string, int)> seeded = [];
     readonly Lock seededGate = new();
 
-    protected abstract Task<DbConnection> OpenAsync(CancellationToken cancel);
+    // the top of each board read, with the sum of its board's and the players' revisions when it was read
+    readonly ConcurrentDictionary<(string, int), (long Revision, BoardRow[] Rows)> tops = new();
 
-    /// <summary>The SQL function answering the larger of two values.</summary>
-    protected abstract string Greatest { get; }
+    // writes waiting for the writer's turn (single-writer databases); the turn's holder commits them together
+    List<PendingWrite> waiting = [];
+    readonly Lock waitingGate = new();
+
+    protected abstract Task<DbConnection> OpenAsync(CancellationToken cancel);
 
     protected abstract bool IsUniqueViolation(DbException ex);
 
@@ -108,23 +123,32 @@ public abstract class SqlBackendStore : IBackendStore
         await ExecAsync(c, tx, "DELETE FROM sessions WHERE player_id = @p AND expires_at <= @now", cancel, ("p", playerId), ("now", now));
         await ExecAsync(c, tx, "INSERT INTO sessions (token_hash, player_id, expires_at) VALUES (@t, @p, @x)", cancel, ("t", tokenHash), ("p", playerId), ("x", expiresAt));
         await ExecAsync(c, tx, "UPDATE players SET country = @c WHERE id = @p", cancel, ("c", country), ("p", playerId));
+        await BumpAsync(c, tx, PlayersRevision, cancel);
         await tx.CommitAsync(cancel);
     }
 
-    public async Task<string?> FindSessionAsync(string tokenHash, long now, CancellationToken cancel)
+    public async Task<SessionRow?> FindSessionAsync(string tokenHash, long now, CancellationToken cancel)
     {
         await using var c = await OpenAsync(cancel);
-        return (string?)await ScalarAsync(c, null, "SELECT player_id FROM sessions WHERE token_hash = @t AND expires_at > @now", cancel, ("t", tokenHash), ("now", now));
+        await using var cmd = Command(c, null, "SELECT player_id, expires_at FROM sessions WHERE token_hash = @t AND expires_at > @now", ("t", tokenHash), ("now", now));
+        await using var r = await cmd.ExecuteReaderAsync(cancel);
+        return await r.ReadAsync(cancel) ? new SessionRow(r.GetString(0), r.GetInt64(1)) : null;
     }
 
     public Task PurgeExpiredSessionsAsync(long now, CancellationToken cancel) =>
-        WriteAsync("DELETE FROM sessions WHERE expires_at <= @now", cancel, ("now", now));
+        WriteAsync((c, tx, ct) => ExecAsync(c, tx, "DELETE FROM sessions WHERE expires_at <= @now", ct, ("now", now)), cancel);
 
     public Task SetDisplayNameAsync(string playerId, string displayName, CancellationToken cancel) =>
-        WriteAsync("UPDATE players SET display_name = @v WHERE id = @p AND is_bot = 0", cancel, ("v", displayName), ("p", playerId));
+        SetPlayerAsync("UPDATE players SET display_name = @v WHERE id = @p AND is_bot = 0", playerId, displayName, cancel);
 
     public Task SetAvatarAsync(string playerId, string avatarUrl, CancellationToken cancel) =>
-        WriteAsync("UPDATE players SET avatar_url = @v WHERE id = @p AND is_bot = 0", cancel, ("v", avatarUrl), ("p", playerId));
+        SetPlayerAsync("UPDATE players SET avatar_url = @v WHERE id = @p AND is_bot = 0", playerId, avatarUrl, cancel);
+
+    Task SetPlayerAsync(string sql, string playerId, string value, CancellationToken cancel) => WriteAsync(async (c, tx, ct) =>
+    {
+        await ExecAsync(c, tx, sql, ct, ("v", value), ("p", playerId));
+        await BumpAsync(c, tx, PlayersRevision, ct);
+    }, cancel);
 
     public async Task EnsureSeasonAsync(string statistic, int version, IReadOnlyList<(string PlayerId, int Value)> botValues, CancellationToken cancel)
     {
@@ -139,26 +163,66 @@ public abstract class SqlBackendStore : IBackendStore
             await using var tx = await c.BeginTransactionAsync(cancel);
             int added = await ExecAsync(c, tx, "INSERT INTO seasons (statistic, version) VALUES (@s, @v) ON CONFLICT (statistic, version) DO NOTHING", cancel, ("s", statistic), ("v", version));
             if (added > 0)
+            {
                 foreach (var (player, value) in botValues)
                     await ExecAsync(c, tx, "INSERT INTO stat_values (statistic, version, player_id, score, reached_at) VALUES (@s, @v, @p, @x, 0) ON CONFLICT (statistic, version, player_id) DO NOTHING", cancel,
                         ("s", statistic), ("v", version), ("p", player), ("x", value));
+                await BumpAsync(c, tx, BoardRevision(statistic, version), cancel);
+            }
             await tx.CommitAsync(cancel);
         }
         lock (seededGate)
             seeded.Add((statistic, version));
     }
 
-    public Task KeepHigherAsync(string statistic, int version, string playerId, int value, long now, CancellationToken cancel) =>
-        WriteAsync(
-            "INSERT INTO stat_values (statistic, version, player_id, score, reached_at) VALUES (@s, @v, @p, @x, @t) " +
-            "ON CONFLICT (statistic, version, player_id) DO UPDATE SET " +
-            "reached_at = CASE WHEN excluded.score > stat_values.score THEN excluded.reached_at ELSE stat_values.reached_at END, " +
-            $"score = {Greatest}(stat_values.score, excluded.score)",
-            cancel, ("s", statistic), ("v", version), ("p", playerId), ("x", value), ("t", now));
+    const string RaiseValue =
+        "INSERT INTO stat_values (statistic, version, player_id, score, reached_at) VALUES (@s, @v, @p, @x, @t) " +
+        "ON CONFLICT (statistic, version, player_id) DO UPDATE SET score = excluded.score, reached_at = excluded.reached_at " +
+        "WHERE excluded.score > stat_values.score";
+
+    /// <summary>The database runs a write inside a WITH clause, so a value and its board's revision go in one statement.</summary>
+    protected virtual bool WritesInWith => false;
+
+    // a value that does not rise writes nothing, so it leaves the board's kept top as it is
+    public async Task KeepHigherAsync(string statistic, int version, string playerId, int value, long now, CancellationToken cancel)
+    {
+        (string, object?)[] values = [("s", statistic), ("v", version), ("p", playerId), ("x", value), ("t", now), ("b", BoardRevision(statistic, version))];
+        if (WritesInWith)
+        {
+            // one round trip, one implicit transaction
+            await using var c = await OpenAsync(cancel);
+            await ExecAsync(c, null,
+                $"WITH rose AS ({RaiseValue} RETURNING 1) INSERT INTO revisions (name, n) SELECT @b, 1 FROM rose ON CONFLICT (name) DO UPDATE SET n = revisions.n + 1",
+                cancel, values);
+            return;
+        }
+        await WriteAsync(async (c, tx, ct) =>
+        {
+            if (await ExecAsync(c, tx, RaiseValue, ct, values[..5]) > 0)
+                await BumpAsync(c, tx, BoardRevision(statistic, version), ct);
+        }, cancel);
+    }
 
     public async Task<IReadOnlyList<BoardRow>> ReadRangeAsync(string statistic, int version, int start, int count, CancellationToken cancel)
     {
         await using var c = await OpenAsync(cancel);
+        if (start > 0 || count > KeptTop)
+            return await QueryRangeAsync(c, statistic, version, start, count, cancel);
+        // read before the rows: a write between the two shows as a newer revision at the next read
+        var revision = Convert.ToInt64(await ScalarAsync(c, null, "SELECT COALESCE(SUM(n), 0) FROM revisions WHERE name = @b OR name = @p", cancel,
+            ("b", BoardRevision(statistic, version)), ("p", PlayersRevision)), CultureInfo.InvariantCulture);
+        if (!tops.TryGetValue((statistic, version), out var kept) || kept.Revision != revision)
+        {
+            kept = (revision, [.. await QueryRangeAsync(c, statistic, version, 0, KeptTop, cancel)]);
+            if (tops.Count >= MaxKeptBoards)
+                tops.Clear();
+            tops[(statistic, version)] = kept;
+        }
+        return count >= kept.Rows.Length ? kept.Rows : new ArraySegment<BoardRow>(kept.Rows, 0, count);
+    }
+
+    static async Task<List<BoardRow>> QueryRangeAsync(DbConnection c, string statistic, int version, int start, int count, CancellationToken cancel)
+    {
         await using var cmd = Command(c, null,
             "SELECT v.player_id, p.display_name, v.score, p.country, p.avatar_url FROM stat_values v JOIN players p ON p.id = v.player_id " +
             "WHERE v.statistic = @s AND v.version = @v ORDER BY v.score DESC, v.reached_at ASC, v.player_id ASC LIMIT @n OFFSET @o",
@@ -182,13 +246,95 @@ public abstract class SqlBackendStore : IBackendStore
 
     public virtual void Dispose() => GC.SuppressFinalize(this);
 
-    async Task WriteAsync(string sql, CancellationToken cancel, params (string Name, object? Value)[] values)
+    /// <summary>Writes still waiting for a writer's turn.</summary>
+    internal int WritesWaiting
     {
-        using var turn = await WriterTurnAsync(cancel);
-        await using var c = await OpenAsync(cancel);
-        await using var tx = await c.BeginTransactionAsync(cancel);
-        await ExecAsync(c, tx, sql, cancel, values);
-        await tx.CommitAsync(cancel);
+        get
+        {
+            lock (waitingGate)
+                return waiting.Count;
+        }
+    }
+
+    /// <summary>A writer holds the turn.</summary>
+    internal bool WriterBusy => WriterGate is { CurrentCount: 0 };
+
+    static string BoardRevision(string statistic, int version) => $"board:{statistic}:{version.ToString(CultureInfo.InvariantCulture)}";
+
+    static Task BumpAsync(DbConnection c, DbTransaction tx, string name, CancellationToken cancel) =>
+        ExecAsync(c, tx, "INSERT INTO revisions (name, n) VALUES (@n, 1) ON CONFLICT (name) DO UPDATE SET n = revisions.n + 1", cancel, ("n", name));
+
+    /// <summary>
+    /// One write in a transaction. With a single writer, the writes that queued while another turn ran are
+    /// committed together in the next turn, one transaction for all; each caller is answered after that commit,
+    /// and every one of them gets the failure when it fails (nothing of the group is written then).
+    /// </summary>
+    async Task WriteAsync(Func<DbConnection, DbTransaction, CancellationToken, Task> write, CancellationToken cancel)
+    {
+        if (WriterGate is not { } gate)
+        {
+            await using var c = await OpenAsync(cancel);
+            await using var tx = await c.BeginTransactionAsync(cancel);
+            await write(c, tx, cancel);
+            await tx.CommitAsync(cancel);
+            return;
+        }
+        var mine = new PendingWrite(write);
+        lock (waitingGate)
+            waiting.Add(mine);
+        try
+        {
+            await gate.WaitAsync(cancel);
+        }
+        catch (OperationCanceledException)
+        {
+            lock (waitingGate)
+                if (waiting.Remove(mine))
+                    throw;
+            await mine.Done.Task; // already in a turn's group: its outcome stands
+            return;
+        }
+        try
+        {
+            // a turn's holder takes every waiting write; ours is among them unless an earlier turn took it
+            List<PendingWrite> group;
+            lock (waitingGate)
+                (group, waiting) = (waiting, []);
+            if (group.Count > 0)
+                await CommitGroupAsync(group);
+        }
+        finally
+        {
+            gate.Release();
+        }
+        await mine.Done.Task;
+    }
+
+    // the group runs to its end whoever of its callers gives up: the others wait for it
+    async Task CommitGroupAsync(List<PendingWrite> group)
+    {
+        try
+        {
+            await using var c = await OpenAsync(CancellationToken.None);
+            await using var tx = await c.BeginTransactionAsync(CancellationToken.None);
+            foreach (var w in group)
+                await w.Write(c, tx, CancellationToken.None);
+            await tx.CommitAsync(CancellationToken.None);
+        }
+        catch (Exception ex)
+        {
+            foreach (var w in group)
+                w.Done.TrySetException(ex);
+            return;
+        }
+        foreach (var w in group)
+            w.Done.TrySetResult();
+    }
+
+    sealed class PendingWrite(Func<DbConnection, DbTransaction, CancellationToken, Task> write)
+    {
+        public Func<DbConnection, DbTransaction, CancellationToken, Task> Write { get; } = write;
+        public TaskCompletionSource Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
     }
 
     async Task<Turn> WriterTurnAsync(CancellationToken cancel)

@@ -40,8 +40,6 @@ public sealed class SqliteBackendStore : SqlBackendStore
         return c;
     }
 
-    protected override string Greatest => "max";
-
     protected override SemaphoreSlim WriterGate => writer;
 
     protected override bool IsUniqueViolation(DbException ex) => ex is SqliteException { SqliteErrorCode: 19 };

@@ -7,6 +7,6 @@ namespace OrbitLoop.Platform.Storage;
 /// </summary>
 public abstract class FrozenRecord
 {
-    // not public, so it is never part of the saved text; UTF-8 between the marks of RecordJson.WriteMarked
+    // not public, so it is never part of the saved text; its plain UTF-8 text, shared with the store's pieces
     internal byte[]? json;
 }

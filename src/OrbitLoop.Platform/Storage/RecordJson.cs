@@ -20,11 +20,11 @@ public static class RecordJson
 
     static readonly JsonSerializerOptions Options = Contract(new FrozenConverter(marked: false));
 
-    // frozen parts written between the marks, so a store can keep them apart from the rest
-    static readonly JsonSerializerOptions Marked = Contract(new FrozenConverter(marked: true));
-
-    /// <summary>The bytes that open and close a frozen part in <see cref="WriteMarked"/>; JSON escapes them everywhere else.</summary>
-    internal const byte Open = 0x01, Close = 0x02;
+    /// <summary>
+    /// The bytes that open and close a frozen part in a <see cref="MarkedWriter"/>'s text, and the one that
+    /// stands for a whole list of them; JSON escapes them everywhere else.
+    /// </summary>
+    internal const byte Open = 0x01, Close = 0x02, ListMark = 0x03;
 
     static JsonSerializerOptions Contract(params JsonConverter[] converters)
     {
@@ -42,14 +42,31 @@ public static class RecordJson
     public static string Write(object record) => JsonSerializer.Serialize(record, record.GetType(), Options);
 
     /// <summary>
-    /// The record's UTF-8 text as <see cref="Write"/> gives it, with each outermost frozen part between
-    /// <see cref="Open"/> and <see cref="Close"/>.
+    /// Writes a record's UTF-8 text as <see cref="Write"/> gives it, with each list of frozen parts written as
+    /// "[" <see cref="ListMark"/> "]" and handed over in <see cref="Lists"/>, in order; any other outermost
+    /// frozen part stands between <see cref="Open"/> and <see cref="Close"/>. A list's parts are not written
+    /// at all, so the text costs what the record holds besides them. One writer per store: not thread-safe.
     /// </summary>
-    internal static void WriteMarked(object record, IBufferWriter<byte> output)
+    internal sealed class MarkedWriter
     {
-        using var writer = new Utf8JsonWriter(output, new JsonWriterOptions { SkipValidation = true });
-        JsonSerializer.Serialize(writer, record, record.GetType(), Marked);
+        readonly JsonSerializerOptions options;
+        readonly List<IList> lists = [];
+
+        public MarkedWriter() => options = Contract(new FrozenListConverter(lists), new FrozenConverter(marked: true));
+
+        /// <summary>The non-empty lists of frozen parts (none of them null) of the last write, one per <see cref="ListMark"/>.</summary>
+        public IReadOnlyList<IList> Lists => lists;
+
+        public void Write(object record, IBufferWriter<byte> output)
+        {
+            lists.Clear();
+            using var writer = new Utf8JsonWriter(output, new JsonWriterOptions { SkipValidation = true });
+            JsonSerializer.Serialize(writer, record, record.GetType(), options);
+        }
     }
+
+    /// <summary>The plain text of a frozen part, built on its first use and kept.</summary>
+    internal static byte[] TextOf(FrozenRecord part) => part.json ??= JsonSerializer.SerializeToUtf8Bytes(part, part.GetType(), Plain);
 
     /// <summary>The text of the record with every frozen part built again: what <see cref="Write"/> must give.</summary>
     internal static string WriteUncached(object record) => JsonSerializer.Serialize(record, record.GetType(), Plain);
@@ -91,18 +108,49 @@ public static class RecordJson
 
         public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options)
         {
-            var text = value.json ??= MarkedText(value);
-            writer.WriteRawValue(marked ? text : text.AsSpan(1, text.Length - 2), skipInputValidation: true);
+            var text = TextOf(value);
+            if (!marked)
+            {
+                writer.WriteRawValue(text, skipInputValidation: true);
+                return;
+            }
+            var between = new byte[text.Length + 2];
+            between[0] = Open;
+            text.CopyTo(between, 1);
+            between[^1] = Close;
+            writer.WriteRawValue(between, skipInputValidation: true);
         }
+    }
 
-        static byte[] MarkedText(T value)
+    sealed class FrozenListConverter(List<IList> lists) : JsonConverterFactory
+    {
+        public override bool CanConvert(Type type) =>
+            type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && typeof(FrozenRecord).IsAssignableFrom(type.GetGenericArguments()[0]);
+
+        public override JsonConverter CreateConverter(Type type, JsonSerializerOptions options) =>
+            (JsonConverter)Activator.CreateInstance(typeof(FrozenList<>).MakeGenericType(type.GetGenericArguments()[0]), [lists])!;
+    }
+
+    sealed class FrozenList<T>(List<IList> lists) : JsonConverter<List<T>> where T : FrozenRecord
+    {
+        static readonly byte[] Mark = [(byte)'[', ListMark, (byte)']'];
+
+        public override List<T>? Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) =>
+            throw new NotSupportedException("a marked text is written, never read");
+
+        public override void Write(Utf8JsonWriter writer, List<T> value, JsonSerializerOptions options)
         {
-            var plain = JsonSerializer.SerializeToUtf8Bytes(value, Plain);
-            var text = new byte[plain.Length + 2];
-            text[0] = Open;
-            plain.CopyTo(text, 1);
-            text[^1] = Close;
-            return text;
+            // an empty list has no run of parts, and a null breaks one: those are written part by part
+            if (value.Count == 0 || value.Contains(null!))
+            {
+                writer.WriteStartArray();
+                foreach (var part in value)
+                    JsonSerializer.Serialize(writer, part, options);
+                writer.WriteEndArray();
+                return;
+            }
+            lists.Add(value);
+            writer.WriteRawValue(Mark, skipInputValidation: true);
         }
     }
 

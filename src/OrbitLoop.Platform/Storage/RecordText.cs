@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Text;
 
 namespace OrbitLoop.Platform.Storage;
@@ -60,40 +61,80 @@ internal sealed class RecordText
         return Encoding.UTF8.GetString(all);
     }
 
-    /// <summary>Cuts a marked text into pieces, taking every piece that did not change from <paramref name="previous"/>.</summary>
-    public static RecordText Split(ReadOnlySpan<byte> marked, RecordText? previous)
+    /// <summary>
+    /// Cuts a marked text into pieces, taking every piece that did not change from <paramref name="previous"/>;
+    /// each list mark stands for the next of <paramref name="lists"/>, whose parts are their own texts.
+    /// </summary>
+    public static RecordText Split(ReadOnlySpan<byte> marked, IReadOnlyList<IList> lists, RecordText? previous)
     {
         var gaps = new List<byte[]>(4);
         var runs = new List<byte[][]>(2);
-        var run = new List<byte[]>();
-        int open = marked.IndexOf(RecordJson.Open);
-        if (open < 0)
-            return new RecordText([Keep(previous, 0, marked)], []);
-        gaps.Add(Keep(previous, 0, marked[..open]));
+        int at = 0, list = 0;
         while (true)
         {
-            int close = open + marked[open..].IndexOf(RecordJson.Close);
-            if (close < open)
-                throw new FormatException("a frozen part is not closed");
-            run.Add(Keep(previous, runs.Count, run.Count, marked[(open + 1)..close]));
-            int after = close + 1;
-            int next = marked[after..].IndexOf(RecordJson.Open);
-            if (next == 1 && marked[after] == Comma)
+            int found = marked[at..].IndexOfAny(RecordJson.Open, RecordJson.ListMark);
+            if (found < 0)
             {
-                open = after + 1;
+                gaps.Add(Keep(previous, runs.Count, marked[at..]));
+                return new RecordText([.. gaps], [.. runs]);
+            }
+            int start = at + found;
+            gaps.Add(Keep(previous, runs.Count, marked[at..start]));
+            if (marked[start] == RecordJson.ListMark)
+            {
+                runs.Add(ListRun(lists[list++], previous, runs.Count));
+                at = start + 1;
                 continue;
             }
-            runs.Add([.. run]);
-            run.Clear();
-            if (next < 0)
+            // parts between marks, one run while they follow each other with a comma between
+            var run = new List<byte[]>();
+            int open = start;
+            while (true)
             {
-                gaps.Add(Keep(previous, runs.Count, marked[after..]));
+                int close = open + marked[open..].IndexOf(RecordJson.Close);
+                if (close < open)
+                    throw new FormatException("a frozen part is not closed");
+                run.Add(Keep(previous, runs.Count, run.Count, marked[(open + 1)..close]));
+                at = close + 1;
+                if (at + 1 < marked.Length && marked[at] == Comma && marked[at + 1] == RecordJson.Open)
+                {
+                    open = at + 1;
+                    continue;
+                }
                 break;
             }
-            open = after + next;
-            gaps.Add(Keep(previous, runs.Count, marked[after..open]));
+            runs.Add([.. run]);
         }
-        return new RecordText([.. gaps], [.. runs]);
+    }
+
+    // the previous run itself when its parts are the list's; a part read back from the store becomes its
+    // list item's text, so the next write finds it by reference
+    static byte[][] ListRun(IList parts, RecordText? previous, int run)
+    {
+        var old = previous != null && run < previous.Runs.Length ? previous.Runs[run] : [];
+        int n = parts.Count;
+        byte[][]? fresh = old.Length == n ? null : new byte[n][];
+        for (int i = 0; i < n; i++)
+        {
+            var part = (FrozenRecord)parts[i]!;
+            byte[] text;
+            if (i < old.Length && ReferenceEquals(part.json, old[i]))
+                text = old[i];
+            else
+            {
+                text = RecordJson.TextOf(part);
+                if (i < old.Length && text.AsSpan().SequenceEqual(old[i]))
+                    text = part.json = old[i];
+            }
+            if (fresh == null && !ReferenceEquals(text, old[i]))
+            {
+                fresh = new byte[n][];
+                Array.Copy(old, fresh, i);
+            }
+            if (fresh != null)
+                fresh[i] = text;
+        }
+        return fresh ?? old;
     }
 
     static byte[] Keep(RecordText? previous, int gap, ReadOnlySpan<byte> bytes) =>

@@ -33,6 +33,7 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
     readonly ArrayBufferWriter<byte> marked = new(1 << 14);
     // records found unreadable at load, with the text that remains of each
     readonly List<(string key, string remains)> damaged = [];
+    readonly RecordJson.MarkedWriter markedWriter = new();
 
     /// <exception cref="PreferencesFileException">The store cannot be used and was left as it is.</exception>
     public SqlitePreferences(string folder, IWallClock? clock = null)
@@ -300,9 +301,9 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
     private protected override object RecordValue(string key, object record)
     {
         marked.ResetWrittenCount();
-        RecordJson.WriteMarked(record, marked);
+        markedWriter.Write(record, marked);
         var previous = values.TryGetValue(key, out var v) ? v.value as RecordText : null;
-        return RecordText.Split(marked.WrittenSpan, previous ?? written.GetValueOrDefault(key));
+        return RecordText.Split(marked.WrittenSpan, markedWriter.Lists, previous ?? written.GetValueOrDefault(key));
     }
 
     protected override void Persist(string key, (PrefKind kind, object value)? entry)

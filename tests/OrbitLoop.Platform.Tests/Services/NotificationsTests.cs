@@ -21,6 +21,32 @@ public sealed class NotificationsTests : IDisposable
     };
 
     [Fact]
+    public void The_file_keeps_its_form_camel_case_names_indented_and_reads_as_it_was_written()
+    {
+        const string Saved = """
+            [
+              {
+                "title": "Orbit Loop Fiesta",
+                "text": "Challenge the highest score!",
+                "delay": "1.00:00:00",
+                "smallIcon": "icon_0",
+                "largeIcon": "icon_1",
+                "customData": "",
+                "fireTimeUtc": "2025-03-02T09:00:00Z"
+              }
+            ]
+            """;
+        var path = Path.Combine(folder.Path, LocalNotifications.FileName);
+        File.WriteAllText(path, Saved);
+        var notifications = new LocalNotifications(folder.Path, clock);
+        Assert.Equal(Reminder(1) with { FireTimeUtc = new DateTime(2025, 3, 2, 9, 0, 0, DateTimeKind.Utc) }, Assert.Single(notifications.Pending));
+        notifications.Schedule(Reminder(2));
+        notifications.CancelAll();
+        notifications.Schedule(Reminder(1));
+        Assert.Equal(Saved.ReplaceLineEndings(), File.ReadAllText(path).ReplaceLineEndings());
+    }
+
+    [Fact]
     public void The_schedule_survives_reopening_and_cancelling_empties_it()
     {
         var notifications = new LocalNotifications(folder.Path, clock);

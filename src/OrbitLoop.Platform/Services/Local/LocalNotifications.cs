@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using OrbitLoop.Platform.Storage;
 
 namespace OrbitLoop.Platform.Services.Local;
@@ -11,8 +12,6 @@ namespace OrbitLoop.Platform.Services.Local;
 public sealed class LocalNotifications : NotificationSchedule
 {
     public const string FileName = "notifications.json";
-
-    static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase, WriteIndented = true };
 
     bool failureLogged;
 
@@ -35,7 +34,7 @@ public sealed class LocalNotifications : NotificationSchedule
             return new();
         try
         {
-            var list = JsonSerializer.Deserialize<List<LocalNotification>>(File.ReadAllText(FilePath), Json) ?? new();
+            var list = JsonSerializer.Deserialize(File.ReadAllText(FilePath), NotificationJson.Default.ListLocalNotification) ?? new();
             return list.Select(n => n with { FireTimeUtc = DateTime.SpecifyKind(n.FireTimeUtc.ToUniversalTime(), DateTimeKind.Utc) }).ToList();
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
@@ -49,7 +48,7 @@ public sealed class LocalNotifications : NotificationSchedule
     {
         try
         {
-            PrivateFiles.WriteWhole(FilePath, stream => JsonSerializer.Serialize(stream, Pending, Json));
+            PrivateFiles.WriteWhole(FilePath, stream => JsonSerializer.Serialize(stream, Pending, NotificationJson.Default.IReadOnlyListLocalNotification));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -61,3 +60,9 @@ public sealed class LocalNotifications : NotificationSchedule
         }
     }
 }
+
+/// <summary>The schedule's JSON, made at build time: a launch with reminders saved does not wait for reflection.</summary>
+[JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase, WriteIndented = true)]
+[JsonSerializable(typeof(List<LocalNotification>))]
+[JsonSerializable(typeof(IReadOnlyList<LocalNotification>))]
+internal sealed partial class NotificationJson : JsonSerializerContext;

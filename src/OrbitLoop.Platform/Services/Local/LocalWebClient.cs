@@ -17,17 +17,22 @@ public sealed class LocalWebClient : IWebClient, IDisposable
 
     readonly Engine engine;
     readonly IWallClock clock;
-    readonly HttpClient http;
+    // made at the first http or https request: the default "local:" clock never needs one
+    readonly Lazy<HttpClient> http;
 
     public LocalWebClient(Engine engine, IWallClock clock, HttpMessageHandler? handler = null)
     {
         this.engine = engine;
         this.clock = clock;
-        http = handler == null ? new HttpClient() : new HttpClient(handler);
-        // the deadline counts on the frame clock; the request watcher cancels the transfer
-        http.Timeout = Timeout.InfiniteTimeSpan;
-        http.MaxResponseContentBufferSize = MaxBodyBytes;
-        http.DefaultRequestHeaders.UserAgent.ParseAdd("OrbitLoopFiesta/1.0");
+        http = new(() =>
+        {
+            var client = handler == null ? new HttpClient() : new HttpClient(handler);
+            // the deadline counts on the frame clock; the request watcher cancels the transfer
+            client.Timeout = Timeout.InfiniteTimeSpan;
+            client.MaxResponseContentBufferSize = MaxBodyBytes;
+            client.DefaultRequestHeaders.UserAgent.ParseAdd("OrbitLoopFiesta/1.0");
+            return client;
+        });
     }
 
     public WebRequest Get(string url, float timeoutSeconds)
@@ -65,7 +70,7 @@ public sealed class LocalWebClient : IWebClient, IDisposable
         WebResponse answer;
         try
         {
-            using var response = await http.GetAsync(uri, HttpCompletionOption.ResponseContentRead, token).ConfigureAwait(false);
+            using var response = await http.Value.GetAsync(uri, HttpCompletionOption.ResponseContentRead, token).ConfigureAwait(false);
             var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
             foreach (var (name, values) in response.Headers.NonValidated)
                 headers[name] = string.Join(", ", values);
@@ -85,5 +90,9 @@ public sealed class LocalWebClient : IWebClient, IDisposable
         engine.Post(() => request.Complete(answer));
     }
 
-    public void Dispose() => http.Dispose();
+    public void Dispose()
+    {
+        if (http.IsValueCreated)
+            http.Value.Dispose();
+    }
 }
