@@ -39,7 +39,7 @@ public sealed class DailyRewardWindowTests : IDisposable
 
         var before = DumpFile.Read(open);
         Assert.Contains("Today\'s reward: 100 coins", before.texts);
-        foreach (var text in new[] { "Daily Reward", "Day 1", "Day 7", "100", "1000", "Claim" })
+        foreach (var text in new[] { "Daily Reward", "Day 1", "Day 7", "100", "1,000", "Claim" })
             Assert.Contains(text, before.texts);
         var after = DumpFile.Read(claimed);
         Assert.DoesNotContain("Claim", after.texts);

@@ -51,7 +51,7 @@ public sealed class Durevo2048WindowTests : IDisposable
         var (_, texts, names) = DumpFile.Read(dump);
         foreach (var name in new[] { "FallingBrick", "NextBrick", "Column_0", "Column_4", "Cell_3_2", "Undo", "ClearBrick", "ModeName" })
             Assert.Contains(name, names);
-        foreach (var text in new[] { "3180", "5120", "512", "2048 Durevo", "3", "2" })
+        foreach (var text in new[] { "3,180", "5,120", "512", "2048 Durevo", "3", "2" })
             Assert.Contains(text, texts);
 
         var image = PngImage.Load(shot);

@@ -49,7 +49,7 @@ public sealed class LinesWindowTests : IDisposable
         var (_, texts, names) = DumpFile.Read(File("board.json"));
         foreach (var name in new[] { "Undo", "ClearBrick", "NextBricks", "PrevMode", "NextMode", "Cell_0_0", "Cell_8_8", "Pause" })
             Assert.Contains(name, names);
-        foreach (var text in new[] { title, "1234", "5678", "75", "NEXT", "4096", "2", "3" })
+        foreach (var text in new[] { title, "1,234", "5,678", "75", "NEXT", "4096", "2", "3" })
             Assert.Contains(text, texts);
         int shown = RampColoursShown(PngImage.Load(File("board.png")));
         Assert.True(shown >= 10, $"only {shown} brick colours are on screen");

@@ -46,7 +46,7 @@ public sealed class PlayWindowTests : IDisposable
         var (_, texts, names) = DumpFile.Read(dump);
         foreach (var name in new[] { "NextRing", "Booster_1", "Booster_2", "Booster_3", "Pause", "Cell_0_0", "Cell_2_2" })
             Assert.Contains(name, names);
-        Assert.Contains("2400", texts);  // the score
+        Assert.Contains("2,400", texts);  // the score
         Assert.Contains("120", texts);   // the coin counter
 
         var image = PngImage.Load(shot);

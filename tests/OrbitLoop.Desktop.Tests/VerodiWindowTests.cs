@@ -65,8 +65,8 @@ public sealed class VerodiWindowTests : IDisposable
         var (_, texts, names) = DumpFile.Read(dump);
         foreach (var name in new[] { "NextBrick", "Undo", "ClearBrick", "RemoveFigure", "Cell_0_0", "Cell_4_4", "ModeName" })
             Assert.Contains(name, names);
-        Assert.Contains("1270", texts);
-        Assert.Contains("1840", texts);
+        Assert.Contains("1,270", texts);
+        Assert.Contains("1,840", texts);
         Assert.Contains("Verodi", texts);
 
         var image = PngImage.Load(shot);

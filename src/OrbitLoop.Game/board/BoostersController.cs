@@ -62,11 +62,20 @@ public sealed class BoostersController
     }
 
     /// <summary>The count of a booster kind in the progress record; kinds the ring game lacks have none.</summary>
-    public static int Count(BoosterType type) => type switch
+    public static int Count(BoosterType type) => Slot(type) switch
     {
-        BoosterType.RemoveFigure => UserProgress.Current.booster_1,
-        BoosterType.ClearBrick => UserProgress.Current.booster_2,
-        BoosterType.Undo => UserProgress.Current.booster_3,
+        1 => UserProgress.Current.booster_1,
+        2 => UserProgress.Current.booster_2,
+        3 => UserProgress.Current.booster_3,
+        _ => 0,
+    };
+
+    /// <summary>The booster (1 to 3: Swap, Hammer, Undo) a kind spends and the shops sell; 0 for a kind without one.</summary>
+    public static int Slot(BoosterType type) => type switch
+    {
+        BoosterType.RemoveFigure => 1,
+        BoosterType.ClearBrick => 2,
+        BoosterType.Undo => 3,
         _ => 0,
     };
 }

@@ -17,5 +17,8 @@ public sealed class GamePreset
 
     public string Title => title.Length > 0 ? title : name;
 
+    /// <summary>The mode has a booster that spends booster <paramref name="slot"/> (1 to 3).</summary>
+    public bool HasBooster(int slot) => slot > 0 && Array.Exists(boosters, b => BoostersController.Slot(b.Type) == slot);
+
     public override string ToString() => name;
 }

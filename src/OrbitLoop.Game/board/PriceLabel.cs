@@ -1,4 +1,3 @@
-using System.Globalization;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.UI;
@@ -49,7 +48,7 @@ public sealed class PriceLabel : Component
         if (priceText != null)
         {
             int left = Price.value - UserProgress.Current.GetItemPurchaseProgress(Item);
-            priceText.Text = left.ToString(CultureInfo.InvariantCulture);
+            priceText.Text = Utility.ChangeThousandsSeparator(left);
         }
         coinIcon?.SetActive(Price.type == PriceType.Coins);
         adsIcon?.SetActive(Price.type == PriceType.Ads);

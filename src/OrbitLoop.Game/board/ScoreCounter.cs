@@ -1,4 +1,3 @@
-using System.Globalization;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Timing;
@@ -57,12 +56,12 @@ public class ScoreCounter : Component
     {
         int v = Value;
         if (ValueText is { } text)
-            text.Text = v.ToString(CultureInfo.InvariantCulture);
+            text.Text = Utility.ChangeThousandsSeparator(v);
         if (label == null || v == shown)
             return;
         bool first = shown == int.MinValue;
         shown = v;
-        label.Text = v.ToString(CultureInfo.InvariantCulture);
+        label.Text = Utility.ChangeThousandsSeparator(v);
         if (!first && IsActiveAndEnabled)
         {
             // a small pulse tells the eye the number changed

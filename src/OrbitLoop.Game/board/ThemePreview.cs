@@ -1,4 +1,3 @@
-using System.Globalization;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.UI;
@@ -73,7 +72,7 @@ public sealed class ThemePreview : Component
         {
             price.GameObject.SetActive(!owned);
             int left = theme.price.value - UserProgress.Current.GetItemPurchaseProgress(theme.name);
-            price.Text = left.ToString(CultureInfo.InvariantCulture);
+            price.Text = Utility.ChangeThousandsSeparator(left);
             price.Color = theme.text;
         }
         ads?.GameObject.SetActive(!owned && theme.price.type == PriceType.Ads);

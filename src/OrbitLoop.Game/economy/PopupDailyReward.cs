@@ -1,4 +1,3 @@
-using System.Globalization;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Dialogs;
 using OrbitLoop.Platform;
@@ -55,12 +54,12 @@ public sealed class PopupDailyReward : GamePopup
     /// <summary>What the popup says when the clock's first fetch failed: no day can be worked out.</summary>
     public const string NoDate = "The date could not be fetched.";
 
-    static string Got(int amount) => "You got " + amount.ToString(CultureInfo.InvariantCulture) + " coins";
+    static string Got(int amount) => "You got " + Utility.ChangeThousandsSeparator(amount) + " coins";
 
     // before the claim the coins are not the player's yet
-    static string Today(int amount) => "Today's reward: " + amount.ToString(CultureInfo.InvariantCulture) + " coins";
+    static string Today(int amount) => "Today's reward: " + Utility.ChangeThousandsSeparator(amount) + " coins";
 
-    static string Tomorrow(int amount) => "You can get " + amount.ToString(CultureInfo.InvariantCulture) + " coins tomorrow";
+    static string Tomorrow(int amount) => "You can get " + Utility.ChangeThousandsSeparator(amount) + " coins tomorrow";
 
     int Amount(int day) => day >= 0 && day < days.Length ? days[day]?.Amount ?? 0 : 0;
 

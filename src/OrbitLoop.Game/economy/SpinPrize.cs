@@ -1,4 +1,4 @@
-using System.Globalization;
+using OrbitLoop.Game.Core;
 
 namespace OrbitLoop.Game.Economy;
 
@@ -25,7 +25,8 @@ public readonly record struct SpinPrize(GameBoostType Kind, int Count)
         _ => null,
     };
 
+    /// <summary>The prize as the player reads it: "1,000 coins", or the booster by the name the shops give it, "Swap x2".</summary>
     public string Describe() => Kind == GameBoostType.None
-        ? Count.ToString(CultureInfo.InvariantCulture) + " coins"
-        : "Booster " + (int)Kind + " x" + Count.ToString(CultureInfo.InvariantCulture);
+        ? Utility.ChangeThousandsSeparator(Count) + " coins"
+        : Content.BoosterLooks.Name((int)Kind) + " x" + Utility.ChangeThousandsSeparator(Count);
 }

@@ -126,7 +126,7 @@ public static class BonusSpinPopupTemplates
         seg.description = prize.Describe();
         bool coins = prize.Kind == GameBoostType.None;
         Ui.Icon("Icon", obj, Ui.Center, new Vector2(0, 30), 100, KindIcons[(int)prize.Kind], coins ? Palette.Gold : Palette.On(color));
-        var count = coins ? prize.Count.ToString(CultureInfo.InvariantCulture) : "x" + prize.Count.ToString(CultureInfo.InvariantCulture);
+        var count = coins ? Utility.ChangeThousandsSeparator(prize.Count) : "x" + prize.Count.ToString(CultureInfo.InvariantCulture);
         Ui.Text("Count", obj, Ui.Center, new Vector2(0, -62), new Vector2(180, 70), count, 50, Palette.On(color), bold: true);
         return seg;
     }

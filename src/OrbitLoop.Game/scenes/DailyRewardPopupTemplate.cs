@@ -1,6 +1,6 @@
-using System.Globalization;
 using System.Numerics;
 using OrbitLoop.Game.Content;
+using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
 using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Rendering;
@@ -84,7 +84,7 @@ public static class DailyRewardPopupTemplate
         seatImage.Color = Palette.Ink;
         seatImage.RaycastTarget = false;
         Ui.Icon("Coin", seat, Ui.Center, Vector2.Zero, coin, IconKind.Coin, Palette.Gold);
-        day.count = Ui.Text("Count", obj, Ui.Bottom, new Vector2(0, 42), new Vector2(width - 20, 60), Coins[index].ToString(CultureInfo.InvariantCulture), 46, Palette.Text, bold: true);
+        day.count = Ui.Text("Count", obj, Ui.Bottom, new Vector2(0, 42), new Vector2(width - 20, 60), Utility.ChangeThousandsSeparator(Coins[index]), 46, Palette.Text, bold: true);
 
         // a claimed day's check sits on its coin, clear of the day's name and its count
         var tick = Ui.Node("Check", obj, Ui.Center, new Vector2(0, 6), new Vector2(76, 76));

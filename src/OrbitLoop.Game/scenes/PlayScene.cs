@@ -17,7 +17,7 @@ public static class PlayScene
 {
     public const int HighlightOrder = 20;
 
-    static readonly string[] ComboPictures = ["+100", "+200", "+300", "+400", "+500", "+600", "+700", "+800", "+900", "+2000"];
+    static readonly string[] ComboPictures = [.. new[] { 100, 200, 300, 400, 500, 600, 700, 800, 900, 2000 }.Select(points => "+" + Core.Utility.ChangeThousandsSeparator(points))];
     static readonly string[] Comments = ["Nice!", "Great!", "Awesome!", "Brilliant!", "Fantastic!"];
 
     public static void Build()

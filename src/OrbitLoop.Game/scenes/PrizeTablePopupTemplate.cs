@@ -53,7 +53,8 @@ public static class PrizeTablePopupTemplate
             var ranks = from == band.UpTo ? Ordinal(from) : $"{Ordinal(from)} – {Ordinal(band.UpTo)}";
             Ui.Text("Ranks", line.GameObject, Ui.Center, new Vector2(-260, 0), new Vector2(280, 64), ranks, 36, Palette.Text, bold: true);
             int coins = board == CompetitionBoard.Tournament ? band.TournamentCoins : band.ChallengeCoins;
-            Ui.Text("Coins", line.GameObject, Ui.Center, new Vector2(60, 0), new Vector2(220, 64), coins.ToString("N0", CultureInfo.InvariantCulture), 38, Palette.Gold, bold: true);
+            // written as the ranking rows write the same prizes: plain digits
+            Ui.Text("Coins", line.GameObject, Ui.Center, new Vector2(60, 0), new Vector2(220, 64), coins.ToString(CultureInfo.InvariantCulture), 38, Palette.Gold, bold: true);
             Ui.Text("Trophies", line.GameObject, Ui.Center, new Vector2(280, 0), new Vector2(160, 64), band.Trophies.ToString(CultureInfo.InvariantCulture), 38, Palette.Text, bold: true);
             from = band.UpTo + 1;
         }

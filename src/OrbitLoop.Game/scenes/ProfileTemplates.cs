@@ -63,7 +63,7 @@ public static class ProfileTemplates
         Ui.Text("Hint", buttons, Ui.Center, new Vector2(0, -120), new Vector2(860, 60), "Swipe to see the other icons", 38, Palette.TextDim);
         scroll.btnSelect = PopupFrame.Action("Button_Select", buttons, Ui.Center, Vector2.Zero, new Vector2(480, 130), Palette.Green, "Select", IconKind.Check, scroll.Click_Select).GameObject;
         var selected = Ui.Panel("Button_Selected", buttons, Ui.Center, Vector2.Zero, new Vector2(480, 130), Palette.PanelWell, 40, shadow: false);
-        Ui.Text("Caption", selected.GameObject, Ui.Center, Vector2.Zero, new Vector2(440, 110), "In use", 52, Palette.TextDim, bold: true);
+        Ui.Text("Caption", selected.GameObject, Ui.Center, Vector2.Zero, new Vector2(440, 110), ShopGameSkinHome.InUse, 52, Palette.TextDim, bold: true);
         scroll.btnSelected = selected.GameObject;
         var coin = PopupFrame.Action("Button_BuyCoin", buttons, Ui.Center, Vector2.Zero, new Vector2(480, 130), Palette.Gold, "", IconKind.Coin, scroll.Click_Buy);
         scroll.btnBuyCoin = coin.GameObject;

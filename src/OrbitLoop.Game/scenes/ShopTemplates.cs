@@ -42,11 +42,7 @@ public static class ShopTemplates
     public static readonly int[] BoosterPacks = [1, 5, 10];
 
     internal static readonly (string name, IconKind icon, Color color)[] Boosters =
-    [
-        ("Swap", IconKind.Shuffle, Palette.Cyan),
-        ("Hammer", IconKind.Hammer, Palette.Orange),
-        ("Undo", IconKind.Undo, Palette.Blue),
-    ];
+        [.. new[] { 1, 2, 3 }.Select(b => (BoosterLooks.Name(b), BoosterLooks.Icon(b), BoosterLooks.Color(b)))];
 
     const float WindowWidth = 1000f;
     const float RowWidth = 920f;
@@ -95,7 +91,7 @@ public static class ShopTemplates
         {
             Header(content, "Free Coins", ref y, sections);
             var free = Ui.Button("FreeCoins", content, Ui.Top, new Vector2(0, y - 70), new Vector2(RowWidth, 140), Palette.Blue, popup.Click_Get_Ads, IconKind.Video,
-                "Watch a video: +" + ShopGamePopup.VideoCoins.ToString(CultureInfo.InvariantCulture) + " coins", 50);
+                "Watch a video: +" + Utility.ChangeThousandsSeparator(ShopGamePopup.VideoCoins) + " coins", 50);
             popup.shopCoinPoistion = new RectTransform?[7];
             popup.shopCoinPoistion[0] = free.Transform;
             y -= 140 + SectionGap;
@@ -189,7 +185,7 @@ public static class ShopTemplates
             var ink = Palette.On(Palette.Green);
             Ui.Text("Count", b.GameObject, Ui.Center, new Vector2(0, 32), new Vector2(buttonWidth - 10, 60), "x" + BoosterPacks[pack - 1].ToString(CultureInfo.InvariantCulture), 46, ink, bold: true);
             Ui.Coin("Coin", b.GameObject, Ui.Center, new Vector2(-44, -36), 40);
-            Ui.Text("Price", b.GameObject, Ui.Center, new Vector2(18, -36), new Vector2(100, 50), BoosterPrices[booster - 1][pack - 1].ToString(CultureInfo.InvariantCulture), 38, ink, bold: true);
+            Ui.Text("Price", b.GameObject, Ui.Center, new Vector2(18, -36), new Vector2(100, 50), Utility.ChangeThousandsSeparator(BoosterPrices[booster - 1][pack - 1]), 38, ink, bold: true);
             lane[pack] = b.Transform;
         }
         popup.shopBooster_Poistion[booster - 1] = lane;

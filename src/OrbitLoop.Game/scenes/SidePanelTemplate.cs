@@ -10,7 +10,7 @@ namespace OrbitLoop.Game.Scenes;
 /// <summary>
 /// The play screen's side panel "SidePanel", on both sides of the waiting piece: on the right the
 /// piggy-bank meter and the quick-shop cart, on the left the coin offer (shown after a continue) and the
-/// booster counts.
+/// counts of the mode's boosters.
 /// </summary>
 public static class SidePanelTemplate
 {
@@ -23,6 +23,7 @@ public static class SidePanelTemplate
     const float LowY = 290f;
     static readonly float LeftX = HudLayout.PiggyOffer.X;
     const float RightX = 890f;
+    const float SlotSpacing = 104f;
 
     /// <summary>
     /// Builds the panel on the play canvas and registers it with the scene, and the made-number reward
@@ -92,16 +93,19 @@ public static class SidePanelTemplate
     {
         var well = Ui.Panel("BoosterCounts", root, Vector2.Zero, new Vector2(LeftX, LowY), LowSize, Palette.Panel, 40);
         well.RaycastTarget = false;
-        (IconKind icon, string name)[] kinds = [(IconKind.Shuffle, "TxtNumberOfBooster_1"), (IconKind.Hammer, "TxtNumberOfBooster_2"), (IconKind.Undo, "TxtNumberOfBooster_3")];
-        var counts = new Label[kinds.Length];
-        for (int i = 0; i < kinds.Length; i++)
+        var counts = new Label[3];
+        var slots = new GameObject[counts.Length];
+        for (int i = 0; i < counts.Length; i++)
         {
-            float x = -104 + i * 104;
+            // one slot per booster, its icon and count; the panel shows the mode's own and spreads them
+            slots[i] = Ui.Node("BoosterSlot_" + (i + 1), well.GameObject, Ui.Center, new Vector2((i - 1) * SlotSpacing, 0), new Vector2(SlotSpacing, 60));
             // each count has the 56 units right of its icon to itself, and shrinks there
-            Ui.Icon("Icon" + (i + 1), well.GameObject, Ui.Center, new Vector2(x - 29, 0), 42, kinds[i].icon, Palette.TextDim);
-            counts[i] = Ui.Text(kinds[i].name, well.GameObject, Ui.Center, new Vector2(x + 23, 0), new Vector2(56, 60), "0", 40, Palette.Text, TextAlign.Left, bold: true);
+            Ui.Icon("Icon" + (i + 1), slots[i], Ui.Center, new Vector2(-29, 0), 42, BoosterLooks.Icon(i + 1), Palette.TextDim);
+            counts[i] = Ui.Text("TxtNumberOfBooster_" + (i + 1), slots[i], Ui.Center, new Vector2(23, 0), new Vector2(56, 60), "0", 40, Palette.Text, TextAlign.Left, bold: true);
             counts[i].MinFontSize = 20;
         }
         (panel.TxtNumberOfBooster_1, panel.TxtNumberOfBooster_2, panel.TxtNumberOfBooster_3) = (counts[0], counts[1], counts[2]);
+        panel.BoosterSlots = slots;
+        panel.boosterSlotSpacing = SlotSpacing;
     }
 }

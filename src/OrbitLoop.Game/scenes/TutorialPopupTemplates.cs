@@ -24,9 +24,9 @@ public static class TutorialPopupTemplates
     [
         Tip<PopupTutorial_Booster_0_initial, Tutorial_Booster_0_initial>("popup_tutorial_booster_0_initial", "Boosters", IconKind.Hammer, Palette.Orange, TutorialPictures.Overview),
         Tip<PopupTutorial_Booster_0, Tutorial_Booster_0>("popup_tutorial_booster_0", "Get Boosters", IconKind.Cart, Palette.Green, TutorialPictures.Getting),
-        Tip<PopupTutorial_Booster_1, Tutorial_Booster_1>("popup_tutorial_booster_1", "Swap", IconKind.Shuffle, Palette.Cyan, TutorialPictures.Swap),
-        Tip<PopupTutorial_Booster_2, Tutorial_Booster_2>("popup_tutorial_booster_2", "Hammer", IconKind.Hammer, Palette.Orange, TutorialPictures.Hammer),
-        Tip<PopupTutorial_Booster_3, Tutorial_Booster_3>("popup_tutorial_booster_3", "Undo", IconKind.Undo, Palette.Blue, TutorialPictures.Undo),
+        Tip<PopupTutorial_Booster_1, Tutorial_Booster_1>("popup_tutorial_booster_1", BoosterLooks.Name(1), BoosterLooks.Icon(1), BoosterLooks.Color(1), TutorialPictures.Swap),
+        Tip<PopupTutorial_Booster_2, Tutorial_Booster_2>("popup_tutorial_booster_2", BoosterLooks.Name(2), BoosterLooks.Icon(2), BoosterLooks.Color(2), TutorialPictures.Hammer),
+        Tip<PopupTutorial_Booster_3, Tutorial_Booster_3>("popup_tutorial_booster_3", BoosterLooks.Name(3), BoosterLooks.Icon(3), BoosterLooks.Color(3), TutorialPictures.Undo),
         Tip<PopupTutorial_PiggyBank, Tutorial_PiggyBank>("popup_tutorial_piggybank", "Piggy Bank", IconKind.Piggy, Palette.Pink, TutorialPictures.Piggy),
     ];
 

@@ -221,7 +221,7 @@ public class DailyRewardTests
 
     [Theory]
     // stored last day, stored date, now, message, cell looks
-    [InlineData(5, "12/27/2026 08:00:00", 28, "Today\'s reward: 1000 coins", "PPPPPPC")]       // the older form still reads: day 7
+    [InlineData(5, "12/27/2026 08:00:00", 28, "Today\'s reward: 1,000 coins", "PPPPPPC")]       // the older form still reads: day 7
     [InlineData(2, "2026-12-28T09:00:00.0000000Z", 28.5, "You can get 250 coins tomorrow", "PPPCAAA")]
     [InlineData(2, "yesterday-ish", 28.5, "Today\'s reward: 250 coins", "PPPCAAA")]             // unreadable: never claimed
     public void Stored_streaks_show_their_day(int latest, string date, double nowDay, string message, string looks)

@@ -137,4 +137,36 @@ public class SidePanelTests
         host.StepSeconds(0.3f);
         Assert.True(host.Shown(QuickShopTemplate.Name));
     }
+
+    [Theory]
+    // the mode, the boosters it has (1 Swap, 2 Hammer, 3 Undo), the one its quick shop sells and the price
+    [InlineData("Rings", "123", 1, "150")]
+    [InlineData("Lines", "23", 2, "100")]
+    [InlineData("LinesHex", "23", 2, "100")]
+    [InlineData("Durevo2048", "23", 2, "100")]
+    [InlineData("Zur11", "23", 2, "100")]
+    [InlineData("Verodi", "123", 1, "150")]
+    [InlineData("BlockFigures", "123", 1, "150")]
+    [InlineData("Duzi10", "123", 1, "150")]
+    public void The_panel_counts_and_the_quick_shop_sells_only_the_boosters_of_the_mode(string mode, string boosters, int sold, string price)
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetString(UserProgress.Key, RecordJson.Write(new UserProgress { currentGameId = mode, coins = 1000 }));
+        using var host = Tests.Board.RingTable.Play(prefs);
+        Assert.Equal(mode, Game.Board.GameStarter.instance!.currentGame!.Name);
+        var shown = string.Concat(Enumerable.Range(1, 3).Where(b => host.Shown("BoosterSlot_" + b)).Select(b => b.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.Equal(boosters, shown);
+        // the slots shown stand evenly round the middle of their well
+        var middle = host.Require("BoosterCounts").Transform.WorldCenter.X;
+        var offsets = boosters.Select(b => host.Require("BoosterSlot_" + b).Transform.WorldCenter.X - middle).ToArray();
+        Assert.Equal(0f, offsets.Sum(), 1);
+        Assert.All(offsets.Zip(offsets.Skip(1)), pair => Assert.Equal(Panel.boosterSlotSpacing, pair.Second - pair.First, 1));
+
+        host.Click("QuickShopButton");
+        host.StepSeconds(0.3f);
+        Assert.True(host.Shown(QuickShopTemplate.Name));
+        Assert.Equal(string.Concat(Enumerable.Range(1, 3).Select(b => b == sold ? '1' : '0')),
+            string.Concat(Enumerable.Range(1, 3).Select(b => host.Shown("BoosterItem_" + b) ? '1' : '0')));
+        Assert.Equal(price, host.Text("TextPriceShopItem"));
+    }
 }

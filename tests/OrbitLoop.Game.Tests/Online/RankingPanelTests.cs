@@ -122,7 +122,8 @@ public class RankingPanelTests
 
     [Theory]
     [InlineData("Button_PrizeTable_Tournament", "TableTournament", "500")]
-    [InlineData("Button_PrizeTable_Challenge", "TableChallenge", "1,000")]
+    // plain digits, as the ranking rows write the same prizes
+    [InlineData("Button_PrizeTable_Challenge", "TableChallenge", "1000")]
     public void The_prize_table_button_shows_its_boards_bands(string button, string table, string coinsOf4th)
     {
         using var rig = new OnlineRig();

@@ -22,6 +22,9 @@ public sealed class ShopGameSkinHome : PanelBase
     public const string Placement = "shop_skin";
     public const string NotEnoughCoins = Wallet.NotEnoughCoin;
 
+    /// <summary>The caption of the chosen look, the same for a skin and an avatar icon.</summary>
+    public const string InUse = "In Use";
+
     public GameObject?[] ButtonSelectSkin = [];
     public Label?[] textSelectSkin = [];
     public Image?[] ImageUnLockSkinFrame = [];
@@ -84,7 +87,7 @@ public sealed class ShopGameSkinHome : PanelBase
                 continue;
             var caption = At(textSelectSkin, i);
             if (caption != null)
-                caption.Text = used ? "In Use" : "Select";
+                caption.Text = used ? InUse : "Select";
             var select = At(ButtonSelectSkin, i);
             var button = select?.GetComponent<Button>();
             if (button != null)

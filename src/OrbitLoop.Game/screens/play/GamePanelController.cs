@@ -33,6 +33,12 @@ public sealed class GamePanelController : Component
     public Label? TxtNumberOfBooster_2;
     public Label? TxtNumberOfBooster_3;
 
+    /// <summary>Boosters 1, 2 and 3 each with its icon and count; only those of the mode on the board show.</summary>
+    public GameObject?[] BoosterSlots = [];
+
+    /// <summary>The distance between the centres of two shown booster slots.</summary>
+    public float boosterSlotSpacing = 104f;
+
     /// <summary>The quick shop panel, shown by its button.</summary>
     public GameObject? quickShop;
 
@@ -99,6 +105,26 @@ public sealed class GamePanelController : Component
         followed = board is { IsAlive: true } ? board : null;
         if (followed != null)
             followed.GameContinue += continued;
+        ShowModeBoosters(GameStarter.instance?.CurrentPreset);
+    }
+
+    /// <summary>Shows the slots of the boosters <paramref name="mode"/> has, side by side round the middle; all without a mode.</summary>
+    public void ShowModeBoosters(GamePreset? mode)
+    {
+        int shown = 0;
+        for (int i = 0; i < BoosterSlots.Length; i++)
+            if (mode?.HasBooster(i + 1) ?? true)
+                shown++;
+        int k = 0;
+        for (int i = 0; i < BoosterSlots.Length; i++)
+        {
+            if (BoosterSlots[i] is not { } slot)
+                continue;
+            bool has = mode?.HasBooster(i + 1) ?? true;
+            slot.SetActive(has);
+            if (has)
+                slot.Transform.AnchoredPosition = new System.Numerics.Vector2((k++ - (shown - 1) / 2f) * boosterSlotSpacing, slot.Transform.AnchoredPosition.Y);
+        }
     }
 
     void Refresh()

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
@@ -77,9 +76,9 @@ public sealed class PopupMadeNumbers : Component
             textMadeNumbers.Text = label;
         amountCoins = Economy.MadeNumbers.Coins(n, mode);
         if (textNumberOfCoins != null)
-            textNumberOfCoins.Text = "x " + amountCoins.ToString(CultureInfo.InvariantCulture);
+            textNumberOfCoins.Text = "x " + Utility.ChangeThousandsSeparator(amountCoins);
         if (textNumberOfCoins_Ads != null)
-            textNumberOfCoins_Ads.Text = "x " + (amountCoins * Economy.MadeNumbers.VideoFactor).ToString(CultureInfo.InvariantCulture);
+            textNumberOfCoins_Ads.Text = "x " + Utility.ChangeThousandsSeparator(amountCoins * Economy.MadeNumbers.VideoFactor);
 
         if (canvasGroup != null)
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using OrbitLoop.Game.Board;
 using OrbitLoop.Game.Board.Rings;
 using OrbitLoop.Game.Core;
 using OrbitLoop.Game.Economy;
@@ -72,7 +73,9 @@ public sealed class PopupShopItems : Component, IBackHandler
     public void Open()
     {
         closing = false;
-        indexShopItem = GameController_Rings.instance?.indexBoosterForShopItems ?? 0;
+        // a mode sells only the boosters it has
+        var mode = GameStarter.instance?.CurrentPreset;
+        indexShopItem = QuickShopOffer.OfferIn(GameController_Rings.instance?.indexBoosterForShopItems ?? 0, b => mode?.HasBooster(b) ?? b > 0);
         priceShopItem = QuickShopOffer.PriceOf(indexShopItem, offerPrices);
         for (int i = 0; i < BoosterItems.Length; i++)
             BoosterItems[i]?.SetActive(i == indexShopItem);

@@ -199,7 +199,7 @@ public sealed class CtrResult : Component, IBackHandler
         if (textMyRank != null)
             textMyRank.Text = RankText.Format(Manager?.myRank ?? 0, GameData.BestScore);
         if (textBestScore != null)
-            textBestScore.Text = GameData.BestScore.ToString(CultureInfo.InvariantCulture);
+            textBestScore.Text = Utility.ChangeThousandsSeparator(GameData.BestScore);
     }
 
     void Layout()

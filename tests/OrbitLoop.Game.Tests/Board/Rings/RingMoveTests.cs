@@ -32,7 +32,7 @@ public class RingMoveTests
         Assert.Equal(after, Of(game));
         Assert.Equal(score, game.GameState.score);
         Assert.Equal(score, PlayManager.Instance!.score);
-        Assert.Equal(score.ToString(System.Globalization.CultureInfo.InvariantCulture), host.Require("Canvas/Score").GetComponent<Platform.UI.Label>()!.Text);
+        Assert.Equal(score.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), host.Require("Canvas/Score").GetComponent<Platform.UI.Label>()!.Text);
         Assert.Equal(stars, UserProgress.Current.Stars);
         // the game's figures for the profile: each ring cleared once, and the move's stars as its combo
         Assert.Equal((rings, stars), (PlayManager.Instance.countBreakeBrick, PlayManager.Instance.countHighestCombo));

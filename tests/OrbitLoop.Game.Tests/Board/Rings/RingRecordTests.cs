@@ -214,7 +214,7 @@ public class RingRecordTests
         Assert.Equal("... ... ... | ... ... ... | ... ... ...", Of(Current));
         Assert.Equal(0, Current.GameState.score);
         Assert.Equal(1200, Current.GameState.topScore);
-        Assert.Equal("1200", host.Require("Canvas/Best/Value").GetComponent<Platform.UI.Label>()!.Text);
+        Assert.Equal("1,200", host.Require("Canvas/Best/Value").GetComponent<Platform.UI.Label>()!.Text);
         Assert.False(Saved(prefs).isGameOver);
     }
     [Fact]

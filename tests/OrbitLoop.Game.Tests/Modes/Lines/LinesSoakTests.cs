@@ -78,7 +78,7 @@ public class LinesSoakTests
             Assert.Equal(saved.nextBricks, Next(game));
             Assert.Equal(saved.score, game.GameState.score);
             Assert.Equal(saved.isGameOver, game.GameState.isGameOver);
-            Assert.Equal(saved.score.ToString(System.Globalization.CultureInfo.InvariantCulture), score.Text);
+            Assert.Equal(saved.score.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), score.Text);
             Assert.Equal(saved.field.Count(n => n > 0), host.Engine.FindObjectsOfType<NumberedBrick>().Count(b => b.GameObject.Parent?.Name == "Field"));
             Assert.False(host.Require("BoostersBlocker").ActiveSelf);
         }
