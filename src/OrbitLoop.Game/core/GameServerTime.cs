@@ -16,6 +16,9 @@ public sealed class GameServerTime : Component
     /// <summary>The clock of the running scene: the first one that woke in it.</summary>
     public static GameServerTime? THIS => Engine.Current?.Scene.Find<GameServerTime>();
 
+    /// <summary>The clock of <paramref name="engine"/>'s scene; null where the scene has none.</summary>
+    public static GameServerTime? Of(Engine engine) => engine.Scene.Find<GameServerTime>();
+
     public DateTime serverTime = DateTime.SpecifyKind(DateTime.MinValue, DateTimeKind.Utc);
     public bool dateReceived;
     /// <summary>The last fetch ended without a date (no answer in its time, a failure, an unreadable date).</summary>

@@ -38,7 +38,10 @@ public class UserProgress
     public event Action ProgressUpdate = delegate { };
 
     /// <summary>The one record of this run, loaded on first use.</summary>
-    public static UserProgress Current => Engine.Running.Run.GetOrAdd(Load);
+    public static UserProgress Current => Of(Engine.Running);
+
+    /// <summary>The record of <paramref name="engine"/>'s run.</summary>
+    public static UserProgress Of(Engine engine) => engine.Run.GetOrAdd(Load);
 
     static UserProgress Load()
     {

@@ -30,6 +30,8 @@ public sealed class GamePopupManager : Component, IBackHandler
     /// <summary>The manager of the running scene (null where the scene has none).</summary>
     public static GamePopupManager? Instance => Engine.Current?.Scene.Find<GamePopupManager>();
 
+    public static GamePopupManager? Of(Engine engine) => engine.Scene.Find<GamePopupManager>();
+
     public Template? popup_win;
     public Template? popup_coins_shop;
     public Template? popup_boosters_shop;

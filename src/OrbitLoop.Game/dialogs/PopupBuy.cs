@@ -40,6 +40,8 @@ public sealed class PopupBuy : Component, IBackHandler
     /// <summary>The home screen's question, when the home scene runs.</summary>
     public static PopupBuy? Current => Engine.Current?.Scene.Find<PopupBuy>();
 
+    public static PopupBuy? Of(Engine engine) => engine.Scene.Find<PopupBuy>();
+
     public bool IsOpen => GameObject.ActiveSelf && step != null;
 
     public int BackPriority => BackKeyOrder.Popup;

@@ -31,7 +31,7 @@ public sealed class Wallet
     /// <summary>Raised after boosters were added to the balance: the boosters shown follow it.</summary>
     public event Action? BoostersGranted;
 
-    static UserProgress Progress => UserProgress.Current;
+    UserProgress Progress => UserProgress.Of(engine);
 
     /// <summary>The item name the analytics and the credits use.</summary>
     public static string ItemName(Goods goods) => goods switch
@@ -179,7 +179,7 @@ public sealed class Wallet
 
     public void Record(Report report, string item, int amount, int owned, string placement)
     {
-        var manager = GameManager.Instance;
+        var manager = GameManager.Of(engine);
         switch (report)
         {
             case Report.Earn: manager?.Record_Timed_item_earn(item, amount, owned, placement); break;

@@ -46,7 +46,9 @@ public sealed class LeaderboardClient
     /// <summary>The level the next avatar upload writes.</summary>
     public int UserLevel { get; set; } = 1;
 
-    IGameBackend Backend => engine.Services!.Backend;
+    IGameBackend Backend => GameServices.Of(engine).Backend;
+
+    IPreferences Prefs => engine.Preferences;
 
     // ---- login ----
 
@@ -219,7 +221,7 @@ public sealed class LeaderboardClient
 
     void FollowLevel(int level)
     {
-        var progress = UserProgress.Current;
+        var progress = UserProgress.Of(engine);
         progress.Level = level;
         progress.Save();
         GameData.PlayerLevel = level;
