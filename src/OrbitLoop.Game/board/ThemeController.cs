@@ -25,7 +25,9 @@ public sealed class ThemeController
         UserProgress.Current.ProgressUpdate += OnProgressUpdate;
     }
 
-    public static ThemeController Instance => Engine.Running.Run.GetOrAdd(static () => new ThemeController());
+    public static ThemeController Instance => Of(Engine.Running);
+
+    public static ThemeController Of(Engine engine) => engine.Run.GetOrAdd(static () => new ThemeController());
 
     void OnProgressUpdate()
     {
