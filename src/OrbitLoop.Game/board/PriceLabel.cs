@@ -23,7 +23,7 @@ public sealed class PriceLabel : Component
 
     protected override void Awake()
     {
-        followed = UserProgress.Current;
+        followed = UserProgress.Of(GameObject.Engine);
         followed.ProgressUpdate += UpdatePrice;
     }
 
@@ -48,7 +48,7 @@ public sealed class PriceLabel : Component
             return;
         if (priceText != null)
         {
-            int left = Price.value - UserProgress.Current.GetItemPurchaseProgress(Item);
+            int left = Price.value - UserProgress.Of(GameObject.Engine).GetItemPurchaseProgress(Item);
             priceText.Text = left.ToString(CultureInfo.InvariantCulture);
         }
         coinIcon?.SetActive(Price.type == PriceType.Coins);

@@ -25,7 +25,7 @@ public class ScoreCounter : Component
 
     protected override void Start()
     {
-        progress = UserProgress.Current;
+        progress = UserProgress.Of(GameObject.Engine);
         progress.ProgressUpdate += OnProgressUpdate;
         OnProgressUpdate();
     }
@@ -40,7 +40,7 @@ public class ScoreCounter : Component
 
     void OnProgressUpdate()
     {
-        var p = UserProgress.Current;
+        var p = UserProgress.Of(GameObject.Engine);
         var state = p.GetGameState<GameState>(p.currentGameId);
         if (state != currentGameState)
         {
