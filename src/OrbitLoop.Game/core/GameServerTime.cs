@@ -51,7 +51,7 @@ public sealed class GameServerTime : Component
 
     IEnumerator FetchDate()
     {
-        var services = GameServices.Current;
+        var services = GameServices.Of(GameObject.Engine);
         dateFailed = false;
         var request = services.Web.Get(services.Settings.WebEndpoint, 5f);
         while (!request.IsDone)
@@ -86,7 +86,7 @@ public sealed class GameServerTime : Component
 
     IEnumerator Probe()
     {
-        var services = GameServices.Current;
+        var services = GameServices.Of(GameObject.Engine);
         var request = services.Web.Get(services.Settings.WebEndpoint, 1f);
         while (!request.IsDone)
             yield return null;

@@ -117,7 +117,7 @@ public sealed class PopupBuy : Component, IBackHandler
 
     public void Click_Cancel()
     {
-        SoundManager.Instance?.PlayEffect(SoundList.sound_common_btn_close);
+        SoundManager.Of(GameObject.Engine)?.PlayEffect(SoundList.sound_common_btn_close);
         UIReset();
     }
 
