@@ -28,12 +28,12 @@ public sealed class GameBackendClientTests : IDisposable
         Assert.Matches("^[a-z0-9]{20}$", id);
         Assert.Matches("^[A-Za-z0-9]{24}$", password);
 
-        var push = rig.Answer<StatisticAnswer>(client, d => client.UpdateStatistic(IGameBackend.DailyStatistic, 12_345, d));
+        var push = rig.Answer<StatisticAnswer>(client, d => client.UpdateStatistic(Statistics.Daily, 12_345, d));
         Assert.Equal((true, 1), (push.Succeeded, push.Version));
         Assert.True(rig.Answer<BackendAnswer>(client, d => client.UpdateAvatarUrl("0012_003", d)).Succeeded);
-        var own = rig.Answer<BoardAnswer>(client, d => client.ReadAroundPlayer(IGameBackend.DailyStatistic, 1, null, d));
+        var own = rig.Answer<BoardAnswer>(client, d => client.ReadAroundPlayer(Statistics.Daily, 1, null, d));
         Assert.Equal(new BoardEntry(own.Entries[0].Position, "Player1234", 12_345, "de", "0012_003"), Assert.Single(own.Entries));
-        var top = rig.Answer<BoardAnswer>(client, d => client.ReadBoard(IGameBackend.DailyStatistic, 100, null, d));
+        var top = rig.Answer<BoardAnswer>(client, d => client.ReadBoard(Statistics.Daily, 100, null, d));
         Assert.Equal(13, top.Entries.Count);
 
         // a refusal is reported, and the log holds neither secret
@@ -80,17 +80,17 @@ public sealed class GameBackendClientTests : IDisposable
         var answers = new List<BoardAnswer>();
         client.LogIn(_ => { });
         Assert.True(client.IsLoggingIn);
-        client.ReadBoard(IGameBackend.ChallengeStatistic, 10, null, answers.Add);
+        client.ReadBoard(Statistics.Challenge, 10, null, answers.Add);
         Assert.True(rig.Host.StepWithBackend(client, () => answers.Count == 1));
         Assert.True(answers[0].Succeeded);
         Assert.Equal(3, counted.Logins);
 
         rig.Clock.Advance(TimeSpan.FromHours(25)); // the session has expired
-        Assert.True(rig.Answer<BoardAnswer>(client, d => client.ReadBoard(IGameBackend.DailyStatistic, 10, null, d)).Succeeded);
+        Assert.True(rig.Answer<BoardAnswer>(client, d => client.ReadBoard(Statistics.Daily, 10, null, d)).Succeeded);
         Assert.Equal(4, counted.Logins);
 
         counted.RefuseReads = true; // a server that refuses every session: one more login, then the failure
-        Assert.Equal(BackendFailure.Unauthorized, rig.Answer<BoardAnswer>(client, d => client.ReadBoard(IGameBackend.DailyStatistic, 10, null, d)).Failure);
+        Assert.Equal(BackendFailure.Unauthorized, rig.Answer<BoardAnswer>(client, d => client.ReadBoard(Statistics.Daily, 10, null, d)).Failure);
         Assert.Equal(5, counted.Logins);
     }
 
@@ -100,7 +100,7 @@ public sealed class GameBackendClientTests : IDisposable
         var hanging = new CountingApi(null) { Hold = new TaskCompletionSource() };
         var client = rig.Client(hanging);
         var answers = new List<BoardAnswer>();
-        client.ReadBoard(IGameBackend.DailyStatistic, 10, null, answers.Add);
+        client.ReadBoard(Statistics.Daily, 10, null, answers.Add);
         rig.Host.Step(599); // 9.98 s
         Assert.Empty(answers);
         rig.Host.Step(2);

@@ -62,13 +62,13 @@ public sealed class HttpBackendTests : IAsyncLifetime
         bruno.SignUp(b, "Bruno");
         Assert.NotEqual(File.ReadAllText(Path.Combine(alice.Folder, BackendAccount.FileName)), File.ReadAllText(Path.Combine(bruno.Folder, BackendAccount.FileName)));
 
-        Assert.Equal(1, alice.Answer<StatisticAnswer>(a, d => a.UpdateStatistic(IGameBackend.DailyStatistic, 77_000, d)).Version);
+        Assert.Equal(1, alice.Answer<StatisticAnswer>(a, d => a.UpdateStatistic(Statistics.Daily, 77_000, d)).Version);
         Assert.True(alice.Answer<BackendAnswer>(a, d => a.UpdateAvatarUrl("0004_005", d)).Succeeded);
-        Assert.True(bruno.Answer<StatisticAnswer>(b, d => b.UpdateStatistic(IGameBackend.DailyStatistic, 66_000, d)).Succeeded);
+        Assert.True(bruno.Answer<StatisticAnswer>(b, d => b.UpdateStatistic(Statistics.Daily, 66_000, d)).Succeeded);
         Assert.True(bruno.Answer<BackendAnswer>(b, d => b.UpdateDisplayName("BrunoB", d)).Succeeded);
 
-        var seenByBruno = bruno.Answer<BoardAnswer>(b, d => b.ReadBoard(IGameBackend.DailyStatistic, 100, null, d)).Entries;
-        var seenByAlice = alice.Answer<BoardAnswer>(a, d => a.ReadBoard(IGameBackend.DailyStatistic, 100, null, d)).Entries;
+        var seenByBruno = bruno.Answer<BoardAnswer>(b, d => b.ReadBoard(Statistics.Daily, 100, null, d)).Entries;
+        var seenByAlice = alice.Answer<BoardAnswer>(a, d => a.ReadBoard(Statistics.Daily, 100, null, d)).Entries;
         Assert.Equal(seenByAlice, seenByBruno);
         Assert.Contains(new BoardEntry(seenByBruno.Single(e => e.DisplayName == "Alice").Position, "Alice", 77_000, "de", "0004_005"), seenByBruno);
         Assert.Contains(seenByAlice, e => e is { DisplayName: "BrunoB", Value: 66_000 });

@@ -24,9 +24,9 @@ public sealed class ServerProcessTests
         var b = bruno.Client(new HttpBackendApi(second.Address));
         alice.SignUp(a, "Alice");
         bruno.SignUp(b, "Bruno");
-        Assert.True(alice.Answer<StatisticAnswer>(a, d => a.UpdateStatistic(IGameBackend.ChallengeStatistic, 8, d)).Succeeded);
+        Assert.True(alice.Answer<StatisticAnswer>(a, d => a.UpdateStatistic(Statistics.Challenge, 8, d)).Succeeded);
 
-        var seen = bruno.Answer<BoardAnswer>(b, d => b.ReadBoard(IGameBackend.ChallengeStatistic, 100, null, d));
+        var seen = bruno.Answer<BoardAnswer>(b, d => b.ReadBoard(Statistics.Challenge, 100, null, d));
         Assert.Contains(seen.Entries, e => e is { DisplayName: "Alice", Value: 8, Country: "de" });
 
         var log = first.StopAndReadLog();

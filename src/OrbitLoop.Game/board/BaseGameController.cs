@@ -349,7 +349,7 @@ public abstract class BaseGameController : Component
             }
             result = true;
         }
-        BoostersController.Instance.OnBoosterProceeded(result);
+        BoostersController.Of(GameObject.Engine).OnBoosterProceeded(result);
     }
 
     /// <summary>The booster press on a held figure or piece.</summary>
@@ -359,7 +359,7 @@ public abstract class BaseGameController : Component
             return;
         RemoveFigureBooster(figure);
         PlaySound(SoundId.Destroying);
-        BoostersController.Instance.OnBoosterProceeded(true);
+        BoostersController.Of(GameObject.Engine).OnBoosterProceeded(true);
     }
 
     protected void ExplosionBooster(Coords coords, Action? onComplete)
@@ -371,7 +371,7 @@ public abstract class BaseGameController : Component
     /// <summary>The mode's record under its game id, made and registered on the first start; the current game id follows.</summary>
     protected T OpenRecord<T>() where T : GameState, new()
     {
-        var progress = UserProgress.Current;
+        var progress = UserProgress.Of(GameObject.Engine);
         var state = progress.GetGameState<T>(Name);
         if (state == null)
         {
@@ -396,7 +396,7 @@ public abstract class BaseGameController : Component
     /// </summary>
     protected bool UndoFromRecord(GameState state)
     {
-        var progress = UserProgress.Current;
+        var progress = UserProgress.Of(GameObject.Engine);
         if (state.fieldSaves.Count == 0 || !SpendBooster(Goods.Booster_3))
             return false;
         ClearCurrentGame();
@@ -421,7 +421,7 @@ public abstract class BaseGameController : Component
     protected void GrantCoin(Vector2 position, int shown)
     {
         Wallet.Of(GameObject.Engine).Earn(Goods.Coin, 1, null);
-        GetCoins_Game.Current?.GetItemCoins_Game(shown, position);
+        GetCoins_Game.Of(GameObject.Engine)?.GetItemCoins_Game(shown, position);
         var parent = fieldTransform?.GameObject.Parent;
         if (parent == null || !GameObject.Engine.Resources.Contains(CoinEffect))
             return;

@@ -30,13 +30,13 @@ public sealed class BoosterButton : Component
 
     public BoosterPreset? Preset => preset;
 
-    public bool IsPurchased => preset != null && BoostersController.Instance.IsBoosterPurchased(preset);
+    public bool IsPurchased => preset != null && BoostersController.Of(GameObject.Engine).IsBoosterPurchased(preset);
 
     protected override void Awake()
     {
         button ??= GetComponent<Button>();
         button?.AddListener(OnClick);
-        followed = BoostersController.Instance;
+        followed = BoostersController.Of(GameObject.Engine);
         followed.BoosterPurchased += OnPurchased;
         followed.BoosterProceeded += OnProceeded;
     }
@@ -98,7 +98,7 @@ public sealed class BoosterButton : Component
             Select(preset, true);
         }
         else
-            GameSignals.Current.ShowPopup?.Invoke("popup_coins_shop");
+            GameSignals.Of(GameObject.Engine).ShowPopup?.Invoke("popup_coins_shop");
     }
 
     public void Highlight() => GameObject.GetOrAddComponent<SortingOrderApplyer>().SetSortingOrder(highlightSortingOrder);

@@ -15,14 +15,19 @@ public sealed class BoostersController
     public event Action<BoosterPreset, bool> BoosterProceeded = delegate { };
     public event Action<BoosterPreset> BoosterPurchased = delegate { };
 
-    BoostersController()
+    readonly Engine engine;
+
+    BoostersController(Engine engine)
     {
-        var progress = UserProgress.Current;
+        this.engine = engine;
+        var progress = UserProgress.Of(engine);
         currentGameId = progress.currentGameId;
-        progress.ProgressUpdate += () => currentGameId = UserProgress.Current.currentGameId;
+        progress.ProgressUpdate += () => currentGameId = UserProgress.Of(engine).currentGameId;
     }
 
-    public static BoostersController Instance => Engine.Running.Run.GetOrAdd(static () => new BoostersController());
+    public static BoostersController Instance => Of(Engine.Running);
+
+    public static BoostersController Of(Engine engine) => engine.Run.GetOrAdd(() => new BoostersController(engine));
 
     public BoosterPreset? CurrentBooster
     {
@@ -32,13 +37,13 @@ public sealed class BoostersController
 
     public string ItemName(BoosterPreset preset) => currentGameId + preset.name;
 
-    public bool IsBoosterPurchased(BoosterPreset preset) => UserProgress.Current.IsItemPurchased(ItemName(preset));
+    public bool IsBoosterPurchased(BoosterPreset preset) => UserProgress.Of(engine).IsItemPurchased(ItemName(preset));
 
-    public int GetBoosterPurchaseCount(BoosterPreset preset) => UserProgress.Current.GetItemsPurchasedCount(ItemName(preset));
+    public int GetBoosterPurchaseCount(BoosterPreset preset) => UserProgress.Of(engine).GetItemsPurchasedCount(ItemName(preset));
 
     public void RemoveBoosterPurchase(BoosterPreset preset)
     {
-        var progress = UserProgress.Current;
+        var progress = UserProgress.Of(engine);
         progress.RemoveItemPurchase(ItemName(preset));
         progress.SetItemPurchaseProgress(ItemName(preset), 0);
     }
@@ -46,7 +51,7 @@ public sealed class BoostersController
     public void OnBoosterPurchased(BoosterPreset preset)
     {
         for (int i = 0; i < preset.CountToBuy; i++)
-            UserProgress.Current.OnItemPurchased(ItemName(preset));
+            UserProgress.Of(engine).OnItemPurchased(ItemName(preset));
         BoosterPurchased(preset);
     }
 

@@ -52,7 +52,7 @@ public sealed class BoostersPanel : Panel
     {
         if (preset == null)
             return;
-        Item = BoostersController.Instance.ItemName(preset);
+        Item = BoostersController.Of(GameObject.Engine).ItemName(preset);
         if (icon != null)
             icon.Sprite = Sprite.FromIcon(preset.Icon);
         if (count != null)
@@ -67,7 +67,7 @@ public sealed class BoostersPanel : Panel
     {
         if (preset == null)
             return;
-        BoostersController.Instance.OnBoosterPurchased(preset);
+        BoostersController.Of(GameObject.Engine).OnBoosterPurchased(preset);
         Hide();
     }
 }

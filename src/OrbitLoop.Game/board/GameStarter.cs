@@ -48,16 +48,16 @@ public sealed class GameStarter : Component, IBackHandler
 
     protected override void Awake()
     {
-        var saved = UserProgress.Current.currentGameId;
+        var saved = UserProgress.Of(GameObject.Engine).currentGameId;
         currentGameIndex = Math.Max(0, Array.FindIndex(gamePresets, p => p.name == saved));
         UpdateCurrentGame();
         boostersBlocker?.AddListener(() =>
         {
-            var booster = BoostersController.Instance.currentBooster;
+            var booster = BoostersController.Of(GameObject.Engine).currentBooster;
             if (booster != null)
                 OnBoosterDeselected(booster);
         });
-        followed = BoostersController.Instance;
+        followed = BoostersController.Of(GameObject.Engine);
         followed.BoosterProceeded += OnBoosterProceeded;
         followed.BoosterPurchased += OnBoosterPurchased;
         wallet = Economy.Wallet.Of(GameObject.Engine);
@@ -78,7 +78,7 @@ public sealed class GameStarter : Component, IBackHandler
     /// <summary>The back key cancels a selected booster, before anything else takes it.</summary>
     public bool OnBack()
     {
-        var booster = BoostersController.Instance.currentBooster;
+        var booster = BoostersController.Of(GameObject.Engine).currentBooster;
         if (booster == null || currentGame == null || !currentGame.IsBoosterSelected)
             return false;
         OnBoosterDeselected(booster);
@@ -120,7 +120,7 @@ public sealed class GameStarter : Component, IBackHandler
             modeName.Text = preset.Title;
         gameOverButtons?.SetActive(!preset.continueOffer);
         currentGame = obj.GetComponent<BaseGameController>();
-        var progress = UserProgress.Current;
+        var progress = UserProgress.Of(GameObject.Engine);
         progress.CurrentGameId = preset.name;
         obj.AddComponent<SetCameraToCanvas>();
         if (currentGame == null)
@@ -214,7 +214,7 @@ public sealed class GameStarter : Component, IBackHandler
         var preset = CurrentPreset;
         if (preset == null)
             return;
-        UserProgress.Current.OnItemPurchased(preset.name);
+        UserProgress.Of(GameObject.Engine).OnItemPurchased(preset.name);
         UpdateCurrentGame();
     }
 
@@ -270,7 +270,7 @@ public sealed class GameStarter : Component, IBackHandler
             Log.Warning($"No purchase panel for the booster {preset.name}.");
             return;
         }
-        BoostersController.Instance.currentBooster = preset;
+        BoostersController.Of(GameObject.Engine).currentBooster = preset;
         Time.TimeScale = 0f;
         if (isPurchased)
         {

@@ -43,7 +43,7 @@ public class NumberedBrick : Brick
         set
         {
             colorIndex = value;
-            UpdateColors(ThemeController.Instance.currentTheme);
+            UpdateColors(ThemeController.Of(GameObject.Engine).currentTheme);
         }
     }
 

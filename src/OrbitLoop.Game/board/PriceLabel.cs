@@ -22,7 +22,7 @@ public sealed class PriceLabel : Component
 
     protected override void Awake()
     {
-        followed = UserProgress.Current;
+        followed = UserProgress.Of(GameObject.Engine);
         followed.ProgressUpdate += UpdatePrice;
     }
 
@@ -47,7 +47,7 @@ public sealed class PriceLabel : Component
             return;
         if (priceText != null)
         {
-            int left = Price.value - UserProgress.Current.GetItemPurchaseProgress(Item);
+            int left = Price.value - UserProgress.Of(GameObject.Engine).GetItemPurchaseProgress(Item);
             priceText.Text = Utility.ChangeThousandsSeparator(left);
         }
         coinIcon?.SetActive(Price.type == PriceType.Coins);

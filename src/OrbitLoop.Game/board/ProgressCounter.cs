@@ -16,7 +16,7 @@ public abstract class ProgressCounter : Component
     protected override void Start()
     {
         label = GetComponent<Label>();
-        progress = UserProgress.Current;
+        progress = UserProgress.Of(GameObject.Engine);
         progress.ProgressUpdate += Refresh;
         Refresh();
     }
@@ -30,6 +30,6 @@ public abstract class ProgressCounter : Component
     void Refresh()
     {
         if (label != null)
-            label.Text = Read(UserProgress.Current).ToString(CultureInfo.InvariantCulture);
+            label.Text = Read(UserProgress.Of(GameObject.Engine)).ToString(CultureInfo.InvariantCulture);
     }
 }

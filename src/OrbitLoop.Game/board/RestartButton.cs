@@ -11,7 +11,7 @@ public sealed class RestartButton : Component
 
     public void Restart()
     {
-        var progress = UserProgress.Current;
+        var progress = UserProgress.Of(GameObject.Engine);
         var id = progress.currentGameId;
         progress.GetGameState<GameState>(id)?.Reset();
         progress.SaveGameState(id);

@@ -24,7 +24,7 @@ public class ScoreCounter : Component
 
     protected override void Start()
     {
-        progress = UserProgress.Current;
+        progress = UserProgress.Of(GameObject.Engine);
         progress.ProgressUpdate += OnProgressUpdate;
         OnProgressUpdate();
     }
@@ -39,7 +39,7 @@ public class ScoreCounter : Component
 
     void OnProgressUpdate()
     {
-        var p = UserProgress.Current;
+        var p = UserProgress.Of(GameObject.Engine);
         var state = p.GetGameState<GameState>(p.currentGameId);
         if (state != currentGameState)
         {

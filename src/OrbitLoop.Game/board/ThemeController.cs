@@ -19,26 +19,31 @@ public sealed class ThemeController
     public event Action<ThemePreset> ThemeChanged = delegate { };
     public event Action<ThemePreset> ThemePurchased = delegate { };
 
-    ThemeController()
+    readonly Engine engine;
+
+    ThemeController(Engine engine)
     {
+        this.engine = engine;
         LoadThemeCollection();
-        UserProgress.Current.ProgressUpdate += OnProgressUpdate;
+        UserProgress.Of(engine).ProgressUpdate += OnProgressUpdate;
     }
 
-    public static ThemeController Instance => Engine.Running.Run.GetOrAdd(static () => new ThemeController());
+    public static ThemeController Instance => Of(Engine.Running);
+
+    public static ThemeController Of(Engine engine) => engine.Run.GetOrAdd(() => new ThemeController(engine));
 
     void OnProgressUpdate()
     {
-        if (UserProgress.Current.currentGameId != currentGameId)
+        if (UserProgress.Of(engine).currentGameId != currentGameId)
             LoadThemeCollection();
     }
 
     public void LoadThemeCollection()
     {
-        var progress = UserProgress.Current;
+        var progress = UserProgress.Of(engine);
         currentGameId = progress.currentGameId;
         var path = CollectionPath + currentGameId;
-        var collection = Engine.Current?.Resources.Contains(path) == true ? Resources.Load<ThemesCollection>(path) : null;
+        var collection = engine.Resources.Contains(path) ? engine.Resources.Load<ThemesCollection>(path) : null;
         if (collection == null)
         {
             if (currentGameId.Length > 0)
@@ -66,7 +71,7 @@ public sealed class ThemeController
     /// <summary>The saved theme wins over the index.</summary>
     public void SetCurrentTheme(int indexTheme)
     {
-        var saved = UserProgress.Current.CurrentThemeId;
+        var saved = UserProgress.Of(engine).CurrentThemeId;
         var theme = Array.Find(themes, t => t.name == saved);
         if (theme == null && indexTheme >= 0 && indexTheme < themes.Length)
             theme = themes[indexTheme];
@@ -76,7 +81,7 @@ public sealed class ThemeController
     public void SaveCurrentTheme()
     {
         if (currentTheme != null)
-            UserProgress.Current.CurrentThemeId = currentTheme.name;
+            UserProgress.Of(engine).CurrentThemeId = currentTheme.name;
     }
 
     public ThemePreset[] GetThemes() => (ThemePreset[])themes.Clone();
@@ -85,7 +90,7 @@ public sealed class ThemeController
 
     public void OnThemePurchased(ThemePreset theme)
     {
-        UserProgress.Current.OnItemPurchased(theme.name);
+        UserProgress.Of(engine).OnItemPurchased(theme.name);
         ThemePurchased(theme);
     }
 }

@@ -43,7 +43,7 @@ public sealed class ThemePanel : Panel
     {
         // the toggle may switch on before the first frame ran Start
         CreatePreviews();
-        var themes = ThemeController.Instance.GetThemes();
+        var themes = ThemeController.Of(GameObject.Engine).GetThemes();
         int n = Math.Min(themes.Length, previews.Count);
         for (int i = 0; i < n; i++)
         {
@@ -61,7 +61,7 @@ public sealed class ThemePanel : Panel
             card.GameObject.SetActive(false);
         if (lastAvailableTheme == null)
             return;
-        var controller = ThemeController.Instance;
+        var controller = ThemeController.Of(GameObject.Engine);
         controller.CurrentTheme = lastAvailableTheme;
         controller.SaveCurrentTheme();
     }
@@ -70,7 +70,7 @@ public sealed class ThemePanel : Panel
     {
         playButton?.GameObject.SetActive(false);
         monetizeButton?.GameObject.SetActive(false);
-        var current = ThemeController.Instance.CurrentTheme;
+        var current = ThemeController.Of(GameObject.Engine).CurrentTheme;
         if (current == null || (current.price.value != 0 && !ThemeController.IsThemePurchased(current)))
             return;
         lastAvailableTheme = current;
@@ -79,14 +79,14 @@ public sealed class ThemePanel : Panel
 
     void OnPreviewClick(ThemePreview card)
     {
-        ThemeController.Instance.CurrentTheme = card.Theme;
+        ThemeController.Of(GameObject.Engine).CurrentTheme = card.Theme;
         UpdateButtons();
     }
 
     /// <summary>The current theme was bought: it is kept as the one to return to.</summary>
     public void OnPurchaseComplete()
     {
-        var controller = ThemeController.Instance;
+        var controller = ThemeController.Of(GameObject.Engine);
         var current = controller.CurrentTheme;
         if (current == null)
             return;

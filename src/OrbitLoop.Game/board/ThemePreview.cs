@@ -36,7 +36,7 @@ public sealed class ThemePreview : Component
     {
         button ??= GetComponent<Button>();
         button?.AddListener(RaiseClick);
-        followed = ThemeController.Instance;
+        followed = ThemeController.Of(GameObject.Engine);
         followed.ThemeChanged += OnThemeEvent;
         followed.ThemePurchased += OnThemeEvent;
     }
@@ -71,12 +71,12 @@ public sealed class ThemePreview : Component
         if (price != null)
         {
             price.GameObject.SetActive(!owned);
-            int left = theme.price.value - UserProgress.Current.GetItemPurchaseProgress(theme.name);
+            int left = theme.price.value - UserProgress.Of(GameObject.Engine).GetItemPurchaseProgress(theme.name);
             price.Text = Utility.ChangeThousandsSeparator(left);
             price.Color = theme.text;
         }
         ads?.GameObject.SetActive(!owned && theme.price.type == PriceType.Ads);
-        bool current = theme == ThemeController.Instance.CurrentTheme;
+        bool current = theme == ThemeController.Of(GameObject.Engine).CurrentTheme;
         foreach (var mark in checkMarks)
             mark.SetActive(current);
     }

@@ -326,7 +326,7 @@ public abstract class TrayFigureGameController : BaseGameController
         if (Record.isGameOver || !TrayFigureFit.IsOver(field, Shapes, figures, figureRotations))
             return;
         Record.End();
-        UserProgress.Current.SaveGameState(Name);
+        UserProgress.Of(GameObject.Engine).SaveGameState(Name);
         OnGameOver();
     }
 

@@ -50,7 +50,7 @@ public sealed class AudioBar : Component, IPointerUpHandler
         var v = Math.Clamp(raw, 0f, 1f);
         slider!.SetValueWithoutNotify(v);
         Value = v;
-        var sound = SoundManager.Instance;
+        var sound = SoundManager.Of(GameObject.Engine);
         if (sound != null)
         {
             if (sliderType == SliderType.Music)
@@ -70,7 +70,7 @@ public sealed class AudioBar : Component, IPointerUpHandler
         iconMude?.GameObject.SetActive(!on);
     }
 
-    public void OnPointerUp(PointerEvent e) => SoundManager.Instance?.PlayEffect(SoundList.sound_common_btn_in);
+    public void OnPointerUp(PointerEvent e) => SoundManager.Of(GameObject.Engine)?.PlayEffect(SoundList.sound_common_btn_in);
 
     protected override void OnDestroy()
     {

@@ -35,7 +35,7 @@ public sealed class CommonUI : Component
 
     protected override void Awake()
     {
-        var play = PlayManager.Instance;
+        var play = PlayManager.Of(GameObject.Engine);
         if (play != null && play.isFade)
             FadeOut(0f);
         UIReset();
@@ -63,7 +63,7 @@ public sealed class CommonUI : Component
 
     protected override void Start()
     {
-        var play = PlayManager.Instance;
+        var play = PlayManager.Of(GameObject.Engine);
         if (play != null && play.isFade)
         {
             play.isFade = fade != null;
@@ -169,10 +169,10 @@ public sealed class CommonUI : Component
     /// <summary>The overlay's coin button: the coin shop, or on the home screen the shop page of the bottom menu.</summary>
     public void ShowCoinsShop()
     {
-        var play = PlayManager.Instance;
+        var play = PlayManager.Of(GameObject.Engine);
         bool home = play != null && play.GetSceneName() == Data.scene_home;
-        int abHome = GameManager.Instance?.abtest_home_ui ?? 0;
-        var signals = GameSignals.Current;
+        int abHome = GameManager.Of(GameObject.Engine)?.abtest_home_ui ?? 0;
+        var signals = GameSignals.Of(GameObject.Engine);
         if (!home || abHome == 0)
             signals.ShowPopup?.Invoke("popup_coins_shop");
         else if (abHome == 1)
@@ -182,8 +182,8 @@ public sealed class CommonUI : Component
     /// <summary>The settings button: the pause popup in the play scene, the settings popup elsewhere.</summary>
     public void Click_PopupSetting()
     {
-        var play = PlayManager.Instance;
-        GameSignals.Current.ShowPopup?.Invoke(play != null && play.GetSceneName() == Data.scene_play ? "popup_gamePause" : "popup_setting");
+        var play = PlayManager.Of(GameObject.Engine);
+        GameSignals.Of(GameObject.Engine).ShowPopup?.Invoke(play != null && play.GetSceneName() == Data.scene_play ? "popup_gamePause" : "popup_setting");
     }
 
     /// <summary>Shows the settings button, except in the play scene, whose pause button takes its place.</summary>

@@ -1,3 +1,4 @@
+using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Storage;
 
 namespace OrbitLoop.Game.Core;
@@ -55,12 +56,17 @@ public static class GameData
     /// <summary>The gem balance.</summary>
     public static int Gem
     {
-        get => Prefs.GetInt("Gem", 0);
-        set
-        {
-            Prefs.SetInt("Gem", value);
-            GameSignals.Current.RaiseCountersChanged();
-        }
+        get => GemOf(Engine.Running);
+        set => SetGem(Engine.Running, value);
+    }
+
+    /// <summary>The gem balance of <paramref name="engine"/>'s run.</summary>
+    public static int GemOf(Engine engine) => engine.Preferences.GetInt("Gem", 0);
+
+    public static void SetGem(Engine engine, int value)
+    {
+        engine.Preferences.SetInt("Gem", value);
+        GameSignals.Of(engine).RaiseCountersChanged();
     }
 
     /// <summary>Adds the last game's counters to the lifetime statistics (once, on the result screen).</summary>

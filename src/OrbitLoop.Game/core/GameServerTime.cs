@@ -16,6 +16,9 @@ public sealed class GameServerTime : Component
     /// <summary>The clock of the running scene: the first one that woke in it.</summary>
     public static GameServerTime? THIS => Engine.Current?.Scene.Find<GameServerTime>();
 
+    /// <summary>The clock of <paramref name="engine"/>'s scene; null where the scene has none.</summary>
+    public static GameServerTime? Of(Engine engine) => engine.Scene.Find<GameServerTime>();
+
     public DateTime serverTime = DateTime.SpecifyKind(DateTime.MinValue, DateTimeKind.Utc);
     public bool dateReceived;
     /// <summary>The last fetch ended without a date (no answer in its time, a failure, an unreadable date).</summary>
@@ -48,7 +51,7 @@ public sealed class GameServerTime : Component
 
     IEnumerator FetchDate()
     {
-        var services = GameServices.Current;
+        var services = GameServices.Of(GameObject.Engine);
         dateFailed = false;
         var request = services.Web.Get(services.Settings.WebEndpoint, 5f);
         while (!request.IsDone)
@@ -83,7 +86,7 @@ public sealed class GameServerTime : Component
 
     IEnumerator Probe()
     {
-        var services = GameServices.Current;
+        var services = GameServices.Of(GameObject.Engine);
         var request = services.Web.Get(services.Settings.WebEndpoint, 1f);
         while (!request.IsDone)
             yield return null;

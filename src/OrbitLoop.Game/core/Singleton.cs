@@ -10,21 +10,20 @@ namespace OrbitLoop.Game.Core;
 /// </summary>
 public abstract class Singleton<T> : Component where T : Singleton<T>, new()
 {
-    public static T? Instance
+    public static T? Instance => Of(Engine.Running);
+
+    /// <summary>The one object of <paramref name="engine"/>'s run; null once that run began to close and its object is gone.</summary>
+    public static T? Of(Engine engine)
     {
-        get
+        var instance = engine.Run.Find<T>();
+        if (instance != null)
+            return instance;
+        if (engine.IsQuitting)
         {
-            var engine = Engine.Running;
-            var instance = engine.Run.Find<T>();
-            if (instance != null)
-                return instance;
-            if (engine.IsQuitting)
-            {
-                Log.Warning("[Singleton] Instance '" + typeof(T).Name + "' already destroyed on application quit. Won't create again - returning null.");
-                return null;
-            }
-            return engine.Run.Register(FindOrCreate(engine));
+            Log.Warning("[Singleton] Instance '" + typeof(T).Name + "' already destroyed on application quit. Won't create again - returning null.");
+            return null;
         }
+        return engine.Run.Register(FindOrCreate(engine));
     }
 
     static T FindOrCreate(Engine engine)

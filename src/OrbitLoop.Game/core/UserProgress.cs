@@ -38,20 +38,29 @@ public class UserProgress
     public event Action ProgressUpdate = delegate { };
 
     /// <summary>The one record of this run, loaded on first use.</summary>
-    public static UserProgress Current => Engine.Running.Run.GetOrAdd(Load);
+    public static UserProgress Current => Of(Engine.Running);
 
-    static UserProgress Load()
+    /// <summary>The record of <paramref name="engine"/>'s run.</summary>
+    public static UserProgress Of(Engine engine) => engine.Run.GetOrAdd(() => Load(engine.Preferences));
+
+    // the preferences of the run the record was loaded for: it is written back there, not to whichever engine ran last
+    IPreferences? store;
+
+    IPreferences Prefs => store ?? Platform.Storage.Prefs.Store;
+
+    static UserProgress Load(IPreferences prefs)
     {
-        var text = Prefs.HasKey(Key) ? Prefs.GetString(Key, "{}") : "{}";
+        var text = prefs.HasKey(Key) ? prefs.GetString(Key, "{}") : "{}";
         Log.Info("UserProgress : " + text);
         var mended = new List<string>();
         try
         {
             var read = RecordJson.Read<UserProgress>(InRange(text, mended));
+            read.store = prefs;
             if (mended.Count > 0)
             {
                 // one bad count costs that count, not the player's whole progress
-                Prefs.SetString(Key + ".corrupt", text);
+                prefs.SetString(Key + ".corrupt", text);
                 Log.Error($"UserProgress held counts out of range ({Log.Outside(string.Join(", ", mended))}); they were brought into range, the other values kept, and the text kept under \"{Key}.corrupt\".");
             }
             return read;
@@ -59,9 +68,9 @@ public class UserProgress
         catch (JsonException ex)
         {
             // keep the unusable text for a later look, and go on with a fresh record
-            Prefs.SetString(Key + ".corrupt", text);
+            prefs.SetString(Key + ".corrupt", text);
             Log.Error($"UserProgress could not be read ({Log.Outside(ex.Message)}); the text was kept under \"{Key}.corrupt\" and defaults are used.");
-            return new UserProgress();
+            return new UserProgress { store = prefs };
         }
     }
 

@@ -30,7 +30,7 @@ public class GamePopup : Component
 
     bool hideReported;
 
-    public GamePopupManager? gamePopupManager => GamePopupManager.Instance;
+    public GamePopupManager? gamePopupManager => GamePopupManager.Of(GameObject.Engine);
 
     /// <summary>True from the start of <see cref="Hide"/>: the popup has left the manager's list.</summary>
     public bool IsHiding { get; private set; }
@@ -62,7 +62,7 @@ public class GamePopup : Component
         if (IsHiding || IsDestroyed)
             return;
         IsHiding = true;
-        var manager = GamePopupManager.Instance;
+        var manager = GamePopupManager.Of(GameObject.Engine);
         manager?.HideMask();
         manager?.Forget(this);
         manager?.RaiseHidden(Name);
@@ -80,7 +80,7 @@ public class GamePopup : Component
         OnHide = () =>
         {
             before?.Invoke();
-            GamePopupManager.Instance?.Show(popupName);
+            GamePopupManager.Of(GameObject.Engine)?.Show(popupName);
         };
         Hide();
     }
@@ -99,7 +99,7 @@ public class GamePopup : Component
     /// <summary>Whether the manager has an open popup of this name.</summary>
     public bool IsActive() => GetObject() != null;
 
-    public GamePopup? GetObject() => GamePopupManager.Instance?.FindOpen(Name);
+    public GamePopup? GetObject() => GamePopupManager.Of(GameObject.Engine)?.FindOpen(Name);
 
     /// <summary>The end of the close transition: the hide callback runs once and the popup ends.</summary>
     public void OnHideEvent()

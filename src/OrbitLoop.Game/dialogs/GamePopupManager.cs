@@ -30,6 +30,8 @@ public sealed class GamePopupManager : Component, IBackHandler
     /// <summary>The manager of the running scene (null where the scene has none).</summary>
     public static GamePopupManager? Instance => Engine.Current?.Scene.Find<GamePopupManager>();
 
+    public static GamePopupManager? Of(Engine engine) => engine.Scene.Find<GamePopupManager>();
+
     public Template? popup_win;
     public Template? popup_coins_shop;
     public Template? popup_boosters_shop;
@@ -167,7 +169,7 @@ public sealed class GamePopupManager : Component, IBackHandler
         {
             // a screen this version does not have: the player gets an answer, not a dead button
             Log.Info($"GamePopupManager: \"{menuName}\" has no template in this scene.");
-            PlayManager.Instance?.commonUI?.SetToast(MissingScreenToast);
+            PlayManager.Of(GameObject.Engine)?.commonUI?.SetToast(MissingScreenToast);
             return;
         }
         Show(template);
@@ -200,7 +202,7 @@ public sealed class GamePopupManager : Component, IBackHandler
         popup.PlayOpen();
         PopupShown?.Invoke(popup.Name);
 
-        var play = PlayManager.Instance;
+        var play = PlayManager.Of(GameObject.Engine);
         play?.SceneCheck();
         if (play?.sceneType == SceneType.Play && IsPlayScene)
         {
@@ -242,7 +244,7 @@ public sealed class GamePopupManager : Component, IBackHandler
             var board = GameObject.Engine.Scene.Find<IRingBoard>();
             if (board != null)
             {
-                if (GameManager.Instance?.size_field != KeepsBoosterButtons)
+                if (GameManager.Of(GameObject.Engine)?.size_field != KeepsBoosterButtons)
                     board.ResetBoosterButtons();
                 board.IsPopup = false;
             }

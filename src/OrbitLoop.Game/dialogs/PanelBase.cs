@@ -48,7 +48,7 @@ public class PanelBase : Component, IBackHandler
             return;
         isOpen = true;
         GameObject.Engine.Scene.Register<PanelBase>(this);
-        SoundManager.Instance?.PlayEffect(SoundList.sound_common_btn_in);
+        SoundManager.Of(GameObject.Engine)?.PlayEffect(SoundList.sound_common_btn_in);
         if (InHome(out var home))
             home.SetHomeUI(false, canvasGroup, 0.02f);
     }
@@ -73,7 +73,7 @@ public class PanelBase : Component, IBackHandler
             return;
         isOpen = false;
         GameObject.Engine.Scene.Unregister<PanelBase>(this);
-        SoundManager.Instance?.PlayEffect(SoundList.sound_common_btn_close);
+        SoundManager.Of(GameObject.Engine)?.PlayEffect(SoundList.sound_common_btn_close);
         GameObject.Engine.Scene.Find<IPanelHost>()?.SetHomeUI(true, canvasGroup, 0.02f);
         canvasGroup?.KillTweens();
     }
@@ -84,7 +84,7 @@ public class PanelBase : Component, IBackHandler
             return;
         isOpen = false;
         GameObject.Engine.Scene.Unregister<PanelBase>(this);
-        SoundManager.Instance?.PlayEffect(SoundList.sound_common_btn_close);
+        SoundManager.Of(GameObject.Engine)?.PlayEffect(SoundList.sound_common_btn_close);
         if (InHome(out var home))
             home.SetHomeUI(true, canvasGroup, 0.02f);
     }

@@ -27,7 +27,7 @@ public class PopupBase : Component, IBackHandler
 
     public void Open()
     {
-        if (PlayManager.Instance is { } play)
+        if (PlayManager.Of(GameObject.Engine) is { } play)
             play.isPopupOn = true;
         canvasGroup?.FadeTo(1f, 0.15f).SetEase(Ease.OutCubic).SetUpdate(true);
         popup?.ScaleTo(1f, 0.15f).SetEase(Ease.OutCubic).SetUpdate(true);
@@ -36,7 +36,7 @@ public class PopupBase : Component, IBackHandler
     /// <summary>Closes the popup and tells the scene loader no minimal popup is open.</summary>
     public virtual void Close()
     {
-        if (PlayManager.Instance is { } play)
+        if (PlayManager.Of(GameObject.Engine) is { } play)
             play.isPopupOn = false;
         Close_Popup();
     }

@@ -40,6 +40,8 @@ public sealed class PopupBuy : Component, IBackHandler
     /// <summary>The home screen's question, when the home scene runs.</summary>
     public static PopupBuy? Current => Engine.Current?.Scene.Find<PopupBuy>();
 
+    public static PopupBuy? Of(Engine engine) => engine.Scene.Find<PopupBuy>();
+
     public bool IsOpen => GameObject.ActiveSelf && step != null;
 
     public int BackPriority => BackKeyOrder.Popup;
@@ -115,7 +117,7 @@ public sealed class PopupBuy : Component, IBackHandler
 
     public void Click_Cancel()
     {
-        SoundManager.Instance?.PlayEffect(SoundList.sound_common_btn_close);
+        SoundManager.Of(GameObject.Engine)?.PlayEffect(SoundList.sound_common_btn_close);
         UIReset();
     }
 

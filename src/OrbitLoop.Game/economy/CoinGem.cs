@@ -16,7 +16,9 @@ public sealed class CoinGem : Component
     public Label? textGem;
 
     /// <summary>The overlay's coin and gem counter of this run.</summary>
-    public static CoinGem? Current => Engine.Current?.Run.Find<CoinGem>();
+    public static CoinGem? Current => Of(Engine.Running);
+
+    public static CoinGem? Of(Engine engine) => engine.Run.Find<CoinGem>();
 
     CanvasGroup? group;
     // the coin number the label shows, where a count-up starts
@@ -58,7 +60,7 @@ public sealed class CoinGem : Component
     {
         StopRoutine(coinCount);
         coinCount = null;
-        ShowCoin(UserProgress.Current.Coins);
+        ShowCoin(UserProgress.Of(GameObject.Engine).Coins);
     }
 
     /// <summary>
@@ -71,7 +73,7 @@ public sealed class CoinGem : Component
         if (!IsActiveAndEnabled || textCoin == null)
             return;
         StopRoutine(coinCount);
-        int from = coinShown ?? Math.Max(0, UserProgress.Current.Coins - value);
+        int from = coinShown ?? Math.Max(0, UserProgress.Of(GameObject.Engine).Coins - value);
         coinCount = StartRoutine(SetCoinCo(from));
     }
 
@@ -103,11 +105,11 @@ public sealed class CoinGem : Component
         {
             timer -= Time.DeltaTime;
             float done = Math.Clamp(1f - timer / CountTime, 0f, 1f);
-            ShowCoin(from + (int)MathF.Round((UserProgress.Current.Coins - from) * done));
+            ShowCoin(from + (int)MathF.Round((UserProgress.Of(GameObject.Engine).Coins - from) * done));
             yield return null;
         }
         coinCount = null;
-        ShowCoin(UserProgress.Current.Coins);
+        ShowCoin(UserProgress.Of(GameObject.Engine).Coins);
     }
 
     IEnumerator SetGemCo(int value) => CountUp(textGem!, GameData.Gem - value, GameData.Gem, static () => GameData.Gem);

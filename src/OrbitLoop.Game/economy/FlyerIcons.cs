@@ -33,7 +33,7 @@ public abstract class FlyerIcons : Component
 
     protected override void Start()
     {
-        var scene = PlayManager.Instance?.GetSceneName();
+        var scene = PlayManager.Of(GameObject.Engine)?.GetSceneName();
         if (pItem != null && scene != null && Array.IndexOf(PoolScenes, scene) >= 0 && !PoolManager.Pools.ContainsKey(pItem))
             PoolManager.CreatePool(pItem, PreLoad, false, 0);
     }
@@ -46,7 +46,7 @@ public abstract class FlyerIcons : Component
         flying.Clear();
     }
 
-    protected static void PlaySound(string sound) => SoundManager.Instance?.PlayEffect(sound);
+    protected void PlaySound(string sound) => SoundManager.Of(GameObject.Engine)?.PlayEffect(sound);
 
     protected static Vector2 Point(RectTransform? t) => t == null || t.GameObject.IsDestroyed ? Vector2.Zero : t.WorldCenter;
 

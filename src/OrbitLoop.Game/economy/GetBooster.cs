@@ -25,7 +25,9 @@ public sealed class GetBooster : Component
     readonly PendingCredits credits = new();
 
     /// <summary>The overlay's booster flyer of this run.</summary>
-    public static GetBooster? Current => Engine.Current?.Run.Find<GetBooster>();
+    public static GetBooster? Current => Of(Engine.Running);
+
+    public static GetBooster? Of(Engine engine) => engine.Run.Find<GetBooster>();
 
     Lane? LaneOf(int booster) => booster >= 1 && booster <= lanes.Length ? lanes[booster - 1] : null;
 

@@ -11,7 +11,9 @@ public sealed class GetCoins_Game : Component
     public RectTransform? posCoins_NextBrick;
 
     /// <summary>The overlay's in-play coin flyer of this run.</summary>
-    public static GetCoins_Game? Current => Engine.Current?.Run.Find<GetCoins_Game>();
+    public static GetCoins_Game? Current => Of(Engine.Running);
+
+    public static GetCoins_Game? Of(Engine engine) => engine.Run.Find<GetCoins_Game>();
 
     public void GetItemCoins_Game(int value, Vector2 firstPos) => _itemCoins_Game?.Plain(value, firstPos);
 

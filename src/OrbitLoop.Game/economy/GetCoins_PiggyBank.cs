@@ -10,7 +10,9 @@ public sealed class GetCoins_PiggyBank : Component
     public RectTransform? posCoins_PiggyBank;
 
     /// <summary>The overlay's piggy-bank coin flyer of this run.</summary>
-    public static GetCoins_PiggyBank? Current => Engine.Current?.Run.Find<GetCoins_PiggyBank>();
+    public static GetCoins_PiggyBank? Current => Of(Engine.Running);
+
+    public static GetCoins_PiggyBank? Of(Engine engine) => engine.Run.Find<GetCoins_PiggyBank>();
 
     public void GetItemCoins_PiggyBank(int value, Vector2 firstPos) => _itemCoins_PiggyBank?.Plain(value, firstPos);
 }

@@ -10,7 +10,9 @@ public sealed class GetCrowns_Game : Component
     public RectTransform? posCrowns_Game;
 
     /// <summary>The overlay's crown flyer of this run.</summary>
-    public static GetCrowns_Game? Current => Engine.Current?.Run.Find<GetCrowns_Game>();
+    public static GetCrowns_Game? Current => Of(Engine.Running);
+
+    public static GetCrowns_Game? Of(Engine engine) => engine.Run.Find<GetCrowns_Game>();
 
     public void GetItemCrowns_Game(int value, Vector2 firstPos) => _itemCrowns_Game?.Plain(value, firstPos);
 }

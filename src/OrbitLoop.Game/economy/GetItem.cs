@@ -18,7 +18,9 @@ public sealed class GetItem : Component
     public RectTransform? posGem;
 
     /// <summary>The overlay's coin and gem flyer of this run.</summary>
-    public static GetItem? Current => Engine.Current?.Run.Find<GetItem>();
+    public static GetItem? Current => Of(Engine.Running);
+
+    public static GetItem? Of(Engine engine) => engine.Run.Find<GetItem>();
 
     readonly PendingCredits credits = new();
 
@@ -26,14 +28,14 @@ public sealed class GetItem : Component
     {
         GameData.Coin += value;
         _itemCoin?.GetItem(value, firstPos);
-        Invoke(() => CoinGem.Current?.SetCoin(value), CountUpDelay);
+        Invoke(() => CoinGem.Of(GameObject.Engine)?.SetCoin(value), CountUpDelay);
     }
 
     public void GetGem(int value, Vector2 firstPos)
     {
         Wallet.Of(GameObject.Engine).Earn(Goods.Gem, value, null);
         _itemGem?.GetItem(value, firstPos);
-        Invoke(() => CoinGem.Current?.SetGem(value), CountUpDelay);
+        Invoke(() => CoinGem.Of(GameObject.Engine)?.SetGem(value), CountUpDelay);
     }
 
     /// <summary>Adds coins to the progress record after <paramref name="timedelay"/> seconds.</summary>

@@ -10,7 +10,9 @@ public sealed class GetStars : Component
     public RectTransform? posStars;
 
     /// <summary>The overlay's star flyer for the ring board, of this run.</summary>
-    public static GetStars? Current => Engine.Current?.Run.Find<GetStars>();
+    public static GetStars? Current => Of(Engine.Running);
+
+    public static GetStars? Of(Engine engine) => engine.Run.Find<GetStars>();
 
     public void GetItemStars(int value, Vector2 firstPos, int index) => _itemStars?.Stars(value, firstPos, index);
 }

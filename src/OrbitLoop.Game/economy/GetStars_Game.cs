@@ -12,7 +12,9 @@ public sealed class GetStars_Game : Component
     public RectTransform? posStars_NextBrick;
 
     /// <summary>The overlay's in-play star flyer of this run.</summary>
-    public static GetStars_Game? Current => Engine.Current?.Run.Find<GetStars_Game>();
+    public static GetStars_Game? Current => Of(Engine.Running);
+
+    public static GetStars_Game? Of(Engine engine) => engine.Run.Find<GetStars_Game>();
 
     public void GetItemStars_Game(int value, Vector2 firstPos) => _itemStars_Game?.Plain(value, firstPos);
 

@@ -10,7 +10,9 @@ public sealed class GetTrophy_Game : Component
     public RectTransform? posTrophy_Game;
 
     /// <summary>The overlay's trophy flyer of this run.</summary>
-    public static GetTrophy_Game? Current => Engine.Current?.Run.Find<GetTrophy_Game>();
+    public static GetTrophy_Game? Current => Of(Engine.Running);
+
+    public static GetTrophy_Game? Of(Engine engine) => engine.Run.Find<GetTrophy_Game>();
 
     public void GetItemTrophy_Game(int value, Vector2 firstPos) => _itemTrophy_Game?.Plain(value, firstPos);
 }

@@ -10,7 +10,9 @@ namespace OrbitLoop.Game.Economy;
 /// </summary>
 public sealed class GrantRunner : Component
 {
-    public static GrantRunner? Current => Engine.Current?.Run.Find<GrantRunner>();
+    public static GrantRunner? Current => Of(Engine.Running);
+
+    public static GrantRunner? Of(Engine engine) => engine.Run.Find<GrantRunner>();
 
     protected override void Start() => GrantService.Of(GameObject.Engine).Start();
 

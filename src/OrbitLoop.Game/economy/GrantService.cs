@@ -64,7 +64,7 @@ public sealed class GrantService
 
     Wallet Wallet => Wallet.Of(engine);
 
-    IStore Store => (engine.Services ?? throw new InvalidOperationException("The run has no services.")).Store;
+    IStore Store => GameServices.Of(engine).Store;
 
     /// <summary>
     /// Gives <paramref name="productId"/> its grant: <paramref name="grant"/> writes the goods inside the
@@ -113,8 +113,8 @@ public sealed class GrantService
             if (result.Failed)
             {
                 Log.Info($"Purchase of {productId} ended as {result.Status}.");
-                SoundManager.Instance?.PlayEffect(SoundList.sound_common_sfx_error);
-                PlayManager.Instance?.commonUI?.SetToast(PurchaseFailed, 1.5f);
+                SoundManager.Of(engine)?.PlayEffect(SoundList.sound_common_sfx_error);
+                PlayManager.Of(engine)?.commonUI?.SetToast(PurchaseFailed, 1.5f);
             }
             done?.Invoke(result);
         });
@@ -184,7 +184,7 @@ public sealed class GrantService
     void LandLater(string id)
     {
         landing.Add(id);
-        if (GrantRunner.Current is { IsActiveAndEnabled: true } runner)
+        if (GrantRunner.Of(engine) is { IsActiveAndEnabled: true } runner)
             runner.After(LandingDelay, () => Land(id));
         else
             Land(id);
@@ -255,12 +255,12 @@ public sealed class GrantService
 
     void AfterGoods(ShopProduct product, StoreTransaction t)
     {
-        var manager = GameManager.Instance;
+        var manager = GameManager.Of(engine);
         var wallet = Wallet;
         double price = (double)product.Price;
         if (product.Id == ShopCatalogue.AdsFreeId)
         {
-            ShopKeys.ApplyAdsFree();
+            ShopKeys.ApplyAdsFree(engine);
             wallet.Record(Report.Earn, "ads_free", 1, 1, "shop_ads_free");
             manager?.Record_Timed_purchase("ads_free", product.Id, 1, price, "USD", t.Id, "shop_ads_free");
             return;
@@ -278,7 +278,7 @@ public sealed class GrantService
     /// </summary>
     void GrantPiggyBank(StoreTransaction t)
     {
-        var progress = UserProgress.Current;
+        var progress = UserProgress.Of(engine);
         int taken = PiggyBank.Taken(t.Payload) ?? PiggyBank.Content(progress.piggy_bank);
         piggyPaid = PiggyBank.Payout(taken);
         Wallet.Move(Goods.Coin, piggyPaid);
@@ -287,7 +287,7 @@ public sealed class GrantService
 
     void AfterPiggyBank(StoreTransaction t)
     {
-        var manager = GameManager.Instance;
+        var manager = GameManager.Of(engine);
         double price = (double)(Catalogue.Find(ShopCatalogue.PiggyBankId)?.Price ?? 0m);
         Wallet.Record(Report.EarnBuy, Goods.Coin, piggyPaid, PiggyBank.Placement);
         manager?.Record_Timed_purchase("coin", ShopCatalogue.PiggyBankId, 1, price, "USD", t.Id, PiggyBank.Placement);

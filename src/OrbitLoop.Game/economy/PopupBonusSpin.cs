@@ -66,7 +66,7 @@ public sealed class PopupBonusSpin : GamePopup
         onStep ??= FixedStep;
         GameObject.Engine.Physics.BeforeStep += onStep;
         // the buttons wait for the server's date
-        bool dated = GameServerTime.THIS is { dateReceived: true };
+        bool dated = GameServerTime.Of(GameObject.Engine) is { dateReceived: true };
         SetButtons(dated);
         if (!dated)
         {
@@ -121,7 +121,7 @@ public sealed class PopupBonusSpin : GamePopup
     {
         if (Spinning || IsHiding)
             return;
-        GameManager.Instance?.LogEvent_EventGetDailySpin(spincount);
+        GameManager.Of(GameObject.Engine)?.LogEvent_EventGetDailySpin(spincount);
         int price = spincount == 0 ? 0 : spinPriceCurrent;
         var wallet = Wallet.Of(GameObject.Engine);
         Log.Info($"PopupBonusSpin: balance {wallet.Balance(Goods.Coin)}, price {price}.");
@@ -129,9 +129,9 @@ public sealed class PopupBonusSpin : GamePopup
         {
             SetButtons(true);
             Sound(SoundList.sound_common_sfx_error);
-            if (PlayManager.Instance?.GetSceneName() == Data.scene_home)
+            if (PlayManager.Of(GameObject.Engine)?.GetSceneName() == Data.scene_home)
                 Hide();
-            GamePopupManager.Instance?.Show("popup_coins_shop");
+            GamePopupManager.Of(GameObject.Engine)?.Show("popup_coins_shop");
             return;
         }
         StartSpin(price);
@@ -142,12 +142,12 @@ public sealed class PopupBonusSpin : GamePopup
     {
         if (videoPending || Spinning || IsHiding)
             return;
-        var ads = GameServices.Current.Ads;
+        var ads = GameServices.Of(GameObject.Engine).Ads;
         if (!ads.RewardedAvailable)
             return;
         videoPending = true;
         ads.ShowRewarded(VideoPlacement, CompleteMethod);
-        GameManager.Instance?.Record_Timed_ad_rewarded_shown(VideoPlacement);
+        GameManager.Of(GameObject.Engine)?.Record_Timed_ad_rewarded_shown(VideoPlacement);
     }
 
     /// <summary>The video's answer: any answer ends the request; a watched one starts a spin that costs nothing.</summary>
@@ -160,7 +160,7 @@ public sealed class PopupBonusSpin : GamePopup
         if (!completed || IsHiding || !StartSpin(0))
             return;
         button_Ads?.SetActive(false);
-        GameManager.Instance?.Record_Timed_ad_rewarded_earned(VideoPlacement);
+        GameManager.Of(GameObject.Engine)?.Record_Timed_ad_rewarded_earned(VideoPlacement);
     }
 
     /// <summary>Starts a spin at <paramref name="price"/>; false (and nothing charged) while one is under way.</summary>
@@ -169,7 +169,7 @@ public sealed class PopupBonusSpin : GamePopup
         if (Spinning || wheel == null)
             return false;
         // the period runs on the server's date: without one the wheel grants nothing
-        if (GameServerTime.THIS is not { dateReceived: true })
+        if (GameServerTime.Of(GameObject.Engine) is not { dateReceived: true })
             return false;
         // the price, the spin counted and the spin under way in one commit: a kill leaves all or none
         if (!Wallet.Of(GameObject.Engine).Spend(Goods.Coin, price, price > 0 ? Placement : null, () =>
@@ -179,7 +179,7 @@ public sealed class PopupBonusSpin : GamePopup
             }))
             return false;
         if (price > 0)
-            CoinGem.Current?.SetCoin();
+            CoinGem.Of(GameObject.Engine)?.SetCoin();
         SetButtons(false);
         if (closeButton != null)
             closeButton.Interactable = false;
@@ -228,7 +228,7 @@ public sealed class PopupBonusSpin : GamePopup
         var prize = segment?.Prize ?? new SpinPrize(GameBoostType.Booster_0, 0);
         // the drawn prize replaces the charge, with the spin's server time, in one commit: from here on it
         // is owed, not refunded, and the period runs from it
-        var clock = GameServerTime.THIS;
+        var clock = GameServerTime.Of(GameObject.Engine);
         Prefs.Store.Batch(() =>
         {
             Prefs.SetString(BonusSpin.KeyUnderWay, BonusSpin.Drawn(prize));
@@ -237,12 +237,12 @@ public sealed class PopupBonusSpin : GamePopup
         });
         drawing = false;
         Sound(SoundList.sound_play_sfx_star);
-        var manager = GamePopupManager.Instance;
+        var manager = GamePopupManager.Of(GameObject.Engine);
         var template = manager?.popup_rewardPopup;
         if (manager != null && template != null && manager.Show(template, createNewAnyway: true) is PopupRewardPopup result)
             result.SetReward(prize, segment?.description ?? "");
         else
-            PopupRewardPopup.Pay(null); // no result screen: the prize is still paid
+            PopupRewardPopup.Pay(GameObject.Engine, null); // no result screen: the prize is still paid
         OnSpin?.Invoke();
         GameSignals.Of(GameObject.Engine).RaiseSpinUsed();
         Hide();

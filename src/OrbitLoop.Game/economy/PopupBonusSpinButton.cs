@@ -19,7 +19,7 @@ public sealed class PopupBonusSpinButton : Component
     protected override void Start()
     {
         BonusSpin.Settle(Prefs.Store, Wallet.Of(GameObject.Engine));
-        if (GameServerTime.THIS is { dateReceived: true })
+        if (GameServerTime.Of(GameObject.Engine) is { dateReceived: true })
             CheckSpin();
         else
         {
@@ -37,7 +37,7 @@ public sealed class PopupBonusSpinButton : Component
     /// <summary>Shows or hides the door by the period on the server clock; a period over starts the count again.</summary>
     public void CheckSpin()
     {
-        var clock = GameServerTime.THIS;
+        var clock = GameServerTime.Of(GameObject.Engine);
         if (clock is not { dateReceived: true })
             return;
         var now = clock.serverTime;
@@ -50,7 +50,7 @@ public sealed class PopupBonusSpinButton : Component
     /// <summary>Opens the wheel and follows its finished spins.</summary>
     public void OnClick()
     {
-        var manager = GamePopupManager.Instance;
+        var manager = GamePopupManager.Of(GameObject.Engine);
         if (manager?.popup_bonusSpin is not Template template)
         {
             GameSignals.Of(GameObject.Engine).ShowPopup?.Invoke("popup_bonusSpin"); // the screen says it is missing

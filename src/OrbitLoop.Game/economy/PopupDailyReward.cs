@@ -27,7 +27,7 @@ public sealed class PopupDailyReward : GamePopup
 
     protected override void OnEnable()
     {
-        var clock = GameServerTime.THIS;
+        var clock = GameServerTime.Of(GameObject.Engine);
         Log.Info($"PopupDailyReward: server clock {(clock == null ? "missing" : clock.dateReceived ? "set" : "waiting for its date")}.");
         if (clock is { dateReceived: true })
         {
@@ -41,7 +41,7 @@ public sealed class PopupDailyReward : GamePopup
     // offline, "Connecting…" would stay for the rest of the scene: once the clock gives up, say so
     protected override void Update()
     {
-        if (description != null && GameServerTime.THIS is { dateReceived: false, dateFailed: true } && description.Text != NoDate)
+        if (description != null && GameServerTime.Of(GameObject.Engine) is { dateReceived: false, dateFailed: true } && description.Text != NoDate)
             description.Text = NoDate;
     }
 
@@ -66,7 +66,7 @@ public sealed class PopupDailyReward : GamePopup
     /// <summary>Works out the current day on the server clock and sets the cells, the message and the claim button.</summary>
     public void CheckDaily()
     {
-        var clock = GameServerTime.THIS;
+        var clock = GameServerTime.Of(GameObject.Engine);
         armed = false;
         if (clock is not { dateReceived: true })
             return; // no date yet: the cells keep their scene look and nothing can be claimed
@@ -95,7 +95,7 @@ public sealed class PopupDailyReward : GamePopup
     /// <summary>The claim button: stores the claim, pays the day's coins at once and flies them to the counter.</summary>
     public void Ok()
     {
-        var clock = GameServerTime.THIS;
+        var clock = GameServerTime.Of(GameObject.Engine);
         if (!armed || clock is not { dateReceived: true })
             return;
         armed = false;
@@ -109,7 +109,7 @@ public sealed class PopupDailyReward : GamePopup
         }
         int amount = Amount(currentDay);
         var (week, offset) = DailyReward.Cycle(currentDay, Prefs.HasKey(DailyReward.KeyWeek) ? Prefs.GetInt(DailyReward.KeyWeek, 0) : null);
-        CoinGem.Current?.Show();
+        CoinGem.Of(GameObject.Engine)?.Show();
         var cell = currentDay < days.Length ? days[currentDay] : null;
         // the claim and its coins in one commit: a kill can neither lose the day's coins nor pay them twice
         Wallet.Of(GameObject.Engine).Earn(Goods.Coin, amount, Placement, () =>
@@ -117,9 +117,9 @@ public sealed class PopupDailyReward : GamePopup
             streak.Claim(now).Write(Prefs.Store);
             if (week is int w)
                 Prefs.SetInt(DailyReward.KeyWeek, w);
-            GetItem.Current?.GetCoin(amount, cell?.Transform.Position ?? Transform.Position);
+            GetItem.Of(GameObject.Engine)?.GetCoin(amount, cell?.Transform.Position ?? Transform.Position);
         });
-        var manager = GameManager.Instance;
+        var manager = GameManager.Of(GameObject.Engine);
         manager?.LogEvent_EventGetDailyReward(offset + currentDay);
 
         if (description != null)

@@ -55,27 +55,27 @@ public sealed class PopupRewardPopup : GamePopup
         Hide();
     }
 
-    public void UpdateClaimSpinReward() => Pay(this);
+    public void UpdateClaimSpinReward() => Pay(GameObject.Engine, this);
 
-    protected override void OnDisable() => Pay(null);
+    protected override void OnDisable() => Pay(GameObject.Engine, null);
 
     /// <summary>Pays the stored prize, once; the flyers show it when <paramref name="from"/> is on screen.</summary>
-    public static void Pay(PopupRewardPopup? from)
+    public static void Pay(Engine engine, PopupRewardPopup? from)
     {
-        var wallet = Wallet.Current;
-        if (BonusSpin.Settle(Prefs.Store, wallet) is not SpinPrize prize || prize.Goods is not Goods goods)
+        var wallet = Wallet.Of(engine);
+        if (BonusSpin.Settle(engine.Preferences, wallet) is not SpinPrize prize || prize.Goods is not Goods goods)
             return;
         if (from != null && from.IsActiveAndEnabled)
-            Fly(prize, from.iconPivot?.Position ?? from.Transform.Position);
+            Fly(engine, prize, from.iconPivot?.Position ?? from.Transform.Position);
         wallet.Record(Report.Earn, goods, prize.Count, PopupBonusSpin.Placement);
     }
 
-    static void Fly(SpinPrize prize, Vector2 from)
+    static void Fly(Engine engine, SpinPrize prize, Vector2 from)
     {
-        CoinGem.Current?.Show();
+        CoinGem.Of(engine)?.Show();
         if (prize.Kind == GameBoostType.None)
-            GetItem.Current?.GetCoin(prize.Count, from);
+            GetItem.Of(engine)?.GetCoin(prize.Count, from);
         else
-            GetBooster.Current?.GetItemBooster((int)prize.Kind, prize.Count, from);
+            GetBooster.Of(engine)?.GetItemBooster((int)prize.Kind, prize.Count, from);
     }
 }

@@ -1,4 +1,5 @@
 using OrbitLoop.Game.Core;
+using OrbitLoop.Platform.Objects;
 using OrbitLoop.Platform.Storage;
 
 namespace OrbitLoop.Game.Economy;
@@ -14,12 +15,14 @@ public static class ShopKeys
     public static bool StarterBought => Prefs.GetInt(StarterBundle, 0) == 1;
 
     /// <summary>Follows the stored ads-free status: the game manager's flag, and the banner off when it is set.</summary>
-    public static void ApplyAdsFree()
+    public static void ApplyAdsFree() => ApplyAdsFree(Engine.Running);
+
+    public static void ApplyAdsFree(Engine engine)
     {
         bool free = IsAdsFree;
-        if (GameManager.Instance is { } manager)
+        if (GameManager.Of(engine) is { } manager)
             manager.ads_free = free ? 1 : 0;
-        var ads = GameServices.Current.Ads;
+        var ads = GameServices.Of(engine).Ads;
         if (free && ads.BannerPlacement != null)
             ads.HideBanner();
     }

@@ -31,7 +31,7 @@ public sealed class Wallet
     /// <summary>Raised after boosters were added to the balance: the boosters shown follow it.</summary>
     public event Action? BoostersGranted;
 
-    static UserProgress Progress => UserProgress.Current;
+    UserProgress Progress => UserProgress.Of(engine);
 
     /// <summary>The item name the analytics and the credits use.</summary>
     public static string ItemName(Goods goods) => goods switch
@@ -68,7 +68,7 @@ public sealed class Wallet
     public int Balance(Goods goods) => goods switch
     {
         Goods.Coin => Progress.coins,
-        Goods.Gem => GameData.Gem,
+        Goods.Gem => GameData.GemOf(engine),
         Goods.Booster_1 => Progress.booster_1,
         Goods.Booster_2 => Progress.booster_2,
         Goods.Booster_3 => Progress.booster_3,
@@ -117,7 +117,7 @@ public sealed class Wallet
         switch (goods)
         {
             case Goods.Coin: progress.Coins = after; break;
-            case Goods.Gem: GameData.Gem = after; break;
+            case Goods.Gem: GameData.SetGem(engine, after); break;
             case Goods.Booster_1: progress.Booster_1 = after; break;
             case Goods.Booster_2: progress.Booster_2 = after; break;
             case Goods.Booster_3: progress.Booster_3 = after; break;
@@ -179,7 +179,7 @@ public sealed class Wallet
 
     public void Record(Report report, string item, int amount, int owned, string placement)
     {
-        var manager = GameManager.Instance;
+        var manager = GameManager.Of(engine);
         switch (report)
         {
             case Report.Earn: manager?.Record_Timed_item_earn(item, amount, owned, placement); break;

@@ -139,7 +139,7 @@ public abstract class MergeBoardController : BaseGameController, IMergeBoard
     /// <summary>Spends one undo booster when a snapshot is restored.</summary>
     protected bool SpendUndo(Func<bool> restore)
     {
-        bool ok = UserProgress.Current.Booster_3 > 0 && Record.fieldSaves.Count > 0 && restore();
+        bool ok = UserProgress.Of(GameObject.Engine).Booster_3 > 0 && Record.fieldSaves.Count > 0 && restore();
         return ok && SpendBooster(Goods.Booster_3);
     }
 

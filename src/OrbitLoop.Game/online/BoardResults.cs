@@ -1,5 +1,3 @@
-using OrbitLoop.Platform.Services;
-
 namespace OrbitLoop.Game.Online;
 
 /// <summary>
@@ -10,7 +8,7 @@ public sealed class BoardResults(CompetitionBoard board)
 {
     public CompetitionBoard Board { get; } = board;
 
-    public string Statistic => Board == CompetitionBoard.Tournament ? IGameBackend.DailyStatistic : IGameBackend.ChallengeStatistic;
+    public string Statistic => Board == CompetitionBoard.Tournament ? LeaderboardClient.DailyStatistic : LeaderboardClient.ChallengeStatistic;
 
     /// <summary>The preference keys of this board's pending push and reward.</summary>
     public string KeyVersion => Board == CompetitionBoard.Tournament ? "version_tournament" : "version_challenge";

@@ -18,7 +18,7 @@ public sealed class HomeCountdowns : Component
 
     protected override void Update()
     {
-        var now = SeasonClock.ServerNow(GameServerTime.THIS);
+        var now = SeasonClock.ServerNow(GameServerTime.Of(GameObject.Engine));
         long second = now is DateTime t ? t.Ticks / TimeSpan.TicksPerSecond : long.MaxValue;
         if (second == shownSecond)
             return;

@@ -19,6 +19,15 @@ public sealed class LeaderboardClient
     public const string KeyNewChallenge = "new_score_challenge";
     public const int TopCount = 100;
 
+    /// <summary>The tournament board's statistic, a new season every day at 00:00 UTC.</summary>
+    public const string DailyStatistic = "HighScoreDaily";
+
+    /// <summary>The challenge board's statistic, a new season every Monday at 00:00 UTC.</summary>
+    public const string ChallengeStatistic = "HighScoreChallenge";
+
+    /// <summary>The all-time board's statistic; it never resets.</summary>
+    public const string HighScoresStatistic = "HighScores";
+
     readonly Engine engine;
     readonly List<Action> waitingForLogin = [];
     bool loginStarted;
@@ -37,7 +46,9 @@ public sealed class LeaderboardClient
     /// <summary>The level the next avatar upload writes.</summary>
     public int UserLevel { get; set; } = 1;
 
-    IGameBackend Backend => engine.Services!.Backend;
+    IGameBackend Backend => GameServices.Of(engine).Backend;
+
+    IPreferences Prefs => engine.Preferences;
 
     // ---- login ----
 
@@ -210,7 +221,7 @@ public sealed class LeaderboardClient
 
     void FollowLevel(int level)
     {
-        var progress = UserProgress.Current;
+        var progress = UserProgress.Of(engine);
         progress.Level = level;
         progress.Save();
         GameData.PlayerLevel = level;

@@ -28,7 +28,7 @@ public static class NicknameEntry
         var name = Nickname.Filter(field?.Text ?? "");
         if (!Nickname.IsValid(name))
         {
-            PlayManager.Instance?.commonUI?.SetToast(TooShortToast, 1.5f);
+            PlayManager.Of(engine)?.commonUI?.SetToast(TooShortToast, 1.5f);
             return false;
         }
         bool changed = name != GameData.NickName;

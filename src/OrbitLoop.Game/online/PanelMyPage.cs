@@ -58,7 +58,7 @@ public sealed class PanelMyPage : PanelBase
         Set(textCountHighestCombo, Utility.ChangeThousandsSeparator(GameData.CountHighestCombo));
         sliderExpBar?.SetValueWithoutNotify(GameData.PlayerExp / GameData.PlayerMaxExp);
         Set(textLevel, GameData.PlayerLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Set(textTrophy, Utility.ChangeThousandsSeparator(UserProgress.Current.exp));
+        Set(textTrophy, Utility.ChangeThousandsSeparator(UserProgress.Of(GameObject.Engine).exp));
     }
 
     static void Set(Label? label, string text)
@@ -96,7 +96,7 @@ public sealed class PanelMyPage : PanelBase
 
     public void Click_ChangeIcon()
     {
-        SoundManager.Instance?.PlayEffect(SoundList.sound_common_btn_in);
+        SoundManager.Of(GameObject.Engine)?.PlayEffect(SoundList.sound_common_btn_in);
         SetInfoGroup(false);
         panelMyPageScroll?.OnScroll();
     }
@@ -115,7 +115,7 @@ public sealed class PanelMyPage : PanelBase
         if (scroll is { isOn: true })
         {
             scroll.OffScroll();
-            SoundManager.Instance?.PlayEffect(SoundList.sound_common_btn_close);
+            SoundManager.Of(GameObject.Engine)?.PlayEffect(SoundList.sound_common_btn_close);
             var client = LeaderboardClient.Of(GameObject.Engine);
             var ranking = GameObject.Engine.Scene.Find<PanelRanking>();
             if (GameData.Select_Icon != old_Avatar)

@@ -117,7 +117,7 @@ public sealed class PanelMyPageScroll : Component, IPointerDownHandler, IDragHan
         if (step == 0)
             return;
         isAnim = isDragging = true;
-        SoundManager.Instance?.PlayEffect(SoundList.sound_common_sfx_swipe);
+        SoundManager.Of(GameObject.Engine)?.PlayEffect(SoundList.sound_common_sfx_swipe);
         Middle.Deactive(MoveSeconds);
         selectNum += step;
         Middle.Active(MoveSeconds);
@@ -164,7 +164,7 @@ public sealed class PanelMyPageScroll : Component, IPointerDownHandler, IDragHan
         Log.Info("Click_Select");
         if (!IsUnlocked(Middle.id))
             return;
-        SoundManager.Instance?.PlayEffect(SoundList.sound_skin_btn_equip);
+        SoundManager.Of(GameObject.Engine)?.PlayEffect(SoundList.sound_skin_btn_equip);
         Select(Middle);
         OffScroll();
     }
@@ -205,7 +205,7 @@ public sealed class PanelMyPageScroll : Component, IPointerDownHandler, IDragHan
         var item = Middle;
         bool coin = item.costType == CostType.Coin;
         if (item.Ask(coin ? OffScroll : null) && coin)
-            SoundManager.Instance?.PlayEffect(SoundList.sound_common_sfx_gem);
+            SoundManager.Of(GameObject.Engine)?.PlayEffect(SoundList.sound_common_sfx_gem);
     }
 
     // a video-priced icon: a video watched to the end unlocks it, once per request
@@ -213,14 +213,14 @@ public sealed class PanelMyPageScroll : Component, IPointerDownHandler, IDragHan
     {
         if (IsUnlocked(item.id))
             return;
-        if (video.Request(GameServices.Current.Ads, "avatar_" + item.id, watched =>
+        if (video.Request(GameServices.Of(GameObject.Engine).Ads, "avatar_" + item.id, watched =>
             {
                 if (!watched || !item.IsAlive || IsUnlocked(item.id))
                     return;
-                GameManager.Instance?.Record_Timed_item_earn("avatar_" + item.id, 1, 1, "shop_avatar");
+                GameManager.Of(GameObject.Engine)?.Record_Timed_item_earn("avatar_" + item.id, 1, 1, "shop_avatar");
                 Unlocked(item);
             }))
-            GameManager.Instance?.Record_Timed_ad_rewarded_shown("avatar_" + item.id);
+            GameManager.Of(GameObject.Engine)?.Record_Timed_ad_rewarded_shown("avatar_" + item.id);
     }
 
     /// <summary>The icon is the player's now: its lock goes and the buttons follow; it is not chosen.</summary>

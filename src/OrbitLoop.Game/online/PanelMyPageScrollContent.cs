@@ -59,7 +59,7 @@ public sealed class PanelMyPageScrollContent : Component
     {
         if (GameObject.Engine.Scenes.ActiveSceneName != Data.scene_home || !Affordable())
             return false;
-        var ask = PopupBuy.Current;
+        var ask = PopupBuy.Of(GameObject.Engine);
         if (ask == null)
             return false;
         ask.OnConfirm(() =>
@@ -85,12 +85,12 @@ public sealed class PanelMyPageScrollContent : Component
             return false;
         if (coin)
         {
-            SoundManager.Instance?.PlayEffect(SoundList.sound_common_sfx_gem);
+            SoundManager.Of(GameObject.Engine)?.PlayEffect(SoundList.sound_common_sfx_gem);
             wallet.Record(Report.Earn, "avatar_" + id, 1, 1, "shop_avatar");
-            CoinGem.Current?.SetCoin();
+            CoinGem.Of(GameObject.Engine)?.SetCoin();
         }
         else
-            CoinGem.Current?.SetGem();
+            CoinGem.Of(GameObject.Engine)?.SetGem();
         return true;
     }
 
@@ -103,10 +103,10 @@ public sealed class PanelMyPageScrollContent : Component
         if (wallet.CanPay(goods, cost))
             return true;
         wallet.TellShort(goods);
-        SoundManager.Instance?.PlayEffect(SoundList.sound_common_sfx_error);
+        SoundManager.Of(GameObject.Engine)?.PlayEffect(SoundList.sound_common_sfx_error);
         // the coin shop, where this build has one (the toast says the rest)
-        if (goods == Goods.Coin && Dialogs.GamePopupManager.Instance?.popup_coins_shop != null)
-            GameSignals.Current.ShowPopup?.Invoke("popup_coins_shop");
+        if (goods == Goods.Coin && Dialogs.GamePopupManager.Of(GameObject.Engine)?.popup_coins_shop != null)
+            GameSignals.Of(GameObject.Engine).ShowPopup?.Invoke("popup_coins_shop");
         return false;
     }
 }

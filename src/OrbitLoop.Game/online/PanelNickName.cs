@@ -79,7 +79,7 @@ public sealed class PanelNickName : Component
     {
         if (!NicknameEntry.Save(GameObject.Engine, textNickInput))
             return;
-        PlayManager.Instance?.commonUI?.SetToast(SuccessToast, 1.5f);
+        PlayManager.Of(GameObject.Engine)?.commonUI?.SetToast(SuccessToast, 1.5f);
         GameSignals.Of(GameObject.Engine).RaiseCardEdited();
         GameObject.Destroy(GameObject);
     }

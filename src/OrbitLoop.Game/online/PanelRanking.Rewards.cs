@@ -49,7 +49,7 @@ public sealed partial class PanelRanking
         if (results.OldTop == RequestState.Failed)
         {
             // the reward stays due: the next opening reads the season again
-            PlayManager.Instance?.commonUI?.SetToast(LoadFailedToast, 1.5f);
+            PlayManager.Of(GameObject.Engine)?.commonUI?.SetToast(LoadFailedToast, 1.5f);
             yield break;
         }
         yield return Wait.Seconds(0.1f);
@@ -64,7 +64,7 @@ public sealed partial class PanelRanking
         yield return Wait.Until(() => results.OldOwn != RequestState.Waiting);
         if (results.OldOwn == RequestState.Failed)
         {
-            PlayManager.Instance?.commonUI?.SetToast(LoadFailedToast, 1.5f);
+            PlayManager.Of(GameObject.Engine)?.commonUI?.SetToast(LoadFailedToast, 1.5f);
             yield break;
         }
         yield return Wait.Seconds(0.1f);
@@ -92,20 +92,20 @@ public sealed partial class PanelRanking
             prize.Write();
             client.RewardClaimed(board);
             if (board == CompetitionBoard.Challenge)
-                UserProgress.Current.ChallengeMade_Number = 0;
+                UserProgress.Of(GameObject.Engine).ChallengeMade_Number = 0;
         });
         layer.GameObject.SetActive(false);
         EffectsPrizeReward?.SetActive(false);
 
         if (prize.Coins > 0)
         {
-            GetItem.Current?.GetCoin(prize.Coins, layer.textCoinYourPrize?.Transform.Position ?? Transform.Position);
+            GetItem.Of(GameObject.Engine)?.GetCoin(prize.Coins, layer.textCoinYourPrize?.Transform.Position ?? Transform.Position);
             Wallet.Record(Report.Earn, Goods.Coin, prize.Coins, board == CompetitionBoard.Tournament ? "prize_timeattack" : "prize_goal4096");
             credits.Add(this, 1f, () => PayCoins(board));
         }
         if (prize.Trophies > 0)
         {
-            GetTrophy_Game.Current?.GetItemTrophy_Game(prize.Trophies, layer.textTrophyYourPrize?.Transform.Position ?? Transform.Position);
+            GetTrophy_Game.Of(GameObject.Engine)?.GetItemTrophy_Game(prize.Trophies, layer.textTrophyYourPrize?.Transform.Position ?? Transform.Position);
             trophyAward = StartRoutine(AwardTrophies(board));
         }
         layer.amountPrizeCoin = layer.amountPrizeTrophy = 0;
@@ -154,7 +154,7 @@ public sealed partial class PanelRanking
 
     void SettleLevel()
     {
-        var progress = UserProgress.Current;
+        var progress = UserProgress.Of(GameObject.Engine);
         progress.Level = progress.exp / 100 + 1;
         GameData.PlayerLevel = progress.level;
         Client.UserLevel = progress.level;

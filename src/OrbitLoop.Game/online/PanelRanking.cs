@@ -68,13 +68,13 @@ public sealed partial class PanelRanking : PanelBase
             MakeRows(content, rankingLists);
             MakeRows(content_Tournament, rankingLists_Tournament);
         }
-        var progress = UserProgress.Current;
+        var progress = UserProgress.Of(GameObject.Engine);
         // a new player's record says level 0; the game counts levels from 1
         int level = Math.Max(1, progress.level);
         Client.UserLevel = level;
         GameData.PlayerLevel = level;
         GameData.PlayerExp = progress.exp % 100;
-        var mode = GameManager.Instance?.size_field ?? PlayMode.Basic;
+        var mode = GameManager.Of(GameObject.Engine)?.size_field ?? PlayMode.Basic;
         if (mode == PlayMode.Challenge)
             ShowPage(CompetitionBoard.Challenge);
         else if (mode == PlayMode.Tournament || !pageShown)
@@ -143,7 +143,7 @@ public sealed partial class PanelRanking : PanelBase
 
     void SelectBoard(CompetitionBoard board)
     {
-        var manager = GameManager.Instance;
+        var manager = GameManager.Of(GameObject.Engine);
         if (manager != null)
             manager.size_field = board == CompetitionBoard.Tournament ? PlayMode.Tournament : PlayMode.Challenge;
         ShowPage(board);
@@ -176,7 +176,7 @@ public sealed partial class PanelRanking : PanelBase
     public void ShowPopupPrizeTable_Tournament() => ShowPrizeTable();
     public void ShowPopupPrizeTable_Challenge() => ShowPrizeTable();
 
-    static void ShowPrizeTable() => GameSignals.Current.ShowPopup?.Invoke("popup_prizeTable");
+    void ShowPrizeTable() => GameSignals.Of(GameObject.Engine).ShowPopup?.Invoke("popup_prizeTable");
 
     public void ChangeNickName()
     {
@@ -255,16 +255,16 @@ public sealed partial class PanelRanking : PanelBase
         timer_on = true;
     }
 
-    static int PendingValue(CompetitionBoard board)
+    int PendingValue(CompetitionBoard board)
     {
         if (board == CompetitionBoard.Tournament)
             return Prefs.GetInt(LeaderboardClient.KeyNewTournament, 0) >= 1 ? Prefs.GetInt(LeaderboardClient.KeyPendingScore, 0) : 0;
-        return Prefs.GetInt(LeaderboardClient.KeyNewChallenge, 0) >= 1 ? UserProgress.Current.challengemade_number : 0;
+        return Prefs.GetInt(LeaderboardClient.KeyNewChallenge, 0) >= 1 ? UserProgress.Of(GameObject.Engine).challengemade_number : 0;
     }
 
     void Failed()
     {
-        PlayManager.Instance?.commonUI?.SetToast(LoadFailedToast, 1.5f);
+        PlayManager.Of(GameObject.Engine)?.commonUI?.SetToast(LoadFailedToast, 1.5f);
         loading?.SetLoading(false);
         OpeningEnded = true;
     }
@@ -310,7 +310,7 @@ public sealed partial class PanelRanking : PanelBase
     {
         if (!timer_on)
             return;
-        var now = SeasonClock.ServerNow(GameServerTime.THIS);
+        var now = SeasonClock.ServerNow(GameServerTime.Of(GameObject.Engine));
         var tournament = SeasonClock.Countdown(CompetitionBoard.Tournament, now);
         var challenge = SeasonClock.Countdown(CompetitionBoard.Challenge, now);
         SetText(textTimeRemaining_Tournament, tournament);

@@ -51,8 +51,8 @@ public sealed class PopupInputName : PopupBase
     /// <summary>Leaves for the home screen (loaded afresh).</summary>
     public void GoHome()
     {
-        SoundManager.Instance?.PlayEffect(SoundList.sound_common_btn_in);
-        PlayManager.Instance?.LoadScene(Data.scene_home);
+        SoundManager.Of(GameObject.Engine)?.PlayEffect(SoundList.sound_common_btn_in);
+        PlayManager.Of(GameObject.Engine)?.LoadScene(Data.scene_home);
     }
 
     public void ClickOK()

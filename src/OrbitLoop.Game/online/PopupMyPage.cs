@@ -60,13 +60,13 @@ public sealed class PopupMyPage : GamePopup
         if (textLevel != null)
             textLevel.Text = GameData.PlayerLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (textTrophy != null)
-            textTrophy.Text = Utility.ChangeThousandsSeparator(UserProgress.Current.exp);
+            textTrophy.Text = Utility.ChangeThousandsSeparator(UserProgress.Of(GameObject.Engine).exp);
     }
 
     public void Click_Change_MyAvatarIcon()
     {
         Sound(SoundList.sound_common_btn_in);
-        GameSignals.Current.ShowPopup?.Invoke("popup_avatars_shop");
+        GameSignals.Of(GameObject.Engine).ShowPopup?.Invoke("popup_avatars_shop");
     }
 
     /// <summary>Fades out, then switches off; the popup leaves the manager's list at once, so the dimmer goes with it.</summary>

@@ -2,6 +2,7 @@ namespace OrbitLoop.Platform.Services;
 
 /// <summary>
 /// The leaderboard backend: one account per install, per-season statistics and the boards read from them.
+/// Statistics are named by the caller; the backend decides which names it keeps and how their seasons turn.
 /// Every call returns at once; its answer (or its failure) arrives exactly once on the main thread, on a
 /// later frame and within <see cref="TimeoutSeconds"/> of unscaled time. An answer that would come later is
 /// dropped and the call fails with <see cref="BackendFailure.TimedOut"/>. The install's credentials live
@@ -11,15 +12,6 @@ public interface IGameBackend
 {
     /// <summary>The longest any call waits for its answer.</summary>
     const float TimeoutSeconds = 10f;
-
-    /// <summary>The tournament board, a new season every day at 00:00 UTC.</summary>
-    const string DailyStatistic = "HighScoreDaily";
-
-    /// <summary>The challenge board, a new season every Monday at 00:00 UTC.</summary>
-    const string ChallengeStatistic = "HighScoreChallenge";
-
-    /// <summary>The all-time board; it never resets.</summary>
-    const string HighScoresStatistic = "HighScores";
 
     /// <summary>The last login succeeded and its session has not been refused since.</summary>
     bool IsLoggedIn { get; }

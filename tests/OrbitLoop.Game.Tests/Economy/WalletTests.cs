@@ -71,6 +71,29 @@ public class WalletTests
         Assert.DoesNotContain("item_use", host.Timed());
     }
 
+    [Theory]
+    [InlineData(Goods.Coin)]
+    [InlineData(Goods.Gem)]
+    [InlineData(Goods.Booster_3)]
+    public void A_wallet_keeps_to_its_own_run_when_another_engine_ran_last(Goods goods)
+    {
+        var mine = Holding(coins: 100, gems: 100);
+        using var host = Bare(mine);
+        var wallet = Wallet.Of(host.Engine);
+        wallet.Commit(() => wallet.Move(Goods.Booster_3, 100));
+        var other = Holding(coins: 5, gems: 5);
+        using var later = Bare(other);   // the engine made current last
+        Assert.Equal(100, wallet.Balance(goods));
+        wallet.Earn(goods, 1, null);
+        Assert.Equal(101, wallet.Balance(goods));
+        Assert.Equal(5, Wallet.Of(later.Engine).Balance(goods == Goods.Booster_3 ? Goods.Coin : goods));
+        int stored = goods == Goods.Gem ? mine.GetInt("Gem") : goods == Goods.Coin
+            ? RecordJson.Read<UserProgress>(mine.GetString(UserProgress.Key)).coins
+            : RecordJson.Read<UserProgress>(mine.GetString(UserProgress.Key)).booster_3;
+        Assert.Equal(101, stored);
+        Assert.Equal(other.GetString(UserProgress.Key), RecordJson.Write(new UserProgress { coins = 5 }));
+    }
+
     [Fact]
     public void A_commit_whose_reason_fails_leaves_neither_the_balance_nor_the_reason_in_the_store_or_in_memory()
     {

@@ -30,8 +30,8 @@ public class ProfileTests
     /// <summary>The install's own line on the all-time board, as another reader sees it.</summary>
     static Backend.Storage.BoardRow Mine(OnlineRig rig)
     {
-        rig.Put(rig.MyId, IGameBackend.HighScoresStatistic, 1);
-        return rig.Board(IGameBackend.HighScoresStatistic).Single(r => r.PlayerId == rig.MyId);
+        rig.Put(rig.MyId, LeaderboardClient.HighScoresStatistic, 1);
+        return rig.Board(LeaderboardClient.HighScoresStatistic).Single(r => r.PlayerId == rig.MyId);
     }
 
     static PanelMyPageScroll List(GameHost host) => host.FindComponent<PanelMyPageScroll>(includeInactive: true)!;

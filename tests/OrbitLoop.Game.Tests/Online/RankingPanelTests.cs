@@ -13,7 +13,7 @@ namespace OrbitLoop.Game.Tests.Online;
 /// <summary>The ranking panel driven by its object names on the real embedded backend, with the manual clock.</summary>
 public class RankingPanelTests
 {
-    const string Daily = IGameBackend.DailyStatistic;
+    const string Daily = LeaderboardClient.DailyStatistic;
 
     static MemoryPreferences Pending(int score, string nickname = "Mira", MemoryPreferences? store = null)
     {
@@ -355,12 +355,12 @@ public class RankingPanelTests
         host.Click(At(host, "Popup_InputName/Window/Button_Close")); // the home screen asks for a name first
         rig.StepSeconds(0.2f);
         Open(rig);
-        rig.Put(rig.MyId, IGameBackend.HighScoresStatistic, 10);
-        Assert.Equal("", rig.Board(IGameBackend.HighScoresStatistic).Single(r => r.PlayerId == rig.MyId).DisplayName);
+        rig.Put(rig.MyId, LeaderboardClient.HighScoresStatistic, 10);
+        Assert.Equal("", rig.Board(LeaderboardClient.HighScoresStatistic).Single(r => r.PlayerId == rig.MyId).DisplayName);
         GameData.NickName = "Nova7";
         GameData.Select_Icon = 5;
         Panel(host).SetPlayerProfileNickName();
         Panel(host).SetPlayerAvatarURL();
-        Assert.True(rig.StepUntil(() => rig.Board(IGameBackend.HighScoresStatistic).Single(r => r.PlayerId == rig.MyId) is { DisplayName: "Nova7", AvatarUrl: "0001_005" }, 3f)); // a new player's level is 1
+        Assert.True(rig.StepUntil(() => rig.Board(LeaderboardClient.HighScoresStatistic).Single(r => r.PlayerId == rig.MyId) is { DisplayName: "Nova7", AvatarUrl: "0001_005" }, 3f)); // a new player's level is 1
     }
 }

@@ -31,7 +31,7 @@ public sealed class ComboEffect : Component
             imageCombo.Color = levelColors[Math.Min(i, levelColors.Length - 1)];
         if (i >= 9)
             screen.LuckyBonus();
-        SoundManager.Instance?.PlayEffect(SoundList.sound_play_sfx_combo_merge);
+        SoundManager.Of(GameObject.Engine)?.PlayEffect(SoundList.sound_play_sfx_combo_merge);
 
         Kill();
         Transform.LocalScale = new Vector2(i + 1.5f);

@@ -42,7 +42,7 @@ public sealed class ComboEffectText : Component
         animAllClear?.SetActive(true);
         bool doubled = playScreen?.IsAllClearDoubled == true;
         if (doubled)
-            SoundManager.Instance?.PlayEffect(allClearCount == 2 ? SoundList.sound_play_sfx_allclearbonus2 : SoundList.sound_play_sfx_allclearbonus1);
+            SoundManager.Of(GameObject.Engine)?.PlayEffect(allClearCount == 2 ? SoundList.sound_play_sfx_allclearbonus2 : SoundList.sound_play_sfx_allclearbonus1);
         if (textAllClear != null)
         {
             textAllClear.Text = doubled ? "ALL CLEAR x2" : "ALL CLEAR";
@@ -68,7 +68,7 @@ public sealed class ComboEffectText : Component
     {
         yield return null;
         playScreen?.AddTurnScore(200);
-        SoundManager.Instance?.PlayEffect(SoundList.sound_play_sfx_allclearbonus0);
+        SoundManager.Of(GameObject.Engine)?.PlayEffect(SoundList.sound_play_sfx_allclearbonus0);
         if (imageLucky != null)
         {
             var group = imageLucky;

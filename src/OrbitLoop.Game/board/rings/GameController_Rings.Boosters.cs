@@ -39,7 +39,7 @@ public sealed partial class GameController_Rings
     /// <summary>Booster 3: takes the last move back. With nothing to undo it spends nothing and reports false.</summary>
     protected override bool Undo()
     {
-        var progress = UserProgress.Current;
+        var progress = UserProgress.Of(GameObject.Engine);
         if (gameState.saves.Count == 0 || !SpendBooster(Goods.Booster_3))
             return false;
         ClearCurrentGame();
@@ -91,7 +91,7 @@ public sealed partial class GameController_Rings
 
     // ---- what the screens call ----
 
-    public void PressOnPauseButton() => GameSignals.Current.ShowPopup?.Invoke("popup_gamePause");
+    public void PressOnPauseButton() => GameSignals.Of(GameObject.Engine).ShowPopup?.Invoke("popup_gamePause");
 
     public static int GetTapInput_AI_0() => 0;
 

@@ -56,12 +56,12 @@ public sealed partial class GameController_Rings
             effect.Transform.Rotation = MathF.Atan2(-d.X, d.Y) * (180f / MathF.PI);
             var size = fieldTransform.Size;
             effect.Transform.SizeDelta = new Vector2(effect.Transform.SizeDelta.X, MathF.Sqrt(size.X * size.X + size.Y * size.Y));
-            var theme = ThemeController.Instance.currentTheme;
+            var theme = ThemeController.Of(GameObject.Engine).currentTheme;
             if (theme != null && line.colors.Count > 0)
                 Tint(effect, ThemePreset.Pick(theme.spriteColors, line.colors[0]));
             GameObject.Destroy(effect, 1f);
         }
-        SoundManager.Instance?.PlayEffect(SoundList.sound_result_sfx_levelup);
+        SoundManager.Of(GameObject.Engine)?.PlayEffect(SoundList.sound_result_sfx_levelup);
     }
 
     RingsController CellAt(Coords c) => rings[c.X, c.Y];

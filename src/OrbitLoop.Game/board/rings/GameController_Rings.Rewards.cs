@@ -41,30 +41,30 @@ public sealed partial class GameController_Rings
                 UpdateCombo(star);
             }
         // the move's combo is its stars: the game keeps its best for the profile
-        if (PlayManager.Instance is { } play && index > play.countHighestCombo)
+        if (PlayManager.Of(GameObject.Engine) is { } play && index > play.countHighestCombo)
             play.countHighestCombo = index;
     }
 
     /// <summary>Rings the game cleared, for the profile's lifetime count.</summary>
-    static void CountCleared(int rings)
+    void CountCleared(int rings)
     {
-        if (PlayManager.Instance is { } play && rings > 0)
+        if (PlayManager.Of(GameObject.Engine) is { } play && rings > 0)
             play.countBreakeBrick = Counts.Settle(play.countBreakeBrick, unchecked(play.countBreakeBrick + rings));
     }
 
     public void GetStars(int getStars, Vector2 startPosition, int index)
     {
-        Economy.GetStars.Current?.GetItemStars(getStars, startPosition, index);
+        Economy.GetStars.Of(GameObject.Engine)?.GetItemStars(getStars, startPosition, index);
         credits.Add(this, CreditDelay, () => UpdateGetStars(getStars));
     }
 
-    public static void UpdateGetStars(int getStars)
+    public void UpdateGetStars(int getStars)
     {
-        var progress = UserProgress.Current;
+        var progress = UserProgress.Of(GameObject.Engine);
         progress.Stars += getStars;
-        if (Engine.Current?.IsQuitting == true)
+        if (GameObject.Engine.IsQuitting)
             return; // paid while the window closes: the record is all that matters
-        var manager = GameManager.Instance;
+        var manager = GameManager.Of(GameObject.Engine);
         if (manager == null)
             return;
         if (GameData.CountPlay == 0)
@@ -98,15 +98,15 @@ public sealed partial class GameController_Rings
         var position = currentRing.Position;
         credits.Add(this, CreditDelay, _UpdateGetCoins);
         SpawnEffect(CoinVfx, position);
-        GetCoins_Game.Current?.GetItemCoins_Game(50, position);
+        GetCoins_Game.Of(GameObject.Engine)?.GetItemCoins_Game(50, position);
     }
 
-    public static void _UpdateGetCoins()
+    public void _UpdateGetCoins()
     {
-        Wallet.Current.Earn(Goods.Coin, 1, null);
-        if (Engine.Current?.IsQuitting == true)
+        Wallet.Of(GameObject.Engine).Earn(Goods.Coin, 1, null);
+        if (GameObject.Engine.IsQuitting)
             return;
-        var counter = CoinGem.Current;
+        var counter = CoinGem.Of(GameObject.Engine);
         if (counter is { IsDestroyed: false })
             counter.SetCoin();
     }

@@ -139,11 +139,11 @@ public sealed partial class GameController_Rings : BaseGameController
     }
 
     // the ring themes are the skins: the selected one is the board's theme every time a board starts
-    static void ApplySkin()
+    void ApplySkin()
     {
-        var themes = ThemeController.Instance;
+        var themes = ThemeController.Of(GameObject.Engine);
         int skin = SkinShop.Selection(Prefs.Store, themes.themes.Length);
-        var manager = GameManager.Instance;
+        var manager = GameManager.Of(GameObject.Engine);
         if (manager != null)
             manager.skin_theme = skin;
         themes.SetCurrentTheme(skin);
@@ -189,11 +189,11 @@ public sealed partial class GameController_Rings : BaseGameController
         gameState.StartNew();
         gameState.resultPending = false;
         gameState.continueNo = 0;
-        var play = PlayManager.Instance;
+        var play = PlayManager.Of(GameObject.Engine);
         if (play != null)
             play.score = 0;
-        UserProgress.Current.Stars = 0;
-        var manager = GameManager.Instance;
+        UserProgress.Of(GameObject.Engine).Stars = 0;
+        var manager = GameManager.Of(GameObject.Engine);
         if (manager != null)
         {
             manager.playtime = 0;
@@ -221,7 +221,7 @@ public sealed partial class GameController_Rings : BaseGameController
             if (gameState.nextRing[i] != RingsController.emptyColor)
                 nextRing!.SetState(i, gameState.nextRing[i]);
         gameState.continueNo = Math.Max(0, gameState.continueNo);
-        var manager = GameManager.Instance;
+        var manager = GameManager.Of(GameObject.Engine);
         if (manager != null)
             manager.continue_no = gameState.continueNo;
         // whether the game is over is read from the board itself; the caller reopens its end
@@ -234,7 +234,7 @@ public sealed partial class GameController_Rings : BaseGameController
 
     void SetPlayScore()
     {
-        var play = PlayManager.Instance;
+        var play = PlayManager.Of(GameObject.Engine);
         if (play != null)
             play.score = gameState.score;
     }
@@ -249,7 +249,7 @@ public sealed partial class GameController_Rings : BaseGameController
             gameState.nextRing = (int[])nextRing.States.Clone();
         else if (pendingPiece != null)
             gameState.nextRing = (int[])pendingPiece.Clone();
-        UserProgress.Current.SaveGameState(Name);
+        UserProgress.Of(GameObject.Engine).SaveGameState(Name);
     }
 
     protected override void SaveGameState() => gameState.SaveField();
@@ -390,8 +390,8 @@ public sealed partial class GameController_Rings : BaseGameController
         gameState.isGameOver = true;
         gameState.resultPending = true;
         if (save)
-            UserProgress.Current.SaveGameState(Name);
-        GameSignals.Current.ShowPopup?.Invoke("popup_gameContinue");
+            UserProgress.Of(GameObject.Engine).SaveGameState(Name);
+        GameSignals.Of(GameObject.Engine).ShowPopup?.Invoke("popup_gameContinue");
         OnGameOver();
     }
 
@@ -411,7 +411,7 @@ public sealed partial class GameController_Rings : BaseGameController
         gameState.isGameOver = false;
         gameState.resultPending = false;
         gameState.continueNo += 1;
-        var manager = GameManager.Instance;
+        var manager = GameManager.Of(GameObject.Engine);
         if (manager != null)
             manager.continue_no = gameState.continueNo;
         DealAgainIfStuck();

@@ -62,7 +62,7 @@ public class RingsController : NumberedBrick
         for (int i = 0; i < values.Length && i < ringStates.Length; i++)
             if (values[i] != emptyColor)
                 ringStates[i] = values[i];
-        UpdateColors(ThemeController.Instance.currentTheme);
+        UpdateColors(ThemeController.Of(GameObject.Engine).currentTheme);
         int c = RingSlots.OneColour(ringStates);
         if (c == emptyColor)
             return;
@@ -76,7 +76,7 @@ public class RingsController : NumberedBrick
         if (ringStates[index] != emptyColor)
             return;
         ringStates[index] = value;
-        UpdateColors(ThemeController.Instance.currentTheme);
+        UpdateColors(ThemeController.Of(GameObject.Engine).currentTheme);
     }
 
     /// <summary>Takes saved slot colours as they are (a restored board plays no clears).</summary>
@@ -84,7 +84,7 @@ public class RingsController : NumberedBrick
     {
         for (int i = 0; i < ringStates.Length; i++)
             ringStates[i] = i < values.Length ? values[i] : emptyColor;
-        UpdateColors(ThemeController.Instance.currentTheme);
+        UpdateColors(ThemeController.Of(GameObject.Engine).currentTheme);
     }
 
     /// <summary>Clears every colour of the cell, each flashed once.</summary>
@@ -126,7 +126,7 @@ public class RingsController : NumberedBrick
     /// <summary>The flash of a clear, in the colour's theme colour.</summary>
     public void Animate(int color)
     {
-        var theme = ThemeController.Instance.currentTheme;
+        var theme = ThemeController.Of(GameObject.Engine).currentTheme;
         if (animatedImage != null && theme != null)
             animatedImage.Color = ThemePreset.Pick(theme.spriteColors, color);
         if (animator != null && animator.HasTrigger(clearTrigger))

@@ -107,7 +107,7 @@ public sealed class GameControllerBlockFigures : TrayFigureGameController
         gameState.SetFigures(figures);
         gameState.SetFigureRotations(figureRotations);
         gameState.figureIndexes = colours;
-        UserProgress.Current.SaveGameState(Name);
+        UserProgress.Of(GameObject.Engine).SaveGameState(Name);
     }
 
     protected override void SaveGameState() => gameState.SaveField();

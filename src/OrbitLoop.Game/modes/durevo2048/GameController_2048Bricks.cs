@@ -204,7 +204,7 @@ public sealed class GameController_2048Bricks : MergeBoardController
         gameState.currentBrickCoordsCoords = new CellPoint { x = currentBrickCoords.X, y = currentBrickCoords.Y };
         gameState.currentBrick = currentBrick?.Number ?? 0;
         gameState.nextBrick = nextBrick?.Number ?? gameState.nextBrick;
-        UserProgress.Current.SaveGameState(Name);
+        UserProgress.Of(GameObject.Engine).SaveGameState(Name);
     }
 
     protected override void SaveGameState()
@@ -374,8 +374,8 @@ public sealed class GameController_2048Bricks : MergeBoardController
         gameState.PlayOn();
         gameState.ClearSave();
         StartGame();
-        UserProgress.Current.SaveGameState(Name);
-        UserProgress.Current.Save();
+        UserProgress.Of(GameObject.Engine).SaveGameState(Name);
+        UserProgress.Of(GameObject.Engine).Save();
         gameState.Score = gameState.score;
         return ok;
     }

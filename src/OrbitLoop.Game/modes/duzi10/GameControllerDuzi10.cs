@@ -243,7 +243,7 @@ public sealed class GameControllerDuzi10 : TrayFigureGameController
         gameState.SetFigures(figures);
         gameState.SetFigureRotations(figureRotations);
         gameState.figureStates = states;
-        UserProgress.Current.SaveGameState(Name);
+        UserProgress.Of(GameObject.Engine).SaveGameState(Name);
     }
 
     protected override void SaveGameState() => gameState.SaveField();

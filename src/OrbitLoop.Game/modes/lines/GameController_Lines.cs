@@ -187,7 +187,7 @@ public class GameController_Lines : BaseGameController, IMergeBoard
         for (int i = 0; i < next.Length; i++)
             next[i] = nextBricks[i].Number;
         gameState.nextBricks = next;
-        UserProgress.Current.SaveGameState(Name);
+        UserProgress.Of(GameObject.Engine).SaveGameState(Name);
     }
 
     protected override void SaveGameState() => gameState.SaveField();
@@ -301,7 +301,7 @@ public class GameController_Lines : BaseGameController, IMergeBoard
             return;
         isAnimating = true;
         gameState.End();
-        UserProgress.Current.SaveGameState(Name);
+        UserProgress.Of(GameObject.Engine).SaveGameState(Name);
         OnGameOver();
     }
 

@@ -216,7 +216,7 @@ public class GameController_Verodi : BaseGameController, IMergeBoard
         for (int i = 0; i < piece.Length; i++)
             piece[i] = ((NumberedBrick)held[i]).Number;
         gameState.nextBricks = piece;
-        UserProgress.Current.SaveGameState(Name);
+        UserProgress.Of(GameObject.Engine).SaveGameState(Name);
     }
 
     protected override void SaveGameState() => gameState.SaveField();
@@ -313,7 +313,7 @@ public class GameController_Verodi : BaseGameController, IMergeBoard
         if (rules.CanPlace(Numbers(), nextBrickController!.bricks.Count))
             return;
         gameState.End();
-        UserProgress.Current.SaveGameState(Name);
+        UserProgress.Of(GameObject.Engine).SaveGameState(Name);
         OnGameOver();
     }
 

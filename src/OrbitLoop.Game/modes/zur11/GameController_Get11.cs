@@ -85,7 +85,7 @@ public sealed class GameController_Get11 : MergeBoardController
         if (!built)
             return;
         WriteField();
-        UserProgress.Current.SaveGameState(Name);
+        UserProgress.Of(GameObject.Engine).SaveGameState(Name);
     }
 
     protected override void SaveGameState()
@@ -191,8 +191,8 @@ public sealed class GameController_Get11 : MergeBoardController
         bool ok = SpendUndo(gameState.UndoField);
         isAnimating = false;
         StartGame();
-        UserProgress.Current.SaveGameState(Name);
-        UserProgress.Current.Save();
+        UserProgress.Of(GameObject.Engine).SaveGameState(Name);
+        UserProgress.Of(GameObject.Engine).Save();
         gameState.Score = gameState.score;
         return ok;
     }

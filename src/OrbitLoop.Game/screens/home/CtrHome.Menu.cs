@@ -139,7 +139,7 @@ public sealed partial class CtrHome
 
     public void ResetScores_Tournament()
     {
-        Prefs.SetInt("score_round_1", 0);
+        Prefs.SetInt(LeaderboardClient.KeyPendingScore, 0);
         Prefs.Save();
         if (Manager is { } manager)
             manager.roundTournament = 1;

@@ -68,7 +68,7 @@ public sealed class GameServicesBoard : OverlayScreen
         return label;
     }
 
-    // "HighScores" reads "High Scores"
+    // "TopScores" reads "Top Scores"
     static string Spaced(string name) =>
         string.Concat(name.Select((c, i) => i > 0 && char.IsUpper(c) && !char.IsUpper(name[i - 1]) ? " " + c : c.ToString()));
 
