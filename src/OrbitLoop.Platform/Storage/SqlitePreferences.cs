@@ -465,7 +465,11 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
 
     public override void Save()
     {
-        // every write is already committed; a checkpoint folds the journal into the main file
+        // every write is already committed; a checkpoint folds the journal into the main file. Inside a
+        // batch the batch's own commit makes its writes durable, and a checkpoint would wait on that open
+        // transaction until the connection's time-out
+        if (InBatch)
+            return;
         try
         {
             Exec("PRAGMA wal_checkpoint(PASSIVE)");

@@ -54,6 +54,42 @@ public sealed class SqlitePreferencesTests : IDisposable
     }
 
     [Fact]
+    public void A_save_inside_a_batch_leaves_the_commit_to_the_batch_and_never_waits_on_it()
+    {
+        var warnings = new List<string>();
+        void Listen(LogLevel level, string line)
+        {
+            if (level >= LogLevel.Warning)
+                lock (warnings)
+                    warnings.Add(line);
+        }
+        Log.Written += Listen;
+        try
+        {
+            using (var prefs = new SqlitePreferences(folder))
+            {
+                // a grant's reason that saves as it always did, now inside the grant's one commit
+                prefs.Batch(() =>
+                {
+                    prefs.SetInt("Coin", 140);
+                    prefs.Save();
+                    prefs.SetString("DateReward", "2027-01-03");
+                });
+                prefs.Save();
+            }
+            using var again = new SqlitePreferences(folder);
+            Assert.Equal(140, again.GetInt("Coin"));
+            Assert.Equal("2027-01-03", again.GetString("DateReward"));
+        }
+        finally
+        {
+            Log.Written -= Listen;
+        }
+        lock (warnings)
+            Assert.DoesNotContain(warnings, w => w.Contains("Checkpoint", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_file_that_is_not_a_database_is_moved_aside_and_a_fresh_store_starts()
     {
         var path = Path.Combine(folder, SqlitePreferences.FileName);
